@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Wordgrove.Generator.Cli;
+
+return GeneratorCommands.Build().Parse(args).Invoke();

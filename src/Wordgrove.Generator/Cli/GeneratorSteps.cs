@@ -1,0 +1,103 @@
+using Wordgrove.Game.Data;
+using Wordgrove.Generator.Files;
+using Wordgrove.Generator.Levels;
+using Wordgrove.Generator.Logging;
+using Wordgrove.Generator.Output;
+using Wordgrove.Generator.Trees;
+using Wordgrove.Generator.Words;
+
+namespace Wordgrove.Generator.Cli;
+
+/// <summary>The generator's four operations over one language's files.</summary>
+public sealed class GeneratorSteps(
+    GeneratorPaths paths,
+    GeneratorLanguage language,
+    FileSet files,
+    IGeneratorLog log,
+    IProgressReporter progress)
+{
+    /// <summary>Builds the crossword tree from the crossword list and the bonus tree from the bonus list.</summary>
+    public void Trees()
+    {
+        BuildTree(paths.Dict, paths.Tree, "crossword");
+        BuildTree(paths.BonusDict, paths.BonusTree, "bonus");
+    }
+
+    public void Levels(LevelMakerOptions options)
+    {
+        var crosswordTree = ReadTree(paths.Tree, "crossword tree");
+        var bonusTree = ReadTree(paths.BonusTree, "bonus tree");
+        var made = LevelMaker.Make(crosswordTree, bonusTree, options, log, progress);
+        files.Write(paths.CrossText, made.Text);
+        files.Write(paths.CrossCount, made.Count);
+        var s = made.Summary;
+        log.Line($"levels: {s.Levels}; no words: {s.NoWords}; no layout: {s.NoLayout}; " +
+                 $"search stopped: {s.Exhausted}; most placements of a level: {s.MostPlacements}");
+    }
+
+    public void Sort()
+    {
+        var text = files.Read(paths.CrossText, "level text");
+        var count = files.Read(paths.CrossCount, "level shape file");
+        try
+        {
+            var (sortedText, sortedCount) = LevelSorter.Sort(text, count);
+            files.Rewrite(paths.CrossText, sortedText);
+            files.Rewrite(paths.CrossCount, sortedCount);
+        }
+        catch (FormatException e)
+        {
+            throw new GeneratorException($"{paths.CrossText}: {e.Message}");
+        }
+    }
+
+    public void Json()
+    {
+        var text = files.Read(paths.CrossText, "level text");
+        var groups = RecordLines.Split(files.Read(paths.Groups, "group file")).Length;
+        if (groups == 0)
+            throw new GeneratorException($"the group file {paths.Groups} holds no group");
+        try
+        {
+            var levelFile = LevelFileWriter.Write(text, groups);
+            files.Write(paths.LevelFile, levelFile);
+            log.Line($"{RecordLines.Split(levelFile).Length} levels written to {paths.LevelFile} ({groups} groups)");
+        }
+        catch (FormatException e)
+        {
+            throw new GeneratorException($"{paths.CrossText}: {e.Message}");
+        }
+    }
+
+    private void BuildTree(string listPath, string treePath, string what)
+    {
+        var words = WordList.FromText(files.Read(listPath, what + " word list"), language.Culture);
+        AnagramTree tree;
+        using (var step = progress.Step($"{what} tree: roots", words.Length))
+        {
+            var done = 0;
+            tree = TreeBuilder.Build(words, (i, compared) =>
+            {
+                log.Detail(LogTexts.Number(compared));
+                step.Advance(i - done);
+                done = i;
+            });
+            step.Advance(words.Length - done);
+        }
+        files.Write(treePath, tree.ToText());
+        log.Line($"{what} tree: {tree.Count} nodes from {words.Length} words");
+        log.Line(LogTexts.TreeDone);
+    }
+
+    private AnagramTree ReadTree(string path, string what)
+    {
+        try
+        {
+            return AnagramTree.Parse(files.Read(path, what));
+        }
+        catch (FormatException e)
+        {
+            throw new GeneratorException($"{path}: {e.Message}");
+        }
+    }
+}

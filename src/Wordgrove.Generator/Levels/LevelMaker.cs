@@ -1,0 +1,103 @@
+using System.Text;
+using Wordgrove.Generator.Layout;
+using Wordgrove.Generator.Logging;
+using Wordgrove.Generator.Trees;
+
+namespace Wordgrove.Generator.Levels;
+
+/// <summary>
+/// Makes the levels: for every shape of <see cref="LevelShapes.All"/> in order, its crossword words,
+/// their layout and the bonus words; shapes without words or without a layout are logged and skipped.
+/// </summary>
+/// <remarks>
+/// The choice of main words never depends on a layout (a main word is used up even when its layout
+/// fails), so all words are chosen first, in shape order, then the layouts are searched in parallel,
+/// and the levels are written in shape order.
+/// </remarks>
+public static class LevelMaker
+{
+    public static LevelTexts Make(
+        AnagramTree crosswordTree,
+        AnagramTree bonusTree,
+        LevelMakerOptions options,
+        IGeneratorLog log,
+        IProgressReporter progress,
+        IReadOnlyList<int[]>? shapes = null)
+    {
+        shapes ??= LevelShapes.All();
+        log.Line(LogTexts.Number(shapes.Count));
+
+        var dicts = new string[shapes.Count][];
+        var picker = new VocabularyPicker(crosswordTree);
+        using (var step = progress.Step("choosing words", shapes.Count))
+        {
+            for (var j = 0; j < shapes.Count; j++)
+            {
+                dicts[j] = picker.Pick(shapes[j]);
+                step.Advance();
+            }
+        }
+
+        var layouts = new LayoutResult?[shapes.Count];
+        var laid = Enumerable.Range(0, shapes.Count).Where(j => !dicts[j].Contains("")).ToArray();
+        using (var step = progress.Step("laying out shapes", laid.Length))
+        {
+            var parallel = new ParallelOptions
+            {
+                MaxDegreeOfParallelism = options.Parallelism > 0 ? options.Parallelism : Environment.ProcessorCount,
+            };
+            Parallel.ForEach(
+                laid,
+                parallel,
+                () => new CrosswordLayout(options.Budget),
+                (j, _, layout) =>
+                {
+                    layouts[j] = layout.Lay(dicts[j]);
+                    step.Advance();
+                    return layout;
+                },
+                _ => { });
+        }
+
+        var bonus = new BonusWordFinder(bonusTree);
+        int levels = 0, noWords = 0, noLayout = 0, exhausted = 0;
+        long mostPlacements = 0;
+        var text = new StringBuilder();
+        var count = new StringBuilder();
+        using (var step = progress.Step("writing levels", shapes.Count))
+        {
+            for (var j = 0; j < shapes.Count; j++)
+            {
+                step.Advance();
+                if (layouts[j] is not { } layout)
+                {
+                    log.Detail(LogTexts.NoDictionary(j));
+                    noWords++;
+                    continue;
+                }
+                switch (layout.Outcome)
+                {
+                    case LayoutOutcome.NoLayout:
+                        log.Detail(LogTexts.NoCrossword(j));
+                        noLayout++;
+                        continue;
+                    case LayoutOutcome.BudgetExhausted:
+                        log.Line(LogTexts.BudgetExhausted(j, options.Budget));
+                        exhausted++;
+                        continue;
+                }
+                log.Detail(LogTexts.Number(j));
+                levels++;
+                mostPlacements = Math.Max(mostPlacements, layout.Placements);
+                text.Append(layout.Line).Append('\n');
+                count.Append(LevelShapes.ToLine(shapes[j])).Append('\n');
+                text.AppendJoin('+', bonus.Find(dicts[j])).Append('\n');
+            }
+        }
+        log.Line(LogTexts.LevelsEnd);
+        return new LevelTexts(
+            text.ToString(),
+            count.ToString(),
+            new LevelSummary(levels, noWords, noLayout, exhausted, mostPlacements));
+    }
+}

@@ -1,0 +1,132 @@
+namespace Wordgrove.Generator.Trees;
+
+/// <summary>
+/// Builds the anagram tree of a word list. Roots are taken in list order; a root's anagram class
+/// lists the root first and then its anagrams from the end of the list backwards; its children are
+/// its sub-anagram classes among the words at or after the root, in list order, each skipped when it
+/// already lies in the subtree of an earlier child. Words longer than <see cref="MaxWordLength"/>
+/// never become nodes.
+/// </summary>
+/// <remarks>
+/// Words are grouped by <see cref="AnagramKey"/>, so a node finds its anagrams and sub-anagrams by
+/// looking up at most 2^9 keys rather than comparing itself with every later word.
+/// </remarks>
+public sealed class TreeBuilder
+{
+    public const int MaxWordLength = 9;
+
+    private readonly string?[] _keys;
+    private readonly Dictionary<string, List<int>> _positionsByKey = new(StringComparer.Ordinal);
+    private readonly int[] _nodeOfWord;
+    private readonly List<int[]> _classes = [];
+    private readonly List<int[]> _children = [];
+
+    private TreeBuilder(IReadOnlyList<string> words)
+    {
+        _keys = new string?[words.Count];
+        _nodeOfWord = new int[words.Count];
+        Array.Fill(_nodeOfWord, -1);
+        for (var i = 0; i < words.Count; i++)
+        {
+            if (words[i].Length > MaxWordLength)
+                continue;
+            var key = AnagramKey.Of(words[i]);
+            _keys[i] = key;
+            if (!_positionsByKey.TryGetValue(key, out var positions))
+                _positionsByKey[key] = positions = [];
+            positions.Add(i);
+        }
+    }
+
+    /// <summary>
+    /// The tree of <paramref name="words"/> (already upper-cased). <paramref name="onRoot"/> is told,
+    /// for each word that starts a new root, how many words it is compared with.
+    /// </summary>
+    public static AnagramTree Build(IReadOnlyList<string> words, Action<int, int>? onRoot = null)
+    {
+        var builder = new TreeBuilder(words);
+        for (var i = 0; i < words.Count; i++)
+        {
+            if (words[i].Length > MaxWordLength || builder._nodeOfWord[i] >= 0)
+                continue;
+            onRoot?.Invoke(i, words.Count - i);
+            builder.BuildNode(i, i);
+        }
+        var nodeWords = builder._classes.Select(c => c.Select(w => words[w]).ToArray()).ToList();
+        return new AnagramTree(nodeWords, builder._children.Select(c => (int[]?)c).ToList());
+    }
+
+    private int BuildNode(int word, int start)
+    {
+        var anagramClass = AnagramClass(word, start);
+        var children = new List<int>();
+        var covered = new HashSet<int>();
+        foreach (var candidate in SubAnagramCandidates(word, start))
+        {
+            var node = _nodeOfWord[candidate];
+            if (node >= 0 && covered.Contains(node))
+                continue;
+            if (node < 0)
+                node = BuildNode(candidate, start);
+            children.Add(node);
+            Cover(node, covered);
+        }
+        var number = _classes.Count;
+        _classes.Add(anagramClass);
+        _children.Add([.. children]);
+        foreach (var w in anagramClass)
+        {
+            if (_nodeOfWord[w] < 0)
+                _nodeOfWord[w] = number;
+        }
+        return number;
+    }
+
+    private int[] AnagramClass(int word, int start)
+    {
+        var positions = _positionsByKey[_keys[word]!];
+        var result = new List<int> { word };
+        for (var i = positions.Count - 1; i >= 0 && positions[i] >= start; i--)
+        {
+            if (positions[i] != word)
+                result.Add(positions[i]);
+        }
+        return [.. result];
+    }
+
+    private List<int> SubAnagramCandidates(int word, int start)
+    {
+        var candidates = new List<int>();
+        foreach (var subKey in AnagramKey.ProperSubKeys(_keys[word]!))
+        {
+            if (!_positionsByKey.TryGetValue(subKey, out var positions))
+                continue;
+            for (var i = LowerBound(positions, start); i < positions.Count; i++)
+                candidates.Add(positions[i]);
+        }
+        candidates.Sort();
+        return candidates;
+    }
+
+    private void Cover(int node, HashSet<int> covered)
+    {
+        if (!covered.Add(node))
+            return;
+        foreach (var child in _children[node])
+            Cover(child, covered);
+    }
+
+    private static int LowerBound(List<int> sorted, int value)
+    {
+        int lo = 0, hi = sorted.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (sorted[mid] < value)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        return lo;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text.Json;
+using Wordgrove.Game.Data;
+
+namespace Wordgrove.Generator.Validation;
+
+/// <summary>
+/// Checks every record of a level file against what the game relies on: the line is the record as
+/// the game's serialiser writes it; every word can be spelled from <c>letters</c>; all words are upper
+/// case; crossing entries agree on their shared cells; the words form one connected crossword
+/// cropped to row and column 0; <c>letters</c> is the later of the longest words; bonus words are not
+/// crossword words; group and subgroup are the level's band clamped to the group file; and the
+/// named group is well formed, its picture entries included.
+/// </summary>
+public static class LevelValidator
+{
+    public static List<LevelProblem> Validate(string levelFile, string groupFile, CultureInfo culture)
+    {
+        var groups = RecordLines.Split(groupFile).Select(ParseGroup).ToList();
+        var problems = new List<LevelProblem>();
+        var lines = RecordLines.Split(levelFile);
+        if (lines.Length == 0)
+            problems.Add(new LevelProblem(0, "the level file holds no level"));
+        for (var k = 0; k < lines.Length; k++)
+        {
+            foreach (var message in Check(k, lines[k], groups, culture))
+                problems.Add(new LevelProblem(k, message));
+        }
+        return problems;
+    }
+
+    private static GroupRecord? ParseGroup(string line)
+    {
+        try
+        {
+            return GroupRecord.Parse(line);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public static IEnumerable<string> Check(int index, string line, IReadOnlyList<GroupRecord?> groups, CultureInfo culture)
+    {
+        LevelRecord record;
+        try
+        {
+            record = LevelRecord.Parse(line);
+        }
+        catch (JsonException e)
+        {
+            return [$"not a level record: {e.Message}"];
+        }
+        var problems = new List<string>();
+        if (record.ToLine() != line)
+            problems.Add("the line is not the record as the game's serialiser writes it");
+        var entries = CrosswordChecks.ParseEntries(record.words, problems);
+        if (entries is not null)
+            CrosswordChecks.Check(record, entries, culture, problems);
+        BandChecks.Check(index, record, groups, problems);
+        return problems;
+    }
+}

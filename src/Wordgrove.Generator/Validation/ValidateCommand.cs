@@ -1,0 +1,48 @@
+using System.CommandLine;
+using Spectre.Console;
+using Wordgrove.Generator.Cli;
+
+namespace Wordgrove.Generator.Validation;
+
+/// <summary>The validate command: checks a level file against its group file and exits 1 naming every broken level.</summary>
+public static class ValidateCommand
+{
+    public static Command Build(GeneratorOptions o)
+    {
+        var input = new Option<string?>("--input") { Description = "level file to check (default: the shipped one of the language)" };
+        var command = new Command("validate", "check every level of a level file");
+        command.Options.Add(o.Lang);
+        command.Options.Add(o.DataDir);
+        command.Options.Add(input);
+        command.Options.Add(o.Groups);
+        command.SetAction(r => GeneratorCommands.Guarded(() =>
+        {
+            var paths = o.Paths(r);
+            var levelPath = r.GetValue(input) ?? paths.LevelFile;
+            var problems = LevelValidator.Validate(Read(levelPath, "level file"), Read(paths.Groups, "group file"), o.Language(r).Culture);
+            foreach (var problem in problems)
+                AnsiConsole.WriteLine(problem.ToString());
+            var broken = problems.Select(p => p.Index).Distinct().Count();
+            if (broken > 0)
+            {
+                AnsiConsole.MarkupLineInterpolated($"[red]{levelPath}: {broken} broken levels[/]");
+                return 1;
+            }
+            AnsiConsole.WriteLine($"{levelPath}: all levels valid");
+            return 0;
+        }));
+        return command;
+    }
+
+    private static string Read(string path, string what)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new GeneratorException($"cannot read the {what} {path}: {e.Message}");
+        }
+    }
+}
