@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
+using Wordgrove.Engine.Input;
+using Rl = Raylib_cs.Raylib;
+
+namespace Wordgrove.Engine.Backends.Window;
+
+/// <summary>A real native window through raylib: anti-aliased drawing, mouse and keyboard, audio.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+    ];
+
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudio _audio;
+
+    public RaylibBackend(int width, int height, string title, Action<string> log)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Rl.SetWindowMinSize(270, 480);
+        // Escape is the game's back key, not a way to close the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        // Mirrored transforms turn triangles around; every triangle faces the viewer in 2D.
+        Rlgl.DisableBackfaceCulling();
+        _renderer = new RaylibRenderer();
+        _audio = new RaylibAudio(log);
+    }
+
+    public IRenderer Renderer => _renderer;
+
+    public IAudioBackend Audio => _audio;
+
+    public bool Draws => true;
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    public void PollInput(InputFrame input)
+    {
+        input.PointerPosition = Rl.GetMousePosition();
+        input.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
+        input.Wheel = Rl.GetMouseWheelMove();
+        foreach (var (raylibKey, key) in KeyMap)
+            if (Rl.IsKeyPressed(raylibKey) || (key == Key.Backspace && Rl.IsKeyPressedRepeat(raylibKey)))
+                input.KeysPressed.Add(key);
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+            if (c is > 32 and < 0x10000)
+                input.Typed.Add((char)c);
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(framesPerSecond);
+
+    public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _renderer.Dispose();
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,165 @@
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Resources;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Screens;
+using Wordgrove.Engine.Timing;
+
+namespace Wordgrove.Engine.Hosting;
+
+/// <summary>
+/// Runs frames, the same way in the window and in tests: input, start steps, fixed steps (0.02 s,
+/// as many as the elapsed time allows), pointer events, per-frame steps in tree order, timed routines,
+/// drawing, end-of-frame routines, destroys and screen swaps.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private const int MaxFixedStepsPerFrame = 10;
+    private const double MaxFrameSeconds = 0.25;
+
+    private readonly IClock _clock;
+    private readonly InputFrame _input = new();
+    private readonly SceneRenderer _sceneRenderer = new();
+    private double _lastElapsed;
+    private double _fixedAccumulator;
+    private string? _capturePath;
+    private bool _quit;
+
+    public GameHost(IBackend backend, IClock clock, IResources resources, IReadOnlyList<IScreenFactory> screens)
+    {
+        Backend = backend;
+        _clock = clock;
+        Resources = resources;
+        Time.Reset();
+        World = new World(backend.Audio, resources, this);
+        Screens = new ScreenManager(World, screens);
+        World.Screens = Screens;
+        World.Camera.WindowSize = backend.WindowSize;
+        _lastElapsed = clock.Elapsed;
+    }
+
+    public IBackend Backend { get; }
+
+    public IResources Resources { get; }
+
+    public World World { get; }
+
+    public ScreenManager Screens { get; }
+
+    public SceneRenderer SceneRenderer => _sceneRenderer;
+
+    /// <summary>The game asked to quit, or the window was closed.</summary>
+    public bool Finished => _quit || Backend.CloseRequested;
+
+    /// <summary>How long the last frame's game work took (everything but drawing), in seconds.</summary>
+    public double LastUpdateSeconds { get; private set; }
+
+    public void Quit() => _quit = true;
+
+    public void SetTargetFrameRate(int framesPerSecond) => Backend.SetTargetFrameRate(framesPerSecond);
+
+    /// <summary>
+    /// Saves the whole window as PNG. Called from a routine waiting for the end of the frame it
+    /// captures the finished frame at once; otherwise the frame being made is saved when it is drawn.
+    /// </summary>
+    public void CaptureScreen(string path)
+    {
+        if (_inEndOfFrame && Backend.Draws)
+            Backend.Renderer.Capture(path);
+        else
+            _capturePath = path;
+    }
+
+    private bool _inEndOfFrame;
+
+    /// <summary>Loads the first screen at once.</summary>
+    public void Start(int screen)
+    {
+        Screens.LoadNow(screen);
+        Screens.EndOfFrame();
+    }
+
+    /// <summary>Runs frames until the game quits or the window closes.</summary>
+    public void Run()
+    {
+        while (!Finished)
+            RunFrame();
+    }
+
+    /// <summary>Runs one frame at the clock's current time.</summary>
+    public void RunFrame()
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var elapsed = _clock.Elapsed;
+        var delta = Math.Clamp(elapsed - _lastElapsed, 0, MaxFrameSeconds);
+        _lastElapsed = elapsed;
+        Time.Frame++;
+        Time.Delta = (float)delta;
+        Time.Now = (float)elapsed;
+
+        _input.ClearEvents();
+        Backend.PollInput(_input);
+        Keyboard.Set(_input);
+        if (Keyboard.WasPressed(Key.F11))
+            Backend.ToggleFullscreen();
+        World.Camera.WindowSize = Backend.WindowSize;
+
+        World.RunStarts();
+        RunFixedSteps(delta);
+        World.Events.Process(_input);
+        World.RunStarts();
+        foreach (var behaviour in World.CollectRunning())
+            if (behaviour.IsActiveAndEnabled)
+                behaviour.Update();
+        World.Routines.ResumeAfterUpdate();
+        Backend.Audio.Update();
+        LastUpdateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        if (Backend.Draws)
+        {
+            _sceneRenderer.Draw(World, Backend.Renderer);
+            EndOfFrame();
+            if (_capturePath is not null)
+                Backend.Renderer.Capture(_capturePath);
+            Backend.Renderer.EndFrame();
+        }
+        else
+        {
+            EndOfFrame();
+            if (_capturePath is not null)
+                Backend.Renderer.Capture(_capturePath);
+        }
+        _capturePath = null;
+        World.FlushDestroys();
+        Screens.EndOfFrame();
+    }
+
+    private void EndOfFrame()
+    {
+        _inEndOfFrame = true;
+        World.Routines.ResumeAtEndOfFrame();
+        _inEndOfFrame = false;
+    }
+
+    private void RunFixedSteps(double delta)
+    {
+        _fixedAccumulator += delta;
+        var steps = 0;
+        while (_fixedAccumulator >= Time.FixedDelta - 1e-6 && steps < MaxFixedStepsPerFrame)
+        {
+            foreach (var behaviour in World.CollectRunning())
+                if (behaviour.IsActiveAndEnabled)
+                    behaviour.FixedUpdate();
+            _fixedAccumulator -= Time.FixedDelta;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame)
+            _fixedAccumulator = 0;
+    }
+
+    public void Dispose()
+    {
+        World.Routines.Clear();
+        Backend.Dispose();
+    }
+}
