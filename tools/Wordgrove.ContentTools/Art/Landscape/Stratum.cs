@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace Wordgrove.ContentTools.Art.Landscape;
+
+/// <summary>
+/// One land layer of a scene, far to near by <see cref="Depth"/> (0 the farthest, 1 the nearest):
+/// its outline, its features and how its colour is taken from the land palette.
+/// </summary>
+public sealed class Stratum(Profile profile, float depth)
+{
+    public Profile Profile { get; } = profile;
+    public float Depth { get; } = depth;
+
+    /// <summary>Ground colour in place of the palette's far-to-near mix.</summary>
+    public SKColor? Ground { get; init; }
+
+    /// <summary>Canvas y of a wavy snow line; the layer is white above it.</summary>
+    public float? SnowLine { get; init; }
+
+    /// <summary>Number of furrow lines following the outline (fields, lavender rows).</summary>
+    public int Rows { get; init; }
+
+    /// <summary>Number of small accent dots (flowers) on the layer's upper part.</summary>
+    public int Flowers { get; init; }
+
+    /// <summary>How far down the mist at the layer's foot reaches, in pixels.</summary>
+    public float MistDepth { get; init; } = 260;
+
+    public List<Decor> Decor { get; } = [];
+
+    /// <summary>Places features of one kind along the outline, sunk slightly into the ground.</summary>
+    public Stratum Scatter(Rng rng, DecorKind kind, int count, float minSize, float maxSize, float fromX = -20, float toX = 1100, SKColor[]? colors = null)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = fromX + (toX - fromX) * (i + rng.Range(0.1f, 0.9f)) / count;
+            var size = rng.Range(minSize, maxSize);
+            var color = colors == null ? (SKColor?)null : colors[rng.Int(colors.Length)];
+            Decor.Add(new Decor(kind, x, Profile.At(x) + size * 0.04f + 2, size, color, rng.Int(4)));
+        }
+        return this;
+    }
+}
