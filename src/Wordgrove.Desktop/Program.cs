@@ -1,1 +1,3 @@
-﻿Console.WriteLine("Hello, World!");
+using Wordgrove.Desktop;
+
+return DesktopProgram.Run(args);

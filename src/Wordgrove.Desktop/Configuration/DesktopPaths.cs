@@ -1,0 +1,49 @@
+namespace Wordgrove.Desktop.Configuration;
+
+/// <summary>Where the game keeps its files on this machine.</summary>
+public sealed record DesktopPaths(string DataFolder, string CacheFolder, string ResourcesFolder)
+{
+    public string StoreFile => Path.Combine(DataFolder, "wordgrove.db");
+
+    public string EventLog => Path.Combine(DataFolder, "events.jsonl");
+
+    /// <summary>
+    /// The data folder from the setting (option or environment), else $XDG_DATA_HOME/wordgrove, else
+    /// ~/.local/share/wordgrove; the cache beside it likewise; the resources beside the program or,
+    /// when running from a source checkout, the checkout's resources folder.
+    /// </summary>
+    public static DesktopPaths Resolve(DesktopSettings settings, Func<string, string?> environment)
+    {
+        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string data;
+        string cache;
+        if (!string.IsNullOrEmpty(settings.DataDir))
+        {
+            data = Path.GetFullPath(settings.DataDir);
+            cache = Path.Combine(data, "cache");
+        }
+        else
+        {
+            var xdgData = environment("XDG_DATA_HOME") is { Length: > 0 } d ? d : Path.Combine(home, ".local", "share");
+            var xdgCache = environment("XDG_CACHE_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".cache");
+            data = Path.Combine(xdgData, "wordgrove");
+            cache = Path.Combine(xdgCache, "wordgrove");
+        }
+        var resources = settings.ResourcesDir is { Length: > 0 } r ? Path.GetFullPath(r) : FindResources();
+        if (!Directory.Exists(resources))
+            throw new SettingsException($"The resources folder '{resources}' does not exist (setting 'resourcesDir').");
+        return new DesktopPaths(data, cache, resources);
+    }
+
+    private static string FindResources()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "resources");
+                if (Directory.Exists(Path.Combine(candidate, "dictionaries")))
+                    return candidate;
+            }
+        return Path.Combine(AppContext.BaseDirectory, "resources");
+    }
+}

@@ -1,0 +1,80 @@
+using Wordgrove.Desktop.Configuration;
+using Wordgrove.Desktop.Services;
+using Wordgrove.Desktop.Testing;
+using Wordgrove.Engine.Backends.Window;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
+using Wordgrove.Engine.Resources;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Screens;
+using Wordgrove.Game.Services;
+
+namespace Wordgrove.Desktop;
+
+/// <summary>Reads the settings, sets up the desktop services, opens the window and runs the game.</summary>
+public static class DesktopProgram
+{
+    public static int Run(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(DesktopSettings.Usage());
+            return 0;
+        }
+        DesktopSettings settings;
+        DesktopPaths paths;
+        try
+        {
+            var environment = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
+                .ToDictionary(e => (string)e.Key, e => (string?)e.Value);
+            settings = DesktopSettings.Load(args, Path.Combine(AppContext.BaseDirectory, DesktopSettings.FileName), environment);
+            paths = DesktopPaths.Resolve(settings, Environment.GetEnvironmentVariable);
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine("wordgrove: " + e.Message);
+            return 2;
+        }
+
+        string regular;
+        string bold;
+        try
+        {
+            regular = FontLocator.Locate(settings.Font, "font", "sans");
+            bold = FontLocator.Locate(settings.FontBold, "fontBold", "sans:bold");
+        }
+        catch (FileNotFoundException e)
+        {
+            Console.Error.WriteLine("wordgrove: " + e.Message);
+            return 3;
+        }
+
+        Directory.CreateDirectory(paths.DataFolder);
+        Directory.CreateDirectory(paths.CacheFolder);
+        using var store = new SqliteKeyValueStore(paths.StoreFile);
+        var resources = new FileResources(paths.ResourcesFolder);
+        GameServices.Store = store;
+        GameServices.Resources = resources;
+        GameServices.Analytics = new EventLogAnalytics(paths.EventLog, () => DateTime.Now);
+        GameServices.Links = new GameLinks
+        {
+            StorePage = settings.StorePageUrl,
+            PrivacyPolicy = settings.PrivacyPolicyUrl,
+            AdvertPrivacy = settings.AdvertPrivacyUrl,
+        };
+        GameServices.Device = new DesktopDevice(paths.CacheFolder,
+            [settings.StorePageUrl, settings.PrivacyPolicyUrl, settings.AdvertPrivacyUrl], Log);
+
+        var backend = new RaylibBackend(settings.WindowWidth, settings.WindowHeight, "Wordgrove", Log);
+        Fonts.Set(FontFace.Load(regular), FontFace.Load(bold));
+        using var host = new GameHost(backend, new StopwatchClock(), resources, GameScreens.All());
+        if (settings.TestHook is { Length: > 0 } hook)
+            host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
+        host.Start(0);
+        host.Run();
+        store.Save();
+        return 0;
+    }
+
+    private static void Log(string message) => Console.Error.WriteLine("wordgrove: " + message);
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
+
+namespace Wordgrove.Desktop.Testing;
+
+/// <summary>
+/// For real-window tests: a few times a second the game writes what its screen shows (every active
+/// node with a graphic or a button: path, window rectangle, text) to a JSON file, and it carries out
+/// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG) and "quit".
+/// </summary>
+public sealed class TestHook : Behaviour
+{
+    private const float Interval = 0.2f;
+    private float _next;
+
+    public string FilePath { get; set; } = "";
+
+    protected override void Update()
+    {
+        if (Time.Now < _next)
+            return;
+        _next = Time.Now + Interval;
+        Write();
+        var commands = FilePath + ".cmd";
+        if (!File.Exists(commands))
+            return;
+        var lines = File.ReadAllLines(commands);
+        File.Delete(commands);
+        foreach (var line in lines)
+        {
+            var parts = line.Trim().Split(' ', 2);
+            if (parts[0] == "capture" && parts.Length == 2)
+                StartRoutine(Capture(parts[1]));
+            else if (parts[0] == "quit")
+                Node.World!.Host.Quit();
+        }
+    }
+
+    private IEnumerator Capture(string path)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Node.World!.Host.CaptureScreen(path);
+        File.WriteAllText(path + ".done", "");
+    }
+
+    private void Write()
+    {
+        var world = Node.World!;
+        var nodes = new List<object>();
+        Collect(world.ScreenRoot, world.Camera, nodes);
+        var report = new
+        {
+            screen = world.Screens.Current,
+            time = Time.Now,
+            frame = Time.Frame,
+            window = new[] { world.Camera.WindowSize.X, world.Camera.WindowSize.Y },
+            pointerDown = world.Events.PointerIsDown,
+            hovered = world.Events.Hovered?.Path,
+            nodes,
+        };
+        var temporary = FilePath + ".tmp";
+        File.WriteAllText(temporary, JsonSerializer.Serialize(report));
+        File.Move(temporary, FilePath, overwrite: true);
+    }
+
+    private static void Collect(Node node, Camera camera, List<object> nodes)
+    {
+        if (!node.ActiveInHierarchy || node.GroupAlpha <= 0)
+            return;
+        var text = node.GetComponent<Text>();
+        var button = node.GetComponent<Button>();
+        if (text is not null || button is not null || node.GetComponent<Graphic>() is not null)
+        {
+            var toWindow = camera.NodeToWindow(node);
+            var r = node.Rect;
+            var a = Vector2.Transform(r.Min, toWindow);
+            var b = Vector2.Transform(r.Max, toWindow);
+            var min = Vector2.Min(a, b);
+            var max = Vector2.Max(a, b);
+            nodes.Add(new
+            {
+                path = node.Path,
+                rect = new[] { min.X, min.Y, max.X - min.X, max.Y - min.Y },
+                text = text?.Shown,
+                textSize = text is null ? (float?)null : text.ChosenSize,
+                interactable = button?.Interactable,
+            });
+        }
+        foreach (var child in node.Children)
+            Collect(child, camera, nodes);
+    }
+}

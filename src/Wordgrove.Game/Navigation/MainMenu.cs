@@ -1,0 +1,89 @@
+using System.Collections;
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Navigation;
+
+/// <summary>
+/// The main menu's controller: frame rate, the language toggles, play and level-map buttons, the
+/// reset command, quitting on a second back-key press within 2 s, and equal label sizes.
+/// </summary>
+public sealed class MainMenu : Behaviour
+{
+    /// <summary>Largest label size the menu starts from when equalising its labels.</summary>
+    public const float LargestLabelSize = 500;
+
+    public Toggle? toggleRu;
+    public Toggle? toggleEn;
+    public Text[] buttext = [];
+    public float quittime;
+
+    protected override void Awake()
+    {
+        Node.World!.Host.SetTargetFrameRate(60);
+        if (Settings.curr_language == "ru_RU" && toggleRu is not null)
+            toggleRu.IsOn = true;
+        else if (Settings.curr_language == "en_EN" && toggleEn is not null)
+            toggleEn.IsOn = true;
+        if (toggleRu is not null)
+            toggleRu.ValueChanged += _ => ChangeLanguge();
+        if (toggleEn is not null)
+            toggleEn.ValueChanged += _ => ChangeLanguge();
+        quittime = Time.Now;
+        StartRoutine(SetSize());
+        GameServices.Device.KeepScreenAwake(false);
+    }
+
+    /// <summary>After the labels have been laid out once, every label gets the smallest size any of them chose.</summary>
+    private IEnumerator SetSize()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var a = LargestLabelSize;
+        foreach (var label in buttext)
+            a = Math.Min(a, label.ChosenSize);
+        foreach (var label in buttext)
+            label.MaxSize = a;
+    }
+
+    protected override void Update()
+    {
+        if (!Keyboard.WasPressed(Key.Escape))
+            return;
+        if (Time.Now - quittime < 2f)
+            Node.World!.Host.Quit();
+        else
+            quittime = Time.Now;
+    }
+
+    public void StartGame() => Node.World!.Screens.LoadInBackground(1);
+
+    public void Discover() => Node.World!.Screens.LoadNow(2);
+
+    public void ChangeLanguge()
+    {
+        var c = Settings.curr_language;
+        if (toggleRu is { IsOn: true } && c != "ru_RU")
+            Switch("ru_RU");
+        else if (toggleEn is { IsOn: true } && c != "en_EN")
+            Switch("en_EN");
+    }
+
+    private void Switch(string language)
+    {
+        GameServices.Store.SetString("Language", language);
+        GameServices.Store.Save();
+        Settings.inst?.Node.Destroy();
+        Node.World!.Screens.LoadNow(0);
+    }
+
+    /// <summary>Deletes every stored key; the game starts afresh when the settings are next created.</summary>
+    public void Reset()
+    {
+        GameServices.Store.DeleteAll();
+        GameServices.Store.Save();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Screens;
+
+/// <summary>Small builders the screen designs share: labels, pills and buttons.</summary>
+public static class Ui
+{
+    public static readonly Colour Ink = new(0.12f, 0.14f, 0.2f);
+
+    /// <summary>A child placed by one anchor (its pivot at the same fraction), at a position and size.</summary>
+    public static Node Child(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = parent.AddChild(name);
+        node.Place(anchor, position, size);
+        return node;
+    }
+
+    /// <summary>A text filling its node, best-fitted up to <paramref name="maxSize"/>.</summary>
+    public static Text Label(Node node, string value, float maxSize, Colour? colour = null, bool bold = true)
+    {
+        var text = node.AddComponent<Text>();
+        text.Value = value;
+        text.BestFit = true;
+        text.MinSize = 12;
+        text.MaxSize = maxSize;
+        text.Bold = bold;
+        text.Colour = colour ?? Colour.White;
+        return text;
+    }
+
+    /// <summary>A label that shows an interface text of the current language.</summary>
+    public static Text Translated(Node node, Translate.ItemType type, float maxSize, Colour? colour = null, bool upper = false)
+    {
+        var text = Label(node, "", maxSize, colour);
+        var translate = node.AddComponent<Translate>();
+        translate.Texttype = type;
+        translate.UpperCase = upper;
+        return text;
+    }
+
+    /// <summary>A rounded button with a best-fitted label child named "Label".</summary>
+    public static (Button Button, Text Label) PillButton(Node parent, string name, Vector2 anchor, Vector2 position,
+        Vector2 size, Colour colour, Action onClick)
+    {
+        var node = Child(parent, name, anchor, position, size);
+        var face = node.AddComponent<RoundedRect>();
+        face.Colour = colour;
+        face.Radius = size.Y / 2;
+        var shadow = node.AddComponent<Shadow>();
+        shadow.Offset = new Vector2(0, -8);
+        shadow.Colour = new Colour(0, 0, 0, 0.25f);
+        var button = node.AddComponent<Button>();
+        button.Clicked += onClick;
+        var labelNode = node.AddChild("Label");
+        labelNode.Stretch(size.Y * 0.35f, size.Y * 0.18f, size.Y * 0.35f, size.Y * 0.18f);
+        var label = Label(labelNode, "", size.Y * 0.5f);
+        return (button, label);
+    }
+}

@@ -1,0 +1,260 @@
+using System.Globalization;
+using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Services;
+
+namespace Wordgrove.Game.State;
+
+/// <summary>
+/// Everything the game remembers between runs, loaded from the store each time the main menu is
+/// created and written back (and flushed) on every change. Its first instance lives across screens.
+/// </summary>
+public sealed partial class Settings : Behaviour
+{
+    public static Settings? inst;
+    public static bool newgroupload;
+    public static bool sound = true;
+    public static bool music = true;
+    public static bool gg;
+    public static bool showshareteach;
+    public static int playday = -1;
+    public static int sharecounter;
+    public static int rewardedwasshown;
+    public static int levelscomplited;
+    public static string curr_language = "en_EN";
+    public static Lvl curlvl = new();
+
+    /// <summary>Counts at which the level-completion milestone events are sent.</summary>
+    public static readonly int[] LevelMilestones =
+        [1, 5, 10, 15, 20, 30, 40, 50, 100, 200, 300, 400, 500, 700, 900, 1100, 1300, 1500, 1700, 1900, 2100, 2300];
+
+    /// <summary>Counts at which the rewarded-video milestone events are sent.</summary>
+    public static readonly int[] RewardedMilestones =
+        [.. LevelMilestones, 2500, 2700, 2900, 3100, 3300, 3500, 3700, 3900];
+
+    /// <summary>The version before which returning players are taught sharing.</summary>
+    public const string ShareTeachVersion = "1.3.8";
+
+    /// <summary>The previous run's version text (empty when none was stored).</summary>
+    public static string previousversion = "";
+
+    /// <summary>The background music this object carries.</summary>
+    public MusicPlayer? Music { get; set; }
+
+    private static IKeyValueStore Store => GameServices.Store;
+
+    protected override void Awake()
+    {
+        if (inst is not null && inst != this && !inst.Node.IsDestroyed)
+        {
+            Node.Destroy();
+        }
+        else
+        {
+            inst = this;
+            Node.World?.KeepAcrossScreens(Node);
+        }
+        Load();
+    }
+
+    protected override void Start()
+    {
+        if (inst == this && music)
+            Music?.Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inst == this)
+            inst = null;
+    }
+
+    /// <summary>The start-up steps: every value read from the store, repaired where needed.</summary>
+    public static void Load()
+    {
+        var store = Store;
+        curlvl = new Lvl();
+        newgroupload = false;
+
+        if (store.HasKey("settings"))
+        {
+            var switches = store.GetString("settings");
+            sound = switches.Length > 0 && switches[0] == '1';
+            music = switches.Length > 1 && switches[1] == '1';
+        }
+        else
+        {
+            sound = music = true;
+            store.SetString("settings", "11");
+        }
+
+        curr_language = store.GetString("Language");
+        if (curr_language.Length == 0)
+        {
+            curr_language = LanguageForSystem(GameServices.Device.SystemLanguage);
+            store.SetString("Language", curr_language);
+        }
+
+        var recordKey = curr_language + "_lvlstate";
+        if (store.HasKey(recordKey) && TryDecodeStored(store, recordKey))
+        {
+            if (curlvl.GetLevels() != curlvl.GetNum() || curlvl.GetLevels() == 0)
+                OpenLevel(curlvl.GetLevels());
+        }
+        else
+        {
+            OpenLevel(0);
+            curlvl.IncreaseCoins(200);
+        }
+
+        previousversion = store.GetString("Version");
+        var running = GameServices.Device.AppVersion;
+        if (previousversion != running)
+            store.SetString("Version", running);
+
+        playday = store.GetInt(curr_language + "_pd", -1);
+        var today = GameServices.Device.Now.Date;
+        gg = ParseStoredDate(store, curr_language + "_today", today) < today;
+        showshareteach = IsVersionLowerThan(previousversion, ShareTeachVersion) && playday != -1;
+
+        if (previousversion.Length == 0)
+            OpenLevel(curlvl.GetLevels());
+
+        sharecounter = gg ? 0 : store.GetInt(curr_language + "_sharecounter", 0);
+        store.SetInt(curr_language + "_sharecounter", sharecounter);
+        store.Save();
+
+        rewardedwasshown = store.GetInt("rews", 0);
+        levelscomplited = store.GetInt("levcomp", 0);
+    }
+
+    /// <summary>
+    /// Reads the stored record. One that cannot be read is kept aside under "&lt;key&gt;_unreadable"
+    /// and the language starts over; no other key is touched.
+    /// </summary>
+    private static bool TryDecodeStored(IKeyValueStore store, string key)
+    {
+        var stored = store.GetString(key);
+        try
+        {
+            curlvl.DecodeJsonString(stored);
+            return true;
+        }
+        catch (FormatException)
+        {
+            store.SetString(key + "_unreadable", stored);
+            curlvl = new Lvl();
+            return false;
+        }
+    }
+
+    /// <summary>A stored short date, or <paramref name="fallback"/> when absent; an unreadable date counts as long ago.</summary>
+    private static DateTime ParseStoredDate(IKeyValueStore store, string key, DateTime fallback)
+    {
+        if (!store.HasKey(key))
+            return fallback;
+        return DateTime.TryParse(store.GetString(key), GameServices.Device.Culture, DateTimeStyles.None, out var date)
+            ? date.Date
+            : DateTime.MinValue;
+    }
+
+    /// <summary>Russian for Russian, Ukrainian and Belarusian systems, English otherwise.</summary>
+    public static string LanguageForSystem(string systemLanguage) =>
+        systemLanguage is "ru" or "uk" or "be" ? "ru_RU" : "en_EN";
+
+    public static void NextLevelState()
+    {
+        curlvl.NextLevel();
+        curlvl.curlvlstate = [];
+        curlvl.curlvlbonus = [];
+        curlvl.SaveLevel();
+    }
+
+    public static void OpenLevel(int lvl)
+    {
+        curlvl.SetNum(lvl);
+        curlvl.curlvlstate = [];
+        curlvl.curlvlbonus = [];
+        curlvl.SaveLevel();
+    }
+
+    public static void ChangeSound()
+    {
+        sound = !sound;
+        SaveSwitches();
+    }
+
+    public static void ChangeMusic()
+    {
+        music = !music;
+        SaveSwitches();
+    }
+
+    private static void SaveSwitches()
+    {
+        Store.SetString("settings", (sound ? "1" : "0") + (music ? "1" : "0"));
+        Store.Save();
+    }
+
+    public static void SetPlayDay(int pd)
+    {
+        playday = pd;
+        Store.SetInt(curr_language + "_pd", pd);
+        Store.SetString(curr_language + "_today", GameServices.Device.Now.ToString("d", GameServices.Device.Culture));
+        Store.Save();
+    }
+
+    public static void IncreseShareCount()
+    {
+        sharecounter++;
+        Store.SetInt(curr_language + "_sharecounter", sharecounter);
+        Store.Save();
+    }
+
+    public static void IncreseRewardCount(string placement)
+    {
+        rewardedwasshown++;
+        Store.SetInt("rews", rewardedwasshown);
+        Store.Save();
+        var analytics = GameServices.Analytics;
+        analytics.Event("ad_video_impression", "{\"placement\":" + System.Text.Json.JsonSerializer.Serialize(placement) + "}");
+        if (Array.IndexOf(RewardedMilestones, rewardedwasshown) >= 0)
+            analytics.Event("ad_video" + rewardedwasshown.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void IncreseComplitedLevelsCount()
+    {
+        levelscomplited++;
+        Store.SetInt("levcomp", levelscomplited);
+        Store.Save();
+        var analytics = GameServices.Analytics;
+        analytics.Event("total_level_completed");
+        if (Array.IndexOf(LevelMilestones, levelscomplited) >= 0)
+            analytics.Event("total_level_completed" + levelscomplited.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// True when the stored version is empty or, part by part against the reference, some part is
+    /// smaller. A larger part does not end the comparison. Missing parts and parts that are not
+    /// numbers count as 0 (only the leading digits of a part are read).
+    /// </summary>
+    public static bool IsVersionLowerThan(string pastver, string comparever)
+    {
+        if (string.IsNullOrEmpty(pastver))
+            return true;
+        var past = pastver.Split('.');
+        var reference = comparever.Split('.');
+        for (var i = 0; i < reference.Length; i++)
+            if (VersionPart(past, i) < VersionPart(reference, i))
+                return true;
+        return false;
+    }
+
+    private static long VersionPart(string[] parts, int index)
+    {
+        if (index >= parts.Length)
+            return 0;
+        var digits = new string(parts[index].Trim().TakeWhile(char.IsAsciiDigit).ToArray());
+        return long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    }
+}

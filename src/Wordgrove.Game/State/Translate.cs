@@ -1,0 +1,71 @@
+using System.Globalization;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+
+namespace Wordgrove.Game.State;
+
+/// <summary>Replaces its text element's text with an interface text of the current language when it starts.</summary>
+public sealed class Translate : Behaviour
+{
+    /// <summary>The interface texts an element can show.</summary>
+    public enum ItemType
+    {
+        button_start,
+        button_discover,
+        button_gotit,
+        button_privacypolicy,
+        button_video,
+        free_coins_label,
+        level_label,
+        bonuswords_title,
+        bonuswords_descr,
+        settings_title,
+        settings_music,
+        settings_sound,
+        take_gift,
+        open_letter,
+        collect,
+        congrats,
+        free_coins_text,
+        vote_text,
+        thankyou,
+        ok,
+        later,
+        vote,
+        doublecoins,
+        open,
+        welcome,
+        dailygift,
+        but_show_pers_ads,
+        but_show_nonpers_ads,
+        consent_text,
+        learn_more,
+        day,
+        share,
+    }
+
+    public bool UpperCase { get; set; }
+
+    public ItemType Texttype { get; set; }
+
+    protected override void Start()
+    {
+        var text = Node.GetComponent<Text>();
+        if (text is null)
+            return;
+        var value = TextFor(Texttype, text.Value);
+        text.Value = UpperCase ? value.ToUpper(CultureInfo.CurrentCulture) : value;
+    }
+
+    /// <summary>The text an element of <paramref name="type"/> shows, given its designed text.</summary>
+    public static string TextFor(ItemType type, string designed)
+    {
+        var lng = MultiLanguage.lng;
+        return type switch
+        {
+            ItemType.button_start => lng.button_start + " " + (Settings.curlvl.GetNum() + 1).ToString(CultureInfo.InvariantCulture),
+            ItemType.day => lng.day + " " + designed,
+            _ => typeof(Lang).GetField(type.ToString())?.GetValue(lng) as string ?? "",
+        };
+    }
+}
