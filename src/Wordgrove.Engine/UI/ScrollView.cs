@@ -78,7 +78,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         _dragging = true;
         _velocity = Vector2.Zero;
-        _lastPointerLocal = PointerLocal(pointer);
+        _lastPointerLocal = Local(pointer.PressPosition);
     }
 
     public void OnDrag(PointerEventData pointer)
@@ -140,9 +140,11 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0, Vertical ? v.Y : 0);
 
-    private Vector2 PointerLocal(PointerEventData pointer)
+    private Vector2 PointerLocal(PointerEventData pointer) => Local(pointer.Position);
+
+    private Vector2 Local(Vector2 screen)
     {
-        var world = Node.World!.Camera.ScreenToWorld(pointer.Position, 0);
+        var world = Node.World!.Camera.ScreenToWorld(screen, 0);
         var local = Node.InverseTransformPoint(world);
         return new Vector2(local.X, local.Y);
     }

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game in a real window on a test display, with a fresh data folder; the test reads what
+/// it shows through its test hook, drives it with xdotool and closes it like a window manager would.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly Process _process;
+    private readonly string _hook;
+
+    public GameWindow(XDisplay display, string dataFolder)
+    {
+        Display = display;
+        DataFolder = dataFolder;
+        _hook = Path.Combine(dataFolder, "hook.json");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordgrove.dll"));
+        foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook, "--window-width", "540", "--window-height", "960" })
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["LANG"] = "en_US.UTF-8";
+        _process = Process.Start(start)!;
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) Errors.Add(e.Data); };
+        _process.BeginErrorReadLine();
+        _process.BeginOutputReadLine();
+    }
+
+    public XDisplay Display { get; }
+
+    public string DataFolder { get; }
+
+    public List<string> Errors { get; } = [];
+
+    public Process Process => _process;
+
+    /// <summary>The latest report of the test hook, waiting up to <paramref name="timeout"/> for one that satisfies <paramref name="ready"/>.</summary>
+    public JsonElement WaitForReport(Func<JsonElement, bool> ready, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (_process.HasExited)
+                throw new InvalidOperationException($"The game exited with {_process.ExitCode}: {string.Join("\n", Errors)}");
+            if (File.Exists(_hook))
+            {
+                try
+                {
+                    var report = JsonDocument.Parse(File.ReadAllText(_hook)).RootElement.Clone();
+                    if (ready(report))
+                        return report;
+                }
+                catch (Exception e) when (e is JsonException or IOException)
+                {
+                    // The game replaces the file as we read it; the next report will do.
+                }
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("The game's screen did not reach the expected state in time.");
+    }
+
+    /// <summary>A node of the latest report by its path.</summary>
+    public static JsonElement? Node(JsonElement report, string path) =>
+        report.GetProperty("nodes").EnumerateArray().Cast<JsonElement?>()
+            .FirstOrDefault(n => n!.Value.GetProperty("path").GetString() == path);
+
+    /// <summary>Saves the window as PNG through the game's own capture and waits for the file.</summary>
+    public void Capture(string path)
+    {
+        File.Delete(path + ".done");
+        File.WriteAllText(_hook + ".cmd", "capture " + path + "\n");
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!File.Exists(path + ".done") && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        if (!File.Exists(path + ".done"))
+            throw new TimeoutException($"The game did not save '{path}'.");
+        File.Delete(path + ".done");
+    }
+
+    /// <summary>The game window's X id, found by its title.</summary>
+    public long WindowId()
+    {
+        var output = Xdotool("search", "--name", "^Wordgrove$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return output.Length > 0 ? long.Parse(output[0], System.Globalization.CultureInfo.InvariantCulture)
+            : throw new InvalidOperationException("The game window was not found.");
+    }
+
+    /// <summary>Runs xdotool on the test display and returns its output.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = Display.Name;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    /// <summary>Asks the window to close and waits for the process to end; returns its exit code.</summary>
+    public int Close(TimeSpan timeout)
+    {
+        X11.RequestClose(Display.Name, WindowId());
+        if (!_process.WaitForExit(timeout))
+            throw new TimeoutException("The game did not exit after its window was closed.");
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            _process.Kill();
+        _process.Dispose();
+    }
+}

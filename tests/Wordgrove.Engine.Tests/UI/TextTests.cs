@@ -1,0 +1,71 @@
+using System.Numerics;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+
+namespace Wordgrove.Engine.Tests.UI;
+
+public class TextTests
+{
+    public TextTests() => TestSupport.EnsureFonts();
+
+    private static Text Make(string value, Vector2 size, Action<Text>? setup = null)
+    {
+        var root = Canvas.CreateRoot("Canvas");
+        var node = root.AddChild("Label").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var text = node.AddComponent<Text>();
+        text.Value = value;
+        setup?.Invoke(text);
+        return text;
+    }
+
+    [Fact]
+    public void Best_fit_chooses_the_largest_whole_size_that_fits()
+    {
+        var text = Make("WORDGROVE", new Vector2(600, 300), t =>
+        {
+            t.BestFit = true;
+            t.MaxSize = 400;
+            t.Wrap = false;
+        });
+        var size = text.ChosenSize;
+        Assert.Equal(MathF.Floor(size), size);
+        Assert.True(text.MeasureWidth("WORDGROVE", size) <= 600);
+        Assert.True(text.MeasureWidth("WORDGROVE", size + 1) > 600 || size + 1 > 300);
+
+        text.MaxSize = 40;
+        Assert.Equal(40, text.ChosenSize);
+    }
+
+    [Fact]
+    public void Character_positions_follow_the_glyph_advances_and_the_alignment()
+    {
+        var text = Make("ТЕА", new Vector2(600, 100), t =>
+        {
+            t.FontSize = 60;
+            t.Align = TextAlign.Left;
+        });
+        var font = Fonts.Bold;
+        Assert.Equal(-300, text.CharacterCursorX(0), 3);
+        Assert.Equal(-300 + font.Advance('Т', 60), text.CharacterCursorX(1), 3);
+        Assert.Equal(font.Advance('А', 60), text.CharacterWidth(2), 3);
+
+        text.Align = TextAlign.Center;
+        var width = text.MeasureWidth("ТЕА", 60);
+        Assert.Equal(-width / 2, text.CharacterCursorX(0), 3);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_and_upper_case_follows_the_culture()
+    {
+        var text = Make("one two three", new Vector2(10, 500), t =>
+        {
+            t.FontSize = 40;
+            t.UpperCase = true;
+        });
+        Assert.Equal("ONE TWO THREE", text.Shown);
+        Assert.Equal(3, text.Layout.LineWidths.Count);
+        Assert.Equal(0, text.Layout.CursorX[4]);
+        Assert.Equal(2, text.Layout.LineOf[8]);
+    }
+}

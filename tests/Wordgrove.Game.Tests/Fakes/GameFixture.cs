@@ -1,0 +1,57 @@
+using Wordgrove.Engine.Resources;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Tests.Fakes;
+
+/// <summary>Fresh services and a folder of resources for one test; the game's static state starts over.</summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture()
+    {
+        Root = Directory.CreateTempSubdirectory("wordgrove-game-").FullName;
+        Directory.CreateDirectory(Path.Combine(Root, "dictionaries"));
+        WriteResource("dictionaries/en_EN_lang.json", """{"button_start":"Play","button_discover":"Map","day":"Day","level_label":"Level"}""");
+        WriteResource("dictionaries/ru_RU_lang.json", """{"button_start":"Играть","button_discover":"Карта","day":"День","level_label":"Уровень"}""");
+        WriteResource("music/menu.wav", "");
+        GameServices.Store = Store;
+        GameServices.Analytics = Analytics;
+        GameServices.Device = Device;
+        GameServices.Resources = new FileResources(Root);
+        Settings.inst = null;
+        MultiLanguage.lng = new Lang();
+    }
+
+    public string Root { get; }
+
+    public MemoryStore Store { get; } = new();
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public FakeDevice Device { get; } = new();
+
+    public void WriteResource(string relative, string text)
+    {
+        var path = Path.Combine(Root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    /// <summary>A stored progress record with the given values.</summary>
+    public static string Record(int levels, int num, int coins, string[]? state = null, string[]? bonus = null)
+    {
+        var lvl = new Settings.Lvl();
+        lvl.levels = Settings.Lvl.Encode(levels.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        lvl.num = Settings.Lvl.Encode(num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        lvl.coins = Settings.Lvl.Encode(coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        lvl.curlvlstate = Settings.Lvl.Encode(state ?? []);
+        lvl.curlvlbonus = Settings.Lvl.Encode(bonus ?? []);
+        return lvl.CodedJsonString();
+    }
+
+    public void Dispose()
+    {
+        Settings.inst = null;
+        Directory.Delete(Root, recursive: true);
+    }
+}

@@ -1,0 +1,70 @@
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Testing;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+using Wordgrove.Game.Tests.Fakes;
+
+namespace Wordgrove.Game.Tests.State;
+
+public sealed class LocalisationTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public LocalisationTests() => TestFonts.Ensure();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_stored_language_chooses_the_text_file_and_missing_members_stay_empty()
+    {
+        _game.Store.SetString("Language", "ru_RU");
+        MultiLanguage.LangLoad();
+        Assert.Equal("Играть", MultiLanguage.lng.button_start);
+        Assert.Equal("", MultiLanguage.lng.consent_text);
+    }
+
+    [Fact]
+    public void Translated_elements_take_their_text_when_they_start()
+    {
+        _game.Store.SetString("Language", "en_EN");
+        _game.Store.SetString("Version", "1.0.0");
+        _game.Store.SetString("en_EN_lvlstate", GameFixture.Record(9, 9, 10));
+        Settings.Load();
+        using var host = new TestHost(GameServices.Resources, [new Screen(root =>
+        {
+            Element(root, "Start", Translate.ItemType.button_start, "");
+            Element(root, "Day", Translate.ItemType.day, "3", upper: true);
+            Element(root, "Consent", Translate.ItemType.consent_text, "designed");
+        })]);
+        host.Start(0);
+        host.Frame();
+        Assert.Equal("Play 10", Value(host, "Start"));
+        Assert.Equal("DAY 3", Value(host, "Day"));
+        Assert.Equal("", Value(host, "Consent"));
+    }
+
+    private static string Value(TestHost host, string name) => host.Get(name).GetComponent<Text>()!.Value;
+
+    private static void Element(Node root, string name, Translate.ItemType type, string designed, bool upper = false)
+    {
+        var node = root.AddChild(name);
+        node.AddComponent<Text>().Value = designed;
+        var translate = node.AddComponent<Translate>();
+        translate.Texttype = type;
+        translate.UpperCase = upper;
+    }
+
+    private sealed class Screen(Action<Node> fill) : Engine.Screens.IScreenFactory
+    {
+        public Task Prepare() => Task.CompletedTask;
+
+        public Node Build()
+        {
+            var root = Canvas.CreateRoot("Screen");
+            root.AddComponent<MultiLanguage>();
+            fill(root);
+            return root;
+        }
+    }
+}

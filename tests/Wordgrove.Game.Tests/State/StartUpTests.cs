@@ -1,0 +1,150 @@
+using Wordgrove.Game.State;
+using Wordgrove.Game.Tests.Fakes;
+
+namespace Wordgrove.Game.Tests.State;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>One start-up: what the store holds before, and what the settings hold after.</summary>
+    public sealed record Case(
+        string Name,
+        (int Levels, int Num, string[] State)? Record = null,
+        string? Version = "1.0.0",
+        int DaysSinceToday = 0,
+        string System = "en",
+        string? Switches = null,
+        int PlayDay = -1,
+        int ExpectedNum = 0,
+        bool StateKept = false,
+        bool ExpectedNewDay = false,
+        int ExpectedShareCounter = 4,
+        string ExpectedLanguage = "en_EN",
+        bool ExpectedShareTeach = false,
+        string ExpectedSwitches = "11")
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Case> Cases() =>
+    [
+        new("replaying an earlier level continues at the furthest one", Record: (12, 4, ["1"]), ExpectedNum: 12),
+        new("at the furthest level the cell state is kept", Record: (5, 5, ["10"]), ExpectedNum: 5, StateKept: true),
+        new("the first level always restarts closed", Record: (0, 0, ["10"]), ExpectedNum: 0),
+        new("a new day resets today's shares", Record: (5, 5, ["1"]), DaysSinceToday: 1, ExpectedNum: 5, StateKept: true,
+            ExpectedNewDay: true, ExpectedShareCounter: 0),
+        new("an update from a build without a version closes the furthest level", Record: (5, 5, ["1"]), Version: null,
+            ExpectedNum: 5, PlayDay: 31, ExpectedShareTeach: true),
+        new("a Ukrainian system gets Russian", System: "uk", ExpectedLanguage: "ru_RU", ExpectedShareCounter: 0),
+        new("an old version with a daily gift in hand is taught sharing", Record: (2, 2, []), Version: "1.3.7", PlayDay: 62,
+            ExpectedNum: 2, ExpectedShareTeach: true),
+        new("the stored switches are read", Record: (1, 1, []), Switches: "01", ExpectedNum: 1, ExpectedSwitches: "01"),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Start_up_repairs_and_loads_the_stored_state(Case c)
+    {
+        var store = _game.Store;
+        _game.Device.SystemLanguage = c.System;
+        var language = Settings.LanguageForSystem(c.System);
+        if (c.Record is var (levels, num, state))
+        {
+            store.SetString("Language", language);
+            store.SetString(language + "_lvlstate", GameFixture.Record(levels, num, 70, state));
+            store.SetString(language + "_today", _game.Device.Now.AddDays(-c.DaysSinceToday).ToString("d", _game.Device.Culture));
+            store.SetInt(language + "_sharecounter", 4);
+        }
+        if (c.Version is not null)
+            store.SetString("Version", c.Version);
+        if (c.Switches is not null)
+            store.SetString("settings", c.Switches);
+        if (c.PlayDay != -1)
+            store.SetInt(language + "_pd", c.PlayDay);
+
+        Settings.Load();
+
+        Assert.Equal(c.ExpectedLanguage, Settings.curr_language);
+        Assert.Equal(c.ExpectedLanguage, store.Saved["Language"]);
+        Assert.Equal(c.ExpectedSwitches, store.Saved["settings"]);
+        Assert.Equal((c.ExpectedSwitches[0] == '1', c.ExpectedSwitches[1] == '1'), (Settings.sound, Settings.music));
+        Assert.Equal(c.ExpectedNum, Settings.curlvl.GetNum());
+        Assert.Equal(c.StateKept, Settings.curlvl.GetState().Length > 0);
+        Assert.Equal(c.ExpectedNewDay, Settings.gg);
+        Assert.Equal(c.ExpectedShareCounter, Settings.sharecounter);
+        Assert.Equal(c.ExpectedShareCounter, store.Saved[language + "_sharecounter"]);
+        Assert.Equal(c.ExpectedShareTeach, Settings.showshareteach);
+        Assert.Equal("1.0.0", store.Saved["Version"]);
+        if (c.Record is null)
+            Assert.Equal(200, Settings.curlvl.GetCoins());
+    }
+
+    [Fact]
+    public void An_unreadable_record_starts_its_language_over_and_is_kept_aside_without_touching_the_other_language()
+    {
+        var store = _game.Store;
+        var russian = GameFixture.Record(40, 40, 900);
+        store.SetString("Language", "en_EN");
+        store.SetString("Version", "1.0.0");
+        store.SetString("en_EN_lvlstate", "not base64 at all!");
+        store.SetString("ru_RU_lvlstate", russian);
+        store.SetString("en_EN_today", "31/31/31");
+
+        Settings.Load();
+
+        Assert.Equal((0, 200), (Settings.curlvl.GetNum(), Settings.curlvl.GetCoins()));
+        Assert.Equal("not base64 at all!", store.Saved["en_EN_lvlstate_unreadable"]);
+        Assert.Equal(russian, store.Saved["ru_RU_lvlstate"]);
+        Assert.True(Settings.gg);
+
+        store.SetString("en_EN_lvlstate", Settings.Lvl.Encode("""{"levels":"eA==","num":"MA==","coins":"MA=="}"""));
+        Settings.Load();
+        Assert.Equal(200, Settings.curlvl.GetCoins());
+    }
+
+    [Fact]
+    public void The_switches_are_written_together_sound_first()
+    {
+        _game.Store.SetString("settings", "10");
+        Settings.Load();
+        Settings.ChangeSound();
+        Assert.Equal("00", _game.Store.Saved["settings"]);
+        Settings.ChangeMusic();
+        Assert.Equal("01", _game.Store.Saved["settings"]);
+    }
+
+    [Theory]
+    [InlineData("", "1.3.8", true)]
+    [InlineData("1.3.7", "1.3.8", true)]
+    [InlineData("1.4.0", "1.3.8", true)]
+    [InlineData("2.0.0", "1.3.8", true)]
+    [InlineData("1.3.8", "1.3.8", false)]
+    [InlineData("1.3.10", "1.3.8", false)]
+    [InlineData("1.3", "1.3.8", true)]
+    [InlineData("1.3.8-beta", "1.3.8", false)]
+    [InlineData("x.y.z", "1.3.8", true)]
+    public void Version_comparison_goes_part_by_part(string stored, string reference, bool lower) =>
+        Assert.Equal(lower, Settings.IsVersionLowerThan(stored, reference));
+
+    [Fact]
+    public void Completions_and_videos_send_their_events_and_milestones()
+    {
+        _game.Store.SetInt("levcomp", 99);
+        _game.Store.SetInt("rews", 4);
+        Settings.Load();
+        Settings.IncreseComplitedLevelsCount();
+        Settings.IncreseComplitedLevelsCount();
+        Settings.IncreseRewardCount("LevelEnd");
+        Settings.IncreseRewardCount("DailyGift");
+        Assert.Equal(
+            [
+                "total_level_completed", "total_level_completed100", "total_level_completed",
+                """ad_video_impression {"placement":"LevelEnd"}""", "ad_video5", """ad_video_impression {"placement":"DailyGift"}""",
+            ],
+            _game.Analytics.Events);
+        Assert.Equal((101, 6), (_game.Store.Saved["levcomp"], _game.Store.Saved["rews"]));
+    }
+}
