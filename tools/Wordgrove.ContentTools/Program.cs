@@ -1,8 +1,19 @@
+using System.Globalization;
 using Wordgrove.ContentTools;
+using Wordgrove.ContentTools.Art;
+using Wordgrove.ContentTools.Art.Landscape;
 
 // Regenerates the game's content. Usage:
 //   dotnet run --project tools/Wordgrove.ContentTools -- [all|groups|texts|backgrounds|ui|titles|sounds|music|contact] ... [--root DIR]
 // With no command everything is made. --root writes under another folder (resources/ and docs/ below it).
+//   dotnet run --project tools/Wordgrove.ContentTools -- scene KIND SEASON HOUR SEED OUT.png   (one picture, for trying out scenes)
+if (args.Length == 6 && args[0] == "scene")
+{
+    var scene = new Scene(Enum.Parse<SceneKind>(args[1]), Enum.Parse<Season>(args[2]), Enum.Parse<TimeOfDay>(args[3]), int.Parse(args[4], CultureInfo.InvariantCulture));
+    using var picture = ScenePainter.Paint(scene);
+    Png.Save(picture, args[5]);
+    return 0;
+}
 var root = ContentRoot.FindRepository(AppContext.BaseDirectory);
 var commands = new List<string>();
 for (var i = 0; i < args.Length; i++)

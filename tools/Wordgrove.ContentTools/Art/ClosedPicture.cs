@@ -15,9 +15,9 @@ public static class ClosedPicture
         using var canvas = new SKCanvas(result);
         float[] fog =
         [
-            0.16f, 0.32f, 0.06f, 0, 52,
-            0.15f, 0.33f, 0.06f, 0, 62,
-            0.16f, 0.34f, 0.08f, 0, 84,
+            0.16f, 0.32f, 0.06f, 0, 0.2f,
+            0.15f, 0.33f, 0.06f, 0, 0.24f,
+            0.16f, 0.34f, 0.08f, 0, 0.33f,
             0, 0, 0, 1, 0,
         ];
         using (var paint = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(fog), ImageFilter = SKImageFilter.CreateBlur(3, 3) })

@@ -17,7 +17,7 @@ public static partial class ThemeTable
         new("atoll", Lagoon, Tropic, Hours.MorningToDusk, "#0097A7",
             "Coral Atoll", ["Sunny Reef", "Lazy Noon", "Hammock Shore", "Mango Sky", "Firefly Beach"],
             "Коралловый атолл", ["Солнечный риф", "Ленивый полдень", "Берег гамаков", "Манговое небо", "Пляж светлячков"]),
-        new("glacier", Fjord, Winter, Hours.DawnToSunset, "#455A64",
+        new("glacier", Fjord, Winter, Hours.DawnToSunset, "#3F51B5",
             "Ice Fjord", ["Frozen Dawn", "Blue Ice", "Glacier Tongue", "Seal Rocks", "Ice Sunset"],
             "Ледяной фьорд", ["Морозный рассвет", "Голубой лёд", "Язык ледника", "Тюленьи камни", "Ледяной закат"]),
         new("bamboo", Karst, Spring, Hours.MorningToDusk, "#558B2F",
@@ -68,7 +68,7 @@ public static partial class ThemeTable
         new("autumnmeadow", Meadow, Autumn, Hours.MorningToDusk, "#8D6E63",
             "Autumn Meadows", ["Misty Morning", "Golden Grass", "Falling Leaves", "Flying Geese", "Harvest Dusk"],
             "Осенние луга", ["Мглистое утро", "Золотая трава", "Листопад", "Перелётные гуси", "Сумерки урожая"]),
-        new("starsand", Dunes, Desert, Hours.NoonToNight, "#5D4037",
+        new("starsand", Dunes, Desert, Hours.NoonToNight, "#6A1B4D",
             "Starry Desert", ["White Sun", "Long Shadows", "Copper Sands", "Purple Dunes", "Milky Way"],
             "Звёздная пустыня", ["Белое солнце", "Длинные тени", "Медные пески", "Лиловые барханы", "Млечный путь"]),
     ];

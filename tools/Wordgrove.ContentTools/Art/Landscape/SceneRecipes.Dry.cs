@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Wordgrove.ContentTools.Art;
 using static Wordgrove.ContentTools.Art.Landscape.Profile;
 
@@ -16,7 +17,8 @@ public static partial class SceneRecipes
         {
             var x = 270 + k * 560f / count + rng.Range(-15, 15);
             var kind = k == count / 2 ? DecorKind.Church : DecorKind.House;
-            town.Decor.Add(new Decor(kind, x, town.Profile.At(x) + 4, rng.Range(38, 54), null, rng.Int(6)));
+            SKColor? wood = land.Snowy ? Colors.Hex(k % 2 == 0 ? "#8A5A44" : "#6E4A3A") : null;
+            town.Decor.Add(new Decor(kind, x, town.Profile.At(x) + 4, rng.Range(38, 54), wood, rng.Int(6)));
         }
         town.Scatter(rng, DecorKind.RoundTree, 4, 60, 80, 0, 250, colours).Scatter(rng, DecorKind.RoundTree, 3, 60, 80, 850, 1080, colours);
         layout.Back.Add(town);

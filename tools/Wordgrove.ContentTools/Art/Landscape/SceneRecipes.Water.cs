@@ -10,7 +10,10 @@ public static partial class SceneRecipes
         var right = rng.NextDouble() < 0.5;
         var layout = new SceneLayout { HorizonY = 1080, WaterY = 1080, Clouds = 3 + rng.Int(2) };
         layout.Back.Add(new Stratum(Hills(rng, 1085, 14, 500), 0f));
-        var cliff = new Stratum(Headland(rng, 1200, 300, right, 520), 0.6f) { Ground = Colors.Hex("#7FA06A") };
+        var cliff = new Stratum(Headland(rng, 1200, 300, right, 520), 0.6f)
+        {
+            Ground = Colors.Hex("#B49C84"), SnowLine = 1010, CapColor = Colors.Hex("#7FA06A"), MistDepth = 420,
+        };
         var lx = right ? 1080 - 160 : 160;
         cliff.Decor.Add(new Decor(DecorKind.Lighthouse, lx, cliff.Profile.At(lx) + 4, 190));
         layout.Front.Add(cliff);
@@ -66,8 +69,8 @@ public static partial class SceneRecipes
         var layout = new SceneLayout { HorizonY = 1100, WaterY = 1140, Clouds = 3 };
         var colours = TreeColors(land, land.Snowy);
         layout.Back.Add(new Stratum(Mountains(rng, 1110, 330, 360), 0f) { SnowLine = 930 });
-        layout.Back.Add(new Stratum(Headland(rng, 1160, 650, false, 430), 0.35f) { SnowLine = 620 }.Scatter(rng, DecorKind.Pine, 14, 24, 40, 0, 380, colours));
-        layout.Back.Add(new Stratum(Headland(rng, 1160, 560, true, 400), 0.45f).Scatter(rng, DecorKind.Pine, 12, 26, 44, 720, 1080, colours));
+        layout.Back.Add(new Stratum(Headland(rng, 1160, 650, false, 430), 0.35f) { SnowLine = 620, Ground = Colors.Hex("#6F8290") }.Scatter(rng, DecorKind.Pine, 14, 24, 40, 0, 380, colours));
+        layout.Back.Add(new Stratum(Headland(rng, 1160, 560, true, 400), 0.45f) { SnowLine = land.Snowy ? 720 : null, Ground = Colors.Hex("#5E7282") }.Scatter(rng, DecorKind.Pine, 12, 26, 44, 720, 1080, colours));
         layout.Front.Add(new Stratum(Hills(rng, 1760, 26, 900), 1f).Scatter(rng, DecorKind.House, 2, 40, 52, 760, 940));
         return layout;
     }

@@ -21,8 +21,8 @@ public sealed class SilhouettePainter(SKCanvas canvas, SKPaint ground, Func<SKCo
             case DecorKind.Palm: Palm(d, crown); break;
             case DecorKind.Cactus: Cactus(d, crown); break;
             case DecorKind.Acacia: Acacia(d, crown); break;
-            case DecorKind.House: House(d, false); break;
-            case DecorKind.Church: House(d, true); break;
+            case DecorKind.House: House(d, false, crown); break;
+            case DecorKind.Church: House(d, true, crown); break;
             case DecorKind.Lighthouse: Lighthouse(d); break;
             case DecorKind.Windmill: Windmill(d); break;
         }
@@ -133,12 +133,12 @@ public sealed class SilhouettePainter(SKCanvas canvas, SKPaint ground, Func<SKCo
         canvas.DrawOval(new SKRect(d.X - h * 0.45f, d.Y - h * 1.1f, d.X + h * 0.55f, d.Y - h * 0.85f), crown);
     }
 
-    private void House(Decor d, bool church)
+    private void House(Decor d, bool church, SKPaint paint)
     {
         var w = d.Size;
         var h = w * (0.7f + 0.15f * (d.Variant % 3));
         var body = new SKRect(d.X - w / 2, d.Y - h, d.X + w / 2, d.Y + 2);
-        canvas.DrawRect(body, ground);
+        canvas.DrawRect(body, paint);
         using var roof = new SKPath();
         roof.MoveTo(body.Left - w * 0.1f, body.Top);
         roof.LineTo(d.X, body.Top - w * 0.55f);
@@ -148,13 +148,13 @@ public sealed class SilhouettePainter(SKCanvas canvas, SKPaint ground, Func<SKCo
         {
             var tw = w * 0.34f;
             var tower = new SKRect(body.Right - tw, body.Top - h * 0.9f, body.Right, body.Top);
-            canvas.DrawRect(tower, ground);
+            canvas.DrawRect(tower, paint);
             roof.MoveTo(tower.Left - 2, tower.Top);
             roof.LineTo(tower.MidX, tower.Top - w * 0.8f);
             roof.LineTo(tower.Right + 2, tower.Top);
             roof.Close();
         }
-        canvas.DrawPath(roof, ground);
+        canvas.DrawPath(roof, paint);
         if (!dark)
             return;
         using var lit = Fill(Hex("#FFD98A"));

@@ -14,8 +14,11 @@ public sealed class Stratum(Profile profile, float depth)
     /// <summary>Ground colour in place of the palette's far-to-near mix.</summary>
     public SKColor? Ground { get; init; }
 
-    /// <summary>Canvas y of a wavy snow line; the layer is white above it.</summary>
+    /// <summary>Canvas y of a wavy snow line; the layer is white (or <see cref="CapColor"/>) above it.</summary>
     public float? SnowLine { get; init; }
+
+    /// <summary>Colour of the cap above the snow line in place of snow, such as grass on a cliff top.</summary>
+    public SKColor? CapColor { get; init; }
 
     /// <summary>Number of furrow lines following the outline (fields, lavender rows).</summary>
     public int Rows { get; init; }

@@ -73,7 +73,8 @@ public sealed class StratumPainter(SKCanvas canvas, SkyPalette sky, LandPalette 
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, s.Profile.Top), new SKPoint(0, line + 60),
-                [Light(Hex("#FFFFFF"), s.Depth), Light(Hex("#DCE6F2"), s.Depth)], SKShaderTileMode.Clamp),
+                s.CapColor is { } capColor ? [Light(Lighten(capColor, 0.1f), s.Depth), Light(capColor, s.Depth)] : [Light(Hex("#FFFFFF"), s.Depth), Light(Hex("#DCE6F2"), s.Depth)],
+                SKShaderTileMode.Clamp),
         };
         canvas.DrawPath(cap, snow);
         canvas.Restore();

@@ -14,7 +14,7 @@ public static class Gift
 
     public static void SaveDays(string pathWithoutExtension)
     {
-        var sprites = Days.Select((d, i) => Closed(256, Hex(d.Box), Hex(d.Ribbon), 0.62f + i * 0.38f / 6, i == 6)).ToList();
+        var sprites = Days.Select((d, i) => Closed(256, Hex(d.Box), Hex(d.Ribbon), 0.7f + i * 0.3f / 6, i == 6)).ToList();
         SpriteSheet.Save(sprites, 7, pathWithoutExtension);
         foreach (var s in sprites)
             s.Dispose();

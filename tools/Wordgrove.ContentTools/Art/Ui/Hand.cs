@@ -10,6 +10,11 @@ public static class Hand
     {
         c.RotateDegrees(-18, 96, 96);
         using var hand = Shape();
+        using var cuff = new SKPaint { IsAntialias = true, Color = Hex("#64B5F6") };
+        using var cuffEdge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = Hex("#37474F") };
+        var cuffRect = new SKRect(70, 158, 144, 186);
+        c.DrawRoundRect(cuffRect, 8, 8, cuff);
+        c.DrawRoundRect(cuffRect, 8, 8, cuffEdge);
         using var shadow = new SKPaint { IsAntialias = true, Color = WithAlpha(SKColors.Black, 0.25f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) };
         c.Save();
         c.Translate(6, 6);
@@ -26,7 +31,6 @@ public static class Hand
         using var crease = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round, Color = Hex("#90A4AE") };
         c.DrawLine(106, 104, 106, 116, crease);
         c.DrawLine(124, 108, 124, 120, crease);
-        c.DrawRoundRect(new SKRect(72, 168, 140, 186), 6, 6, outline);
     });
 
     private static SKPath Shape()
@@ -34,7 +38,7 @@ public static class Hand
         using var finger = new SKPath();
         finger.AddRoundRect(new SKRect(70, 18, 98, 120), 14, 14);
         using var palm = new SKPath();
-        palm.AddRoundRect(new SKRect(66, 88, 148, 170), 26, 26);
+        palm.AddRoundRect(new SKRect(66, 88, 148, 166), 26, 26);
         using var curled = new SKPath();
         curled.AddRoundRect(new SKRect(96, 86, 118, 124), 11, 11);
         curled.AddRoundRect(new SKRect(114, 90, 136, 126), 11, 11);
