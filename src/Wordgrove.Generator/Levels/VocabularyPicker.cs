@@ -26,7 +26,7 @@ public sealed class VocabularyPicker
     private readonly int[] _subtreeWordCounts;
     private readonly bool[] _used;
     private readonly Dictionary<int, List<int>> _nodesByLength = [];
-    private readonly Dictionary<(int Node, int Length), int[]> _firstWords = [];
+    private readonly int[]?[][] _firstWords;
 
     public VocabularyPicker(AnagramTree tree)
     {
@@ -53,6 +53,8 @@ public sealed class VocabularyPicker
         _wordOfId = [.. wordOfId];
         _subtreeWordCounts = SubtreeWordCounts(tree);
         _used = new bool[tree.Count];
+        var longest = tree.Words.Select(w => w[0].Length).DefaultIfEmpty(0).Max();
+        _firstWords = Enumerable.Range(0, tree.Count).Select(_ => new int[]?[longest + 1]).ToArray();
     }
 
     /// <summary>Main-word nodes used so far, in the order they were used.</summary>
@@ -107,7 +109,10 @@ public sealed class VocabularyPicker
     // The first distinct words of a length met in the depth-first walk below a node.
     private int[] FirstWords(int node, int length)
     {
-        if (_firstWords.TryGetValue((node, length), out var cached))
+        var byLength = _firstWords[node];
+        if (length >= byLength.Length)
+            return [];
+        if (byLength[length] is { } cached)
             return cached;
         var result = new List<int>(ListLength);
         if (_tree.Words[node][0].Length == length)
@@ -121,9 +126,7 @@ public sealed class VocabularyPicker
                 AddDistinct(result, FirstWords(child, length));
             }
         }
-        var words = result.ToArray();
-        _firstWords[(node, length)] = words;
-        return words;
+        return byLength[length] = [.. result];
     }
 
     private static void AddDistinct(List<int> into, int[] words)

@@ -36,11 +36,11 @@ public class EquivalenceTests
         for (var i = 0; i < 300; i++)
         {
             var alphabet = Letters[..random.Next(3, 8)];
-            var dict = Enumerable.Range(0, random.Next(2, 7))
+            var dict = Enumerable.Range(0, random.Next(2, 9))
                 .Select(_ => new string(RandomLetters(random, alphabet, random.Next(2, 8))))
                 .Distinct()
                 .ToArray();
-            long budget = random.Next(1, 400);
+            long budget = random.Next(2) == 0 ? random.Next(1, 400) : 100_000;
             var reference = new CreateDictionary(folder.Path, CultureInfo.InvariantCulture) { budget = budget };
             File.WriteAllText(reference.pathToCrossFile, "");
             var referenceOutcome = reference.CreateCrossword(dict);
@@ -48,6 +48,7 @@ public class EquivalenceTests
             outcomes.Add(fast.Outcome);
             Assert.Equal(referenceOutcome switch { true => LayoutOutcome.Placed, false => LayoutOutcome.NoLayout, null => LayoutOutcome.BudgetExhausted }, fast.Outcome);
             Assert.Equal(fast.Outcome == LayoutOutcome.Placed ? fast.Line + "\n" : "", File.ReadAllText(reference.pathToCrossFile));
+            Assert.Equal(reference.placements, fast.Placements);
         }
         Assert.Equal(3, outcomes.Count);
     }

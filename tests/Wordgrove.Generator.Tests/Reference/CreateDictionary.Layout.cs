@@ -4,7 +4,7 @@ namespace Wordgrove.Generator.Tests.Reference;
 
 public sealed partial class CreateDictionary
 {
-    private long _placements;
+    public long placements;
 
     /// <summary>True when laid out and written, false when no layout exists, null when the budget ran out.</summary>
     public bool? CreateCrossword(string[] dict)
@@ -12,7 +12,7 @@ public sealed partial class CreateDictionary
         var table = new char[maxtsize, maxtsize];
         var tablestatus = new int[maxtsize, maxtsize];
         var usedwords = new Word[dict.Length];
-        _placements = 0;
+        placements = 0;
         try
         {
             foreach (var start in dict)
@@ -123,9 +123,9 @@ public sealed partial class CreateDictionary
 
     public void PlaceWord(string word, int wx, int wy, int wdirect, char[,] table, int[,] tablestatus, int size)
     {
-        if (_placements == budget)
+        if (placements == budget)
             throw new OperationCanceledException();
-        _placements++;
+        placements++;
         var length = word.Length;
         var other = wdirect == 1 ? 2 : 1;
         var (bx, by) = wdirect == 1 ? (wx, wy - 1) : (wx - 1, wy);
