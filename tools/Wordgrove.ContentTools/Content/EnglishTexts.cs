@@ -20,7 +20,7 @@ public static class EnglishTexts
         settings_music = "Music",
         settings_sound = "Sound",
         teach_bonusword = "You found a bonus word! It isn't in the crossword, but it still counts: each one earns a coin at the end of the level.",
-        teach_rotate = "Can't see a word? Tap Shuffle to mix up the letters.",
+        teach_rotate = "Can't see a word? Tap this button to shuffle the letters.",
         teach_hint1 = "This hint opens one random letter in the crossword.",
         teach_hint5 = "This one opens up to five letters at once.",
         teach_targethint = "With this hint you choose the letter: tap it, then tap any closed cell.",

@@ -46,8 +46,7 @@ public static partial class Icons
             if (i == 0) gear.MoveTo(p); else gear.LineTo(p);
         }
         gear.Close();
-        using var round = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round };
-        g.Canvas.DrawPath(gear, round);
+        g.Canvas.DrawPath(gear, g.Rounded);
         g.Canvas.DrawCircle(64, 64, 17, g.Cut);
     }
 
@@ -68,8 +67,7 @@ public static partial class Icons
         lens.LineTo(118, 88);
         lens.LineTo(92, 72);
         lens.Close();
-        using var round = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round };
-        c.DrawPath(lens, round);
+        c.DrawPath(lens, g.Rounded);
         using var play = new SKPath();
         play.MoveTo(38, 48);
         play.LineTo(62, 64);
@@ -102,8 +100,7 @@ public static partial class Icons
         map.LineTo(44, 96);
         map.LineTo(12, 108);
         map.Close();
-        using var round = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round };
-        c.DrawPath(map, round);
+        c.DrawPath(map, g.Rounded);
         using var fold = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear, Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
         c.DrawLine(44, 22, 44, 94, fold);
         c.DrawLine(84, 36, 84, 106, fold);
@@ -146,8 +143,7 @@ public static partial class Icons
         speaker.LineTo(38, 80);
         speaker.LineTo(14, 80);
         speaker.Close();
-        using var round = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round };
-        c.DrawPath(speaker, round);
+        c.DrawPath(speaker, g.Rounded);
         using var pen = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 9, StrokeCap = SKStrokeCap.Round };
         c.DrawArc(new SKRect(58, 40, 98, 88), -50, 100, false, pen);
         c.DrawArc(new SKRect(56, 22, 120, 106), -50, 100, false, pen);

@@ -24,7 +24,9 @@ public static partial class Icons
         using var pen = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 12, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
         using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear };
         using var cutPen = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear, Style = SKPaintStyle.Stroke, StrokeWidth = 9, StrokeCap = SKStrokeCap.Round };
-        var g = new Glyph(canvas, fill, pen, cut, cutPen);
+        // Filled and outlined at once, so that sharp corners come out rounded.
+        using var rounded = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round };
+        var g = new Glyph(canvas, fill, pen, cut, cutPen, rounded);
         switch (name)
         {
             case "shuffle": Shuffle(g); break;
@@ -48,7 +50,7 @@ public static partial class Icons
         return bitmap;
     }
 
-    private sealed record Glyph(SKCanvas Canvas, SKPaint Fill, SKPaint Pen, SKPaint Cut, SKPaint CutPen);
+    private sealed record Glyph(SKCanvas Canvas, SKPaint Fill, SKPaint Pen, SKPaint Cut, SKPaint CutPen, SKPaint Rounded);
 
     public static SKPath Star(float cx, float cy, float outer, float inner, int points)
     {
@@ -74,8 +76,7 @@ public static partial class Icons
         head.LineTo(tip.X - d.X * size * 0.75f + n.X * size * 0.7f, tip.Y - d.Y * size * 0.75f + n.Y * size * 0.7f);
         head.LineTo(tip.X - d.X * size * 0.75f - n.X * size * 0.7f, tip.Y - d.Y * size * 0.75f - n.Y * size * 0.7f);
         head.Close();
-        using var rounded = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round };
-        g.Canvas.DrawPath(head, rounded);
+        g.Canvas.DrawPath(head, g.Rounded);
     }
 
     private static void Shuffle(Glyph g)
