@@ -68,6 +68,7 @@ public static class DesktopProgram
         var backend = new RaylibBackend(settings.WindowWidth, settings.WindowHeight, "Wordgrove", Log);
         Fonts.Set(FontFace.Load(regular), FontFace.Load(bold));
         using var host = new GameHost(backend, new StopwatchClock(), resources, GameScreens.All());
+        GameServices.Share = new ShareDialog(host.World, Raylib_cs.Raylib.SetClipboardText);
         if (settings.TestHook is { Length: > 0 } hook)
             host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
         host.Start(0);

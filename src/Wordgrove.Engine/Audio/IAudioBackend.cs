@@ -7,6 +7,7 @@ public interface IAudioBackend
 
     void Play(AudioClip clip, float volume);
 
+    /// <summary>Plays a track; music has one channel, so any other playing track pauses.</summary>
     void PlayMusic(MusicTrack track, bool loop, float volume);
 
     void PauseMusic(MusicTrack track);

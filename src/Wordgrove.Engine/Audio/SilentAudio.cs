@@ -15,7 +15,14 @@ public sealed class SilentAudio : IAudioBackend
 
     public void Play(AudioClip clip, float volume) => Played.Add(clip);
 
-    public void PlayMusic(MusicTrack track, bool loop, float volume) => _playing.Add(track);
+    public void PlayMusic(MusicTrack track, bool loop, float volume)
+    {
+        _playing.Clear();
+        _playing.Add(track);
+    }
+
+    /// <summary>The track playing now, if any.</summary>
+    public MusicTrack? Playing => _playing.FirstOrDefault();
 
     public void PauseMusic(MusicTrack track) => _playing.Remove(track);
 

@@ -34,6 +34,9 @@ public sealed class MainMenu : Behaviour
         if (toggleEn is not null)
             toggleEn.ValueChanged += _ => ChangeLanguge();
         quittime = Time.Now;
+        // Music has one channel: coming back from another screen brings the menu's track back.
+        if (Settings.music)
+            Settings.inst?.Music?.Play();
         StartRoutine(SetSize());
         GameServices.Device.KeepScreenAwake(false);
     }
@@ -57,6 +60,9 @@ public sealed class MainMenu : Behaviour
             Node.World!.Host.Quit();
         else
             quittime = Time.Now;
+        // Music has one channel: coming back from another screen brings the menu's track back.
+        if (Settings.music)
+            Settings.inst?.Music?.Play();
     }
 
     public void StartGame() => Node.World!.Screens.LoadInBackground(1);

@@ -12,6 +12,7 @@ public static class GameServices
     private static IAnalytics? _analytics;
     private static IDevice? _device;
     private static IResources? _resources;
+    private static IShareSheet? _share;
 
     public static IKeyValueStore Store
     {
@@ -36,6 +37,15 @@ public static class GameServices
         get => _resources ?? throw Missing(nameof(Resources));
         set => _resources = value;
     }
+
+    public static IShareSheet Share
+    {
+        get => _share ?? throw Missing(nameof(Share));
+        set => _share = value;
+    }
+
+    /// <summary>The advert service, once the desktop provides one; without it no video is ever ready.</summary>
+    public static IAdvertService? Adverts { get; set; }
 
     /// <summary>Web addresses of the store page, the privacy policy and the advert service's privacy page.</summary>
     public static GameLinks Links { get; set; } = new();

@@ -12,19 +12,19 @@ namespace Wordgrove.Generator.Layout;
 /// <remarks>
 /// Candidate positions are found from the placed letters that the word shares rather than by
 /// testing all 338 positions, and grids are restored from per-depth copies. Placing the same words
-/// in another order often reaches a grid seen before; what the search does from a grid depends
-/// only on the grid and on which words are placed, so a state that failed once is not searched
-/// again: its placements are counted as if it were. The positions tried, the layout found and the
-/// placements counted are those of the full search.
+/// in another order reaches the same grid (<see cref="GridState"/>), and what the search does from
+/// a grid depends only on the grid and on which words are placed, so a state that failed once is
+/// not searched again: its placements are counted as if it were. The positions tried, the layout
+/// found and the placements counted are those of the full search.
 /// </remarks>
 public sealed class CrosswordLayout
 {
-    /// <summary>The most words one layout takes: placed words are kept as bits of a long.</summary>
+    /// <summary>The most words one layout takes: placed words are kept as bits of a long, a placement in 16 bits.</summary>
     public const int MaxWords = 63;
 
     private const int Size = LayoutGrid.Size;
     private const int PositionWords = (2 * LayoutGrid.Cells + 63) / 64;
-    private const int MaxRemembered = 100_000;
+    private const int MaxRemembered = 1_000_000;
 
     private readonly long _budget;
     private readonly LayoutGrid _grid = new();
@@ -106,7 +106,7 @@ public sealed class CrosswordLayout
     {
         if (placed == (1L << _dict.Length) - 1)
             return true;
-        var state = new GridState(_grid, placed);
+        var state = new GridState(_slots.AsSpan(0, last + 1), _slotWords.AsSpan(0, last + 1));
         if (_failed.TryGetValue(state, out var spent))
         {
             if (_placements + spent > _budget)

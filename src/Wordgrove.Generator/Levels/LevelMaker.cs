@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 using Wordgrove.Generator.Layout;
 using Wordgrove.Generator.Logging;
@@ -42,12 +43,12 @@ public static class LevelMaker
         var laid = Enumerable.Range(0, shapes.Count).Where(j => !dicts[j].Contains("")).ToArray();
         using (var step = progress.Step("laying out shapes", laid.Length))
         {
-            var parallel = new ParallelOptions
-            {
-                MaxDegreeOfParallelism = options.Parallelism > 0 ? options.Parallelism : Environment.ProcessorCount,
-            };
+            var cores = options.Parallelism > 0 ? options.Parallelism : Environment.ProcessorCount;
+            var parallel = new ParallelOptions { MaxDegreeOfParallelism = cores };
+            // The longest searches have the most words; starting them first keeps the last cores busy.
+            var byWords = laid.OrderByDescending(j => shapes[j].Length).ToArray();
             Parallel.ForEach(
-                laid,
+                Partitioner.Create(byWords, loadBalance: true),
                 parallel,
                 () => new CrosswordLayout(options.Budget),
                 (j, _, layout) =>

@@ -57,6 +57,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void PlayMusic(MusicTrack track, bool loop, float volume)
     {
+        foreach (var other in _playing.Where(t => t != track).ToList())
+            PauseMusic(other);
         _playing.Add(track);
         if (!Available)
             return;

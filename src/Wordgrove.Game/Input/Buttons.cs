@@ -1,0 +1,168 @@
+using System.Collections;
+using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Play;
+using Wordgrove.Game.Rewards;
+using Wordgrove.Game.Screens;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Input;
+
+/// <summary>The handlers behind the level screen's buttons, each with its click sound.</summary>
+public sealed class Buttons : Behaviour
+{
+    /// <summary>Name of the shared screenshot in the cache folder.</summary>
+    public const string ScreenshotName = "sharedscreenshot.png";
+
+    public LevelControl? Control;
+    public GameControl? GControl;
+    public IFreeCoins? IALocal;
+    public Node? LoadingText;
+    public Node[] ObjectsToDelete = [];
+    public Button? Sharebutton;
+    public Image? lightim;
+
+    /// <summary>0 shuffle, 1 hint 1, 2 hint 5, 3 target hint, 4 close target hint, 5 bonus list and back, 6 subgroup end and screenshot.</summary>
+    public AudioClip?[] clips = [];
+    public bool lighter;
+    public bool tmplighter;
+
+    public void RotateControlLetters()
+    {
+        GControl?.RotateConrolLetters();
+        Play(0);
+    }
+
+    public void ActivateHint1() => Hint(LevelControl.Hint1Price, () => Control?.ActivateHint1(), 1);
+
+    public void ActivateHint5() => Hint(LevelControl.Hint5Price, () => Control?.ActivateHint5(), 2);
+
+    public void ActivateTargetHint() => Hint(LevelControl.TargetHintPrice, () => Control?.ActivateTargetHint(), 3);
+
+    private void Hint(int price, Action hint, int clip)
+    {
+        if (Control?.Coinbutt is not { } counter || counter.Amount() < price)
+        {
+            IALocal?.OpenFreeCoins();
+            return;
+        }
+        hint();
+        Play(clip);
+    }
+
+    public void DeactivateTargetHint()
+    {
+        Control?.DeactivateTargetHint(false);
+        Play(4);
+    }
+
+    public void ShowBonusWords()
+    {
+        Control?.ShowBonusWords();
+        Play(5);
+    }
+
+    public void CloseBonusWords()
+    {
+        Control?.CloseBonusWords();
+        Play(5);
+    }
+
+    public void AskFriend()
+    {
+        if (Sharebutton is not null)
+            Sharebutton.Interactable = false;
+        StartRoutine(ShareScreenshot());
+    }
+
+    public void Back()
+    {
+        Node.World!.Screens.LoadNow(GameScreens.MainMenu);
+        Play(5);
+    }
+
+    /// <summary>The next-level button: the level map at a subgroup end, else a fresh level screen.</summary>
+    public void Next()
+    {
+        lighter = NewSubgroupBegins(Settings.curlvl.GetNum());
+        if (lighter)
+            LoadNewLevelGroup();
+        else
+            StartRoutine(Loading());
+    }
+
+    /// <summary>Whether level index <paramref name="n"/> opens a subgroup.</summary>
+    public static bool NewSubgroupBegins(int n) => n switch
+    {
+        <= 15 => n % 5 == 0,
+        <= 55 => (n - 15) % 10 == 0,
+        <= 100 => (n - 55) % 15 == 0,
+        _ => (n - 100) % 20 == 0,
+    };
+
+    public void LoadNewLevelGroup()
+    {
+        Play(6);
+        if (lightim is not null)
+            lightim.Alpha = 1;
+        foreach (var element in ObjectsToDelete)
+            element.SetActive(false);
+        Settings.newgroupload = true;
+    }
+
+    private IEnumerator Loading()
+    {
+        Node.World!.Screens.LoadInBackground(GameScreens.Level);
+        yield return new WaitForSeconds(0.5f);
+        LoadingText?.SetActive(true);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (lighter && lightim is not null)
+        {
+            lightim.Alpha -= Time.FixedDelta;
+            if (lightim.Alpha < 0.1f)
+            {
+                lighter = false;
+                Node.World!.Screens.LoadInBackground(GameScreens.Map);
+            }
+        }
+        if (tmplighter && lightim is not null)
+        {
+            lightim.Alpha -= Time.FixedDelta;
+            if (lightim.Alpha < 0.1f)
+                tmplighter = false;
+        }
+    }
+
+    /// <summary>Captures the finished frame, saves it for sharing, flashes, and opens the share sheet.</summary>
+    private IEnumerator ShareScreenshot()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        Play(6);
+        var folder = GameServices.Device.CacheFolder;
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, ScreenshotName);
+        Node.World!.Host.CaptureScreen(path);
+        if (lightim is not null)
+            lightim.Alpha = 1;
+        tmplighter = true;
+        yield return new WaitForSeconds(0.8f);
+        var lng = MultiLanguage.lng;
+        GameServices.Share.Share(new ShareRequest(lng.help_title, lng.help_text, GameServices.Links.StorePage, path), _ =>
+        {
+            if (Sharebutton is not null)
+                Sharebutton.Interactable = true;
+        });
+    }
+
+    private void Play(int index)
+    {
+        if (Settings.sound && index < clips.Length)
+            Node.GetComponent<AudioSource>()?.PlayOneShot(clips[index]);
+    }
+}

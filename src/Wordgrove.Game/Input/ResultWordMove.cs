@@ -1,0 +1,89 @@
+using System.Numerics;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Play;
+
+namespace Wordgrove.Game.Input;
+
+/// <summary>A flying letter of a found word (to its cell) or a flying bonus word (to the bonus-words button).</summary>
+public sealed class ResultWordMove : Behaviour
+{
+    public BonusWordButton? bw;
+    public Cell? targetcell;
+    public bool movetocell;
+    public bool movetobonus;
+    public Vector3 currpos;
+    public Vector3 endpos;
+    public Vector3 dir;
+    public int speed;
+    public float cellwidth;
+    public float charwidth;
+    public float roundx;
+    public float roundy;
+    public Node? rectTransform;
+
+    public void MoveToCell(Cell tcell, int sp2)
+    {
+        targetcell = tcell;
+        cellwidth = tcell.Celltext?.Size.X ?? tcell.Node.Size.X;
+        rectTransform = Node;
+        endpos = (tcell.Celltext ?? tcell.Node).WorldPosition;
+        speed = sp2;
+        movetocell = true;
+    }
+
+    public void MoveToBonus(Node bwb)
+    {
+        bw = bwb.GetComponent<BonusWordButton>();
+        endpos = bwb.WorldPosition;
+        movetobonus = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var f = Time.FixedDelta;
+        if (movetocell)
+        {
+            currpos = Node.WorldPosition;
+            charwidth = (rectTransform ?? Node).Size.X;
+            dir = (endpos - currpos) * speed * 2 * f;
+            var q = charwidth > 0 ? cellwidth / charwidth : 1;
+            ApproachScale(new Vector3(q, q, 0), f);
+            Node.Translate(dir);
+            Measure();
+            if (roundx < 0.05f && roundy < 0.05f)
+            {
+                Node.WorldPosition = endpos;
+                movetocell = false;
+                Node.Destroy();
+                targetcell?.Activate(true);
+            }
+        }
+        else if (movetobonus)
+        {
+            currpos = Node.WorldPosition;
+            dir = (endpos - currpos) * 5 * f;
+            ApproachScale(new Vector3(0.2f, 0.2f, 0), f);
+            Node.Translate(dir);
+            Measure();
+            if (roundx < 0.15f && roundy < 0.15f)
+            {
+                movetobonus = false;
+                bw?.ActivateBonusWordsButton(Level.usedbonuswords.Count);
+                Node.Destroy();
+            }
+        }
+    }
+
+    private void ApproachScale(Vector3 target, float f)
+    {
+        var s = Node.LocalScale;
+        Node.LocalScale = s + (target - s) * Math.Clamp(f + 0.1f, 0, 1);
+    }
+
+    private void Measure()
+    {
+        roundx = MathF.Abs(currpos.X - endpos.X);
+        roundy = MathF.Abs(currpos.Y - endpos.Y);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Play;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Input;
+
+/// <summary>The result strip above the wheel: it shows the word being formed, pulses on a find and shakes on a miss.</summary>
+public sealed class Resultwordlayer : Behaviour
+{
+    public Text? Resultword;
+    public Node? WordBG;
+
+    /// <summary>At rest: no pulse or shake is running, or a press cut it short.</summary>
+    public bool sizechanged = true;
+
+    /// <summary>0 new crossword word, 1 miss, 2 repeat, 3 new bonus word.</summary>
+    public AudioClip?[] clips = [];
+    public Vector3 startpos;
+    public Vector3 endsize = Vector3.One;
+    public bool changesize;
+    public bool changesizeminus;
+    public bool tilt;
+    public float starttilttime;
+
+    /// <summary>Starts a pulse (to 1.08 and back) and plays a clip unless <paramref name="audioclipnum"/> is −1.</summary>
+    public void ChangeSize(int audioclipnum)
+    {
+        if (audioclipnum != -1)
+            Play(audioclipnum);
+        sizechanged = false;
+        endsize = new Vector3(1.08f);
+        changesize = true;
+        starttilttime = Time.Now;
+    }
+
+    /// <summary>Starts a shake with the miss sound.</summary>
+    public void Tilt()
+    {
+        if (changesize)
+        {
+            Node.LocalScale = Vector3.One;
+            changesize = false;
+        }
+        tilt = true;
+        sizechanged = false;
+        startpos = Node.WorldPosition;
+        starttilttime = Time.Now;
+        Play(1);
+    }
+
+    public void ClearResultword()
+    {
+        if (WordBG is not null)
+            WordBG.SizeDelta = Vector2.Zero;
+        if (Resultword is not null)
+            Resultword.Value = "";
+    }
+
+    protected override void Update()
+    {
+        var now = Time.Now;
+        if (tilt && !sizechanged)
+        {
+            var position = Node.WorldPosition;
+            Node.WorldPosition = position with { X = Cell.PingPong(now, 0.1f) - 0.05f };
+            if (now > starttilttime + 0.3f)
+            {
+                tilt = false;
+                Node.WorldPosition = startpos;
+                ClearResultword();
+            }
+        }
+        if (changesize)
+        {
+            if (!sizechanged)
+            {
+                var s = Node.LocalScale;
+                Node.LocalScale = s + (endsize - s) * Math.Clamp(15 * Time.Delta, 0, 1);
+                if (MathF.Abs(s.X - endsize.X) < 0.01f && MathF.Abs(s.Y - endsize.Y) < 0.01f)
+                {
+                    Node.LocalScale = endsize;
+                    endsize = Vector3.One;
+                    if (changesizeminus)
+                    {
+                        ClearResultword();
+                        sizechanged = true;
+                        changesize = false;
+                        changesizeminus = false;
+                    }
+                    else
+                    {
+                        changesizeminus = true;
+                    }
+                }
+            }
+            else
+            {
+                Node.LocalScale = Vector3.One;
+            }
+        }
+        if (tilt && sizechanged)
+        {
+            Node.WorldPosition = startpos;
+            tilt = false;
+        }
+    }
+
+    private void Play(int index)
+    {
+        if (Settings.sound && index < clips.Length)
+            Node.GetComponent<AudioSource>()?.PlayOneShot(clips[index]);
+    }
+}

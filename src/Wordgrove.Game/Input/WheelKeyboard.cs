@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Numerics;
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Scene;
+
+namespace Wordgrove.Game.Input;
+
+/// <summary>
+/// Keyboard play for desktop players: a typed letter chooses a tile carrying it (the first one acts as
+/// the press), Backspace takes the last letter back (with one letter it cancels the word unchecked),
+/// Enter ends the word as a release does, and Space shuffles. Keys are ignored while the pointer is down.
+/// </summary>
+public sealed class WheelKeyboard : Behaviour
+{
+    public GameControl? Wheel;
+    public Buttons? Handlers;
+
+    protected override void Update()
+    {
+        if (Wheel is null || Node.World!.Events.PointerIsDown)
+            return;
+        foreach (var typed in Keyboard.Typed)
+        {
+            if (typed == ' ')
+                continue;
+            var tile = FreeTileFor(typed);
+            if (tile is null || Wheel.dontouch)
+                continue;
+            if (!Wheel.dragging)
+                Wheel.Press(tile.Node);
+            else
+                Wheel.DragOnto(tile.Node);
+        }
+        if (Keyboard.WasPressed(Key.Backspace) && Wheel.dragging)
+            TakeBack();
+        if (Keyboard.WasPressed(Key.Enter) && Wheel.dragging)
+            Wheel.Release();
+        if (Keyboard.WasPressed(Key.Space) || Keyboard.Typed.Contains(' '))
+            Handlers?.RotateControlLetters();
+    }
+
+    /// <summary>A tile with this letter that is not chosen yet (typing ignores case, and Ё stands for Е).</summary>
+    private Letterbox? FreeTileFor(char typed)
+    {
+        var wanted = char.ToUpper(typed, CultureInfo.CurrentCulture);
+        if (wanted == 'Ё')
+            wanted = 'Е';
+        foreach (var tile in Wheel!.controlletters)
+            if (tile.Lettertext?.letterchar == wanted && !Wheel.collectedletters.Contains(tile.Node))
+                return tile;
+        return null;
+    }
+
+    private void TakeBack()
+    {
+        var chosen = Wheel!.collectedletters;
+        if (chosen.Count >= 2)
+        {
+            Wheel.DragOnto(chosen[^2]);
+            return;
+        }
+        // One letter: the word is dropped without a check.
+        Wheel.dragging = false;
+        foreach (var letter in Wheel.letters)
+            letter.ClearBG();
+        Wheel.letters.Clear();
+        chosen.Clear();
+        Wheel.resultword = "";
+        Wheel.LineRenderer?.SetPoints(Vector2.Zero);
+        Wheel.ResultwordLayer?.ClearResultword();
+    }
+}

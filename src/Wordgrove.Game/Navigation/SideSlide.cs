@@ -1,0 +1,55 @@
+using System.Numerics;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+
+namespace Wordgrove.Game.Navigation;
+
+/// <summary>
+/// Slides its element 350 layout units in from one side, or out to it, in 0.5 s; the element rests at
+/// anchored position (0, 0). It slides in by itself when it first becomes active.
+/// </summary>
+public abstract class SideSlide : Behaviour
+{
+    /// <summary>How far the element travels.</summary>
+    public const int Distance = 350;
+
+    public bool fly;
+    public float starttime;
+    public int startpos;
+    public int endpos;
+    public Vector2 pos;
+
+    /// <summary>−1 for the left side, +1 for the right.</summary>
+    protected abstract int Side { get; }
+
+    protected override void Awake() => Fly();
+
+    /// <summary>Slides in from the side.</summary>
+    public void Fly() => Begin(Side * Distance, 0);
+
+    /// <summary>Slides out to the side.</summary>
+    public void FlyAway() => Begin(0, Side * Distance);
+
+    private void Begin(int from, int to)
+    {
+        fly = true;
+        starttime = Time.Now;
+        startpos = from;
+        endpos = to;
+        pos.X = startpos;
+    }
+
+    protected override void Update()
+    {
+        if (!fly)
+            return;
+        var t = Math.Clamp(2 * (Time.Now - starttime), 0, 1);
+        pos.X = startpos + (endpos - startpos) * t;
+        Node.AnchoredPosition = new Vector2(pos.X, pos.Y);
+        if (MathF.Abs(Node.AnchoredPosition.X - endpos) <= 0.1f)
+        {
+            Node.AnchoredPosition = new Vector2(endpos, 0);
+            fly = false;
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Play;
+
+/// <summary>One square of the crossword: a letter that opens once, grows in, shakes and fades out.</summary>
+public sealed class Cell : Behaviour, IPointerClickHandler
+{
+    public Node? Celltext;
+    public Image? CellBorder;
+    public bool active;
+
+    /// <summary>0: the opening sound; 1: the sound of picking the cell for the target hint.</summary>
+    public AudioClip?[] clips = [];
+
+    public Text? CelltextTMP;
+    public Image? img;
+    public bool tilt;
+    public bool changesize;
+    public bool waithint;
+    public bool destroycell;
+    public float starttime;
+    public Vector3 startcellpos;
+    public Vector3 sizevector;
+    public Vector3 tiltvector;
+
+    /// <summary>The level screen's controller, told when the target hint picks this cell.</summary>
+    public LevelControl? Control;
+
+    protected override void Awake()
+    {
+        CelltextTMP = Celltext?.GetComponent<Text>();
+        img = Node.GetComponent<Image>();
+    }
+
+    public void SetLetter(char ch)
+    {
+        Awake();
+        if (CelltextTMP is not null)
+            CelltextTMP.Value = ch.ToString();
+        Celltext?.SetActive(false);
+    }
+
+    /// <summary>Opens the cell as part of a found word: group colour, white letter.</summary>
+    public void Activate(bool play)
+    {
+        if (img is not null)
+            img.Colour = Level.color;
+        if (CelltextTMP is not null)
+            CelltextTMP.Colour = Colour.White;
+        Celltext?.SetActive(true);
+        active = true;
+        if (play)
+            PlayClip(0);
+    }
+
+    /// <summary>Opens the cell by a hint: the letter shows in the template's colours.</summary>
+    public void ActivateHint(bool play)
+    {
+        Celltext?.SetActive(true);
+        active = true;
+        if (play)
+            PlayClip(0);
+    }
+
+    public void ActivateHintWaiter(bool wait) => waithint = wait;
+
+    public void Tilt()
+    {
+        tilt = true;
+        starttime = Time.Now;
+        startcellpos = tiltvector = Node.WorldPosition;
+        if (img is not null)
+            img.Alpha = 0.8f;
+    }
+
+    public void DestroyCell()
+    {
+        destroycell = true;
+        starttime = Time.Now;
+    }
+
+    public void SetStartSize(float cellscale)
+    {
+        Node.SizeDelta = new Vector2(cellscale, cellscale);
+        Node.LocalScale = new Vector3(0, 0, 1);
+        changesize = true;
+        starttime = Time.Now;
+    }
+
+    protected override void Update()
+    {
+        var now = Time.Now;
+        if (tilt)
+        {
+            tiltvector.X += PingPong(now, 0.05f) - 0.025f;
+            Node.WorldPosition = tiltvector;
+            if (now > starttime + 0.3f)
+            {
+                tilt = false;
+                if (img is not null)
+                    img.Alpha = 1;
+                Node.WorldPosition = startcellpos;
+            }
+        }
+        if (changesize)
+        {
+            var s = Math.Clamp((now - starttime) * 1.5f, 0, 1);
+            sizevector = new Vector3(s, s, 1);
+            Node.LocalScale = sizevector;
+            if (1 - Node.LocalScale.X < 0.01f)
+            {
+                Node.LocalScale = Vector3.One;
+                changesize = false;
+            }
+        }
+        if (destroycell)
+        {
+            var k = Math.Clamp((now - starttime) * 0.2f, 0, 1);
+            Fade(img, k);
+            Fade(CellBorder, k);
+            Fade(CelltextTMP, k);
+        }
+    }
+
+    private static void Fade(Graphic? graphic, float k)
+    {
+        if (graphic is not null)
+            graphic.Alpha += (0 - graphic.Alpha) * k;
+    }
+
+    public void OnPointerClick(PointerEventData pointer)
+    {
+        if (!waithint)
+            return;
+        PlayClip(1);
+        ActivateHint(false);
+        Control?.DeactivateTargetHint(true);
+    }
+
+    private void PlayClip(int index)
+    {
+        if (Settings.sound && index < clips.Length)
+            Node.GetComponent<AudioSource>()?.PlayOneShot(clips[index]);
+    }
+
+    /// <summary>PingPong(t, L) = L − |(t mod 2L) − L|, a triangle wave between 0 and L.</summary>
+    public static float PingPong(float t, float length) => length - MathF.Abs(t % (2 * length) - length);
+}

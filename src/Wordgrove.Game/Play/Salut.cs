@@ -1,0 +1,87 @@
+using System.Numerics;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+
+namespace Wordgrove.Game.Play;
+
+/// <summary>A firework of the five-letter hint: it flies on quadratic arcs and opens its cell on landing.</summary>
+public sealed class Salut : Behaviour
+{
+    /// <summary>Depth in front of the camera at which fireworks fly.</summary>
+    public const float Depth = 90;
+
+    public Vector3 pointto;
+    public Vector3 pointfrom;
+    public Vector3 pointmiddle;
+    public Cell? celltofly;
+    public float startTime;
+    public float speed;
+    public bool flytopoint;
+    public bool flytocell;
+
+    private static float FlightZ => Camera.Z + Depth;
+
+    /// <summary>One leg to a point; the firework then goes away.</summary>
+    public void Flytopoint(Vector3 point)
+    {
+        var current = Node.WorldPosition;
+        pointfrom = new Vector3(current.X, current.Y, FlightZ);
+        pointto = new Vector3(point.X, point.Y, FlightZ);
+        pointmiddle = new Vector3((point.X - current.X) / 2, (point.Y - current.Y) / 2, FlightZ);
+        flytopoint = true;
+        startTime = Time.Now;
+        speed = 0.6f;
+    }
+
+    /// <summary>Two legs: over the crossword area, then in an arc to the cell, which it opens.</summary>
+    public void Flytocell(Cell cell)
+    {
+        var current = Node.WorldPosition;
+        var area = cell.Node.Parent!.WorldPosition;
+        pointfrom = new Vector3(current.X, current.Y, FlightZ);
+        pointto = new Vector3(area.X, area.Y, FlightZ);
+        pointmiddle = new Vector3((pointto.X - pointfrom.X) / 2, (pointto.Y - pointfrom.Y) / 2, FlightZ);
+        celltofly = cell;
+        flytopoint = true;
+        flytocell = true;
+        startTime = Time.Now;
+        speed = 0.6f;
+    }
+
+    protected override void Update()
+    {
+        if (!flytopoint)
+            return;
+        Node.WorldPosition = GetBezQuadPoint(pointfrom, pointmiddle, pointto, (Time.Now - startTime) * speed);
+        var position = Node.WorldPosition;
+        if (MathF.Abs(position.X - pointto.X) >= 0.01f || MathF.Abs(position.Y - pointto.Y) >= 0.01f)
+            return;
+        if (flytocell)
+        {
+            flytocell = false;
+            pointfrom = position;
+            pointto = celltofly!.Node.WorldPosition;
+            pointmiddle = new Vector3((pointto.X + pointfrom.X) / 2, MathF.Max(pointto.Y, pointfrom.Y) + 1, FlightZ);
+            startTime = Time.Now;
+            speed = 0.9f;
+            return;
+        }
+        if (celltofly is not null)
+        {
+            Node.WorldPosition = pointto;
+            celltofly.ActivateHint(true);
+            Level.TestCells();
+        }
+        flytopoint = false;
+        Node.Destroy();
+    }
+
+    /// <summary>The quadratic Bézier point of p0, p1, p2 at t clamped to [0, 1].</summary>
+    public static Vector3 GetBezQuadPoint(Vector3 p0, Vector3 p1, Vector3 p2, float t)
+    {
+        t = Math.Clamp(t, 0, 1);
+        var a = p0 + (p1 - p0) * t;
+        var b = p1 + (p2 - p1) * t;
+        return a + (b - a) * t;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Numerics;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Input;
+using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Play;
+
+namespace Wordgrove.Game.Screens;
+
+public sealed partial class LevelScreen
+{
+    private const float ButtonSize = 150;
+    private const float ColumnInset = 110;
+
+    /// <summary>The side buttons, by what they do.</summary>
+    private sealed record Columns(Node Hint1, Node Hint5, Node Target, Node FreeCoins, Node Bonus, Node Shuffle, Node Ask);
+
+    private static Columns BuildColumns(Node root, LevelControl control, Buttons handlers, GameControl wheel)
+    {
+        float Row(int i) => WheelCentreFromBottom + 190 - i * 185;
+        var shuffle = SideButton<FlyFromLeft>(root, "Shuffle", ColumnInset, Row(0), "icon_shuffle", handlers.RotateControlLetters);
+        var bonus = BonusButton(root, ColumnInset, Row(1), handlers);
+        var ask = SideButton<FlyFromLeft>(root, "AskFriend", ColumnInset, Row(2), "icon_ask", handlers.AskFriend);
+
+        var right = Canvas.Width - ColumnInset;
+        var hint1 = SideButton<FlyFromRight>(root, "Hint1", right, Row(0), "icon_hint1", handlers.ActivateHint1, LevelControl.Hint1Price);
+        var hint5 = SideButton<FlyFromRight>(root, "Hint5", right, Row(1), "icon_hint5", handlers.ActivateHint5, LevelControl.Hint5Price);
+        var target = SideButton<FlyFromRight>(root, "TargetHint", right, Row(2), "icon_target", handlers.ActivateTargetHint, LevelControl.TargetHintPrice);
+        // The free-coins button takes its place in the column once the free-coins layer exists.
+        var freeCoins = SideButton<FlyFromRight>(root, "FreeCoins", right, Row(3), "icon_video", () => handlers.IALocal?.OpenFreeCoins());
+        freeCoins.Parent!.SetActive(false);
+        return new Columns(hint1, hint5, target, freeCoins, bonus, shuffle, ask);
+    }
+
+    /// <summary>A round button in a slot of a column; it slides in from its side.</summary>
+    private static Node SideButton<TSlide>(Node root, string name, float x, float y, string icon, Action onClick, int price = 0)
+        where TSlide : SideSlide, new()
+    {
+        var slot = Ui.Child(root, name + "Slot", new Vector2(0, 0), new Vector2(x - ButtonSize / 2, y - ButtonSize / 2), new Vector2(ButtonSize, ButtonSize));
+        var node = slot.AddChild(name);
+        node.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+        Art.RoundButton(node, icon, onClick);
+        node.AddComponent<TSlide>();
+        if (price > 0)
+            PriceTag(node, price);
+        return node;
+    }
+
+    private static void PriceTag(Node button, int price)
+    {
+        var tag = Ui.Child(button, "Price", new Vector2(0.5f, 0), new Vector2(0, -34), new Vector2(128, 50));
+        Art.Picture(tag, "coin_counter", new Colour(0.1f, 0.12f, 0.18f, 0.75f));
+        var coin = Ui.Child(tag, "Coin", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(40, 40));
+        Art.Picture(coin, "coin");
+        var amount = tag.AddChild("Amount").Stretch(46, 6, 10, 6);
+        Ui.Label(amount, price.ToString(CultureInfo.InvariantCulture), 34).Wrap = false;
+    }
+
+    private static Node BonusButton(Node root, float x, float y, Buttons handlers)
+    {
+        var node = Ui.Child(root, "BonusWords", new Vector2(0, 0), new Vector2(x - ButtonSize / 2, y - ButtonSize / 2), new Vector2(ButtonSize, ButtonSize));
+        node.Pivot = new Vector2(0.5f, 0.5f);
+        node.AnchoredPosition = new Vector2(x, y);
+        Art.RoundButton(node, "icon_bonus", handlers.ShowBonusWords);
+        var button = node.AddComponent<BonusWordButton>();
+        var badge = Ui.Child(node, "Count", new Vector2(1, 1), new Vector2(14, 14), new Vector2(64, 64));
+        var dot = badge.AddComponent<RoundedRect>();
+        dot.Radius = 32;
+        dot.Colour = Colour.FromBytes(0xE8, 0x4A, 0x3C);
+        var count = badge.AddChild("Text").Stretch(8, 10, 8, 8);
+        button.bwText = Ui.Label(count, "0", 40);
+        return node;
+    }
+}

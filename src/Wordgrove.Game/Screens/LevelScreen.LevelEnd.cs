@@ -1,0 +1,126 @@
+using System.Numerics;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Input;
+using Wordgrove.Game.Play;
+using Wordgrove.Game.Rewards;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Screens;
+
+public sealed partial class LevelScreen
+{
+    private static readonly Colour Gold = Colour.FromBytes(0xFF, 0xD5, 0x6A);
+
+    /// <summary>
+    /// The level-end layer: the title with two stars swinging in, the tree whose leaves show the
+    /// subgroup's progress with its label, the subgroup gift, and the next-level button.
+    /// </summary>
+    private static void BuildLevelEnd(Node root, LevelControl control, Buttons handlers, Node bonusButton)
+    {
+        var layer = root.AddChild("LevelEndLayer").Stretch();
+        var end = layer.AddComponent<LevelEnd>();
+        Art.Sounds(layer);
+        end.clipend = Art.Clip("level_end");
+        end.clipbut = Art.Clip("click");
+        end.clipcoin = Art.Clip("coin");
+        end.bonusbutt = bonusButton;
+        end.coinbutcomp = control.Coinbutt;
+        end.coinprototype = new Template("Coin", BuildCoin);
+
+        var glow = Ui.Child(layer, "Glow", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(1000, 420));
+        var glowImage = glow.AddComponent<RoundedRect>();
+        glowImage.Radius = 200;
+        glowImage.Colour = new Colour(0, 0, 0, 0.18f);
+        glowImage.RaycastTarget = false;
+
+        end.image1 = Star(layer, "Star1", -410);
+        end.image2 = Star(layer, "Star2", 410);
+        var title = Ui.Child(layer, "Congrats", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(820, 260));
+        end.congrats = title.AddComponent<Image>();
+        end.congrats.PreserveAspect = true;
+        end.congrats.RaycastTarget = false;
+
+        var tree = Ui.Child(layer, "Tree", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 520));
+        Art.Picture(tree, "tree");
+        var leaves = tree.AddChild("Leaves").Stretch();
+        end.treeleaves = Art.Picture(leaves, "leaves");
+        end.treeleaves.Type = ImageType.Filled;
+        end.treeleaves.FillMethod = FillMethod.Vertical;
+        end.tree = tree;
+
+        var progress = Ui.Child(layer, "LevelProgress", new Vector2(0.5f, 0.5f), new Vector2(0, -210), new Vector2(320, 120));
+        Art.Picture(progress, "coin_counter", new Colour(0.08f, 0.1f, 0.16f, 0.7f));
+        var progressText = progress.AddChild("Text").Stretch(30, 14, 30, 12);
+        end.levelprogresstext = Ui.Label(progressText, "", 70);
+        end.levelprogresstext.Wrap = false;
+        end.levelprogress = progress;
+
+        var next = Ui.Child(layer, "LevelButton", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(600, 220));
+        var (_, caption) = Art.WideButton(next, Colour.White, handlers.Next, 56);
+        caption.Node.Stretch(60, 110, 60, 34);
+        end.levelbutttext = caption;
+        var number = next.AddChild("Number").Stretch(60, 44, 60, 86);
+        var numberText = Ui.Label(number, "", 110);
+        number.AddComponent<NextLevelNumber>().label = numberText;
+        end.levelbutt = next;
+
+        BuildGift(layer, end);
+        layer.SetActive(false);
+        control.LevelEndLayer = layer;
+    }
+
+    private static Image Star(Node layer, string name, float x)
+    {
+        var node = Ui.Child(layer, name, new Vector2(0.5f, 1), new Vector2(x, -330), new Vector2(170, 170));
+        return Art.Picture(node, "firework", Gold);
+    }
+
+    /// <summary>The subgroup gift: a panel with the gift, the collect button and the video button with its loader.</summary>
+    private static void BuildGift(Node layer, LevelEnd end)
+    {
+        var gift = Blocker(layer, "GiftLayer", new Colour(0.03f, 0.05f, 0.1f, 0.5f));
+        var panel = Ui.Child(gift, "GiftPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 980));
+        Art.Picture(panel, "panel", raycast: true);
+        panel.LocalScale = new Vector3(0, 0, 1);
+        var header = Ui.Child(panel, "Header", new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(620, 130));
+        Art.Picture(header, "panel_header", Colour.FromBytes(0xE0, 0x8A, 0x2C));
+        var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
+        Ui.Translated(title, Translate.ItemType.take_gift, 60, upper: true);
+        var box = Ui.Child(panel, "Gift", new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(400, 400));
+        Art.Picture(box, "gift_subgroup");
+        var amount = Ui.Child(panel, "Amount", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(400, 100));
+        var coin = Ui.Child(amount, "Coin", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        Art.Picture(coin, "coin");
+        var fifty = amount.AddChild("Text").Stretch(160, 0, 40, 0);
+        Ui.Label(fifty, "50", 80, PanelInk).Align = TextAlign.Left;
+
+        var video = Ui.Child(panel, "VideoButton", new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(370, 150));
+        var (_, videoCaption) = Art.WideButton(video, Colour.FromBytes(0xE0, 0x8A, 0x2C), end.ShowRewardedVideo, 50);
+        videoCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.doublecoins;
+        var loader = Ui.Child(video, "Loader", new Vector2(1, 1), new Vector2(10, 10), new Vector2(90, 90));
+        var ring = Art.Picture(loader, "loader_ring");
+        ring.Type = ImageType.Filled;
+        end.rewloaderimage = ring;
+        loader.SetActive(false);
+        end.rewloader = loader;
+        end.rewbutton = video;
+
+        var collect = Ui.Child(panel, "CollectButton", new Vector2(0.5f, 0), new Vector2(200, 90), new Vector2(370, 150));
+        var (_, collectCaption) = Art.WideButton(collect, Colour.FromBytes(0x2E, 0x9E, 0x6B), end.CollectBonusCoins, 50);
+        collectCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.collect;
+        end.continuebutton = collect;
+        end.giftpanel = panel;
+        end.giftlayer = gift;
+        gift.SetActive(false);
+    }
+
+    private static Node BuildCoin()
+    {
+        var node = new Node("Coin");
+        node.SizeDelta = new Vector2(90, 90);
+        Art.Picture(node, "coin");
+        return node;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wordgrove.Game.Services;
+
+public enum ShareResult
+{
+    Shared,
+    NotShared,
+    Unknown,
+}
