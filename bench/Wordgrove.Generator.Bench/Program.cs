@@ -68,7 +68,7 @@ string? firstText = null;
 foreach (var cores in new[] { 1, 8, Environment.ProcessorCount }.Distinct())
 {
     var times = new StepTimes();
-    var (total, made) = Measure.Median(1, () => LevelMaker.Make(tree, bonusTree, new LevelMakerOptions(Parallelism: cores), new MemoryLog(), times));
+    var (total, made) = Measure.Median(3, () => LevelMaker.Make(tree, bonusTree, new LevelMakerOptions(Parallelism: cores), new MemoryLog(), times));
     firstText ??= made.Text;
     layoutTimes[cores] = times.Elapsed["laying out shapes"];
     Console.WriteLine($"levels, full lists, {cores,2} cores: words {Measure.Seconds(times.Elapsed["choosing words"])}, " +
