@@ -78,7 +78,8 @@ public sealed partial class GameControl
             var node = ResultwordcharPrototype.Instantiate(ResultwordLayer.Node);
             var x = text.CharacterCursorX(k) + text.CharacterWidth(k) / 2 + text.Node.LocalPosition.X;
             node.LocalPosition = new Vector3(x, stripY, 0);
-            node.Size = new Vector2(text.CharacterWidth(k), text.Node.Size.Y);
+            // As wide as the glyph size, so that scaling it to the cell's letter width gives the cell's letter size.
+            node.Size = new Vector2(text.ChosenSize, text.Node.Size.Y);
             var letter = node.GetComponent<Text>()!;
             letter.FontSize = text.ChosenSize;
             letter.Value = value[k].ToString();

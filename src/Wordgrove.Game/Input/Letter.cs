@@ -79,8 +79,12 @@ public sealed class Letter : Behaviour
     {
         var s = lettersize;
         Node.Size = new Vector2(0.8f * s, 0.8f * s);
-        if (Textmesh is not null)
-            Textmesh.Margins = new Vector4(-0.15f * s, -0.3f * s, -0.15f * s, -0.3f * s);
+        if (Textmesh is null)
+            return;
+        Textmesh.Margins = new Vector4(-0.15f * s, -0.3f * s, -0.15f * s, -0.3f * s);
+        // The tile's design: a best-fitted glyph no taller than 0.7 s.
+        if (Textmesh.BestFit)
+            Textmesh.MaxSize = 0.7f * s;
     }
 
     public void StartRotation()

@@ -29,12 +29,6 @@ public sealed partial class LevelScreen
         end.coinbutcomp = control.Coinbutt;
         end.coinprototype = new Template("Coin", BuildCoin);
 
-        var glow = Ui.Child(layer, "Glow", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(1000, 420));
-        var glowImage = glow.AddComponent<RoundedRect>();
-        glowImage.Radius = 200;
-        glowImage.Colour = new Colour(0, 0, 0, 0.18f);
-        glowImage.RaycastTarget = false;
-
         end.image1 = Star(layer, "Star1", -410);
         end.image2 = Star(layer, "Star2", 410);
         var title = Ui.Child(layer, "Congrats", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(820, 260));
@@ -44,7 +38,10 @@ public sealed partial class LevelScreen
 
         var tree = Ui.Child(layer, "Tree", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 520));
         Art.Picture(tree, "tree");
+        // The leaves cover the tree's crown, so that their fill rises through the crown alone.
         var leaves = tree.AddChild("Leaves").Stretch();
+        leaves.AnchorMin = new Vector2(0.06f, 0.33f);
+        leaves.AnchorMax = new Vector2(0.94f, 1f);
         end.treeleaves = Art.Picture(leaves, "leaves");
         end.treeleaves.Type = ImageType.Filled;
         end.treeleaves.FillMethod = FillMethod.Vertical;

@@ -40,8 +40,8 @@ public sealed partial class LevelScreen
         cell.CellBorder = Art.Picture(border, "cell_border", new Colour(1, 1, 1, 0.55f));
         var letter = node.AddChild("Celltext");
         letter.Stretch();
-        letter.AnchorMin = new Vector2(0.12f, 0.12f);
-        letter.AnchorMax = new Vector2(0.88f, 0.92f);
+        letter.AnchorMin = new Vector2(0.16f, 0.16f);
+        letter.AnchorMax = new Vector2(0.84f, 0.88f);
         var text = letter.AddComponent<Text>();
         text.BestFit = true;
         text.MinSize = 8;
@@ -99,8 +99,8 @@ public sealed partial class LevelScreen
         letter.Audioo = sounds;
         letter.clips = Enumerable.Range(0, 11).Select(i => Art.Clip($"tile_{i:00}")).ToArray();
         var highlight = letterNode.AddChild("LetterBG");
-        highlight.AnchorMin = new Vector2(-0.28f, -0.28f);
-        highlight.AnchorMax = new Vector2(1.28f, 1.28f);
+        highlight.AnchorMin = new Vector2(-0.16f, -0.16f);
+        highlight.AnchorMax = new Vector2(1.16f, 1.16f);
         highlight.SizeDelta = Vector2.Zero;
         Art.Picture(highlight, "tile_highlight");
         highlight.SetActive(false);
