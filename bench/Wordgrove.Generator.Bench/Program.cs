@@ -10,7 +10,8 @@ using Wordgrove.Generator.Words;
 //   tree building, fast against the literal reference (on every n-th word for the reference), output compared;
 //   level making, fast against the reference on a slice of the lists, output compared;
 //   the layouts of every shape on 1 core against 8 cores (and all cores).
-// Usage: dotnet run -c Release --project bench/Wordgrove.Generator.Bench [-- DATA_DIR [SLICE_STEP [trees|levels|cores]]]
+// Usage: dotnet run -c Release --project bench/Wordgrove.Generator.Bench [-- DATA_DIR [SLICE_STEP [trees,bonus,levels,cores]]]
+// "bonus" times the reference on the whole bonus list too (about a minute or more).
 
 var dataDir = args.Length > 0 ? args[0] : Wordgrove.Generator.Cli.GeneratorPaths.FindDataDir(Directory.GetCurrentDirectory());
 var sliceStep = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 4;
@@ -24,6 +25,8 @@ Console.WriteLine($"English lists: {dict.Length} crossword words, {bonus.Length}
 // Tree building.
 if (sections.Contains("trees"))
     TimeTrees();
+if (sections.Contains("bonus"))
+    TimeBonusTree();
 if (sections.Contains("levels"))
     TimeLevels();
 if (sections.Contains("cores"))
@@ -41,6 +44,14 @@ Console.WriteLine($"tree, fast, bonus list ({bonus.Length} words):              
 Console.WriteLine($"tree, every {sliceStep}th crossword word ({slice.Length} words): fast {Measure.Seconds(fastSlice)}, reference {Measure.Seconds(referenceSlice)}, " +
                   $"{referenceSlice / fastSlice:F0}x, identical: {referenceText == sliceTree.ToText()}");
 
+}
+
+void TimeBonusTree()
+{
+    var (fast, tree) = Measure.Median(3, () => TreeBuilder.Build(bonus));
+    var (reference, text) = Measure.Median(1, () => ReferenceTree(bonus));
+    Console.WriteLine($"tree, bonus list ({bonus.Length} words): fast {Measure.Seconds(fast)}, reference {Measure.Seconds(reference)}, " +
+                      $"{reference / fast:F0}x, identical: {text == tree.ToText()}");
 }
 
 // Level making on a slice, fast against reference.

@@ -8,8 +8,9 @@ namespace Wordgrove.Generator.Trees;
 /// never become nodes.
 /// </summary>
 /// <remarks>
-/// Words are grouped by <see cref="AnagramKey"/>, so a node finds its anagrams and sub-anagrams by
-/// looking up at most 2^9 keys rather than comparing itself with every later word.
+/// Words are grouped by <see cref="AnagramKey"/>, so a node finds its anagrams by one lookup and its
+/// sub-anagrams by a walk of the <see cref="KeyTrie"/> of keys, rather than by comparing itself with
+/// every later word.
 /// </remarks>
 public sealed class TreeBuilder
 {
@@ -17,7 +18,13 @@ public sealed class TreeBuilder
 
     private readonly string?[] _keys;
     private readonly Dictionary<string, List<int>> _positionsByKey = new(StringComparer.Ordinal);
+    private readonly KeyTrie _trie = new();
     private readonly int[] _nodeOfWord;
+
+    // Per recursion depth, the nodes below the children chosen so far carry that depth's current stamp.
+    private readonly List<int[]> _coverStamps = [];
+    private readonly List<int> _stampOfDepth = [];
+    private int _depth = -1;
     private readonly List<int[]> _classes = [];
     private readonly List<int[]> _children = [];
 
@@ -26,6 +33,7 @@ public sealed class TreeBuilder
         _keys = new string?[words.Count];
         _nodeOfWord = new int[words.Count];
         Array.Fill(_nodeOfWord, -1);
+
         for (var i = 0; i < words.Count; i++)
         {
             if (words[i].Length > MaxWordLength)
@@ -35,6 +43,7 @@ public sealed class TreeBuilder
             if (!_positionsByKey.TryGetValue(key, out var positions))
                 _positionsByKey[key] = positions = [];
             positions.Add(i);
+            _trie.Add(key, i);
         }
     }
 
@@ -60,17 +69,18 @@ public sealed class TreeBuilder
     {
         var anagramClass = AnagramClass(word, start);
         var children = new List<int>();
-        var covered = new HashSet<int>();
+        var depth = EnterDepth();
         foreach (var candidate in SubAnagramCandidates(word, start))
         {
             var node = _nodeOfWord[candidate];
-            if (node >= 0 && covered.Contains(node))
+            if (node >= 0 && IsCovered(node, depth))
                 continue;
             if (node < 0)
                 node = BuildNode(candidate, start);
             children.Add(node);
-            Cover(node, covered);
+            Cover(node, depth);
         }
+        _depth--;
         var number = _classes.Count;
         _classes.Add(anagramClass);
         _children.Add([.. children]);
@@ -97,23 +107,37 @@ public sealed class TreeBuilder
     private List<int> SubAnagramCandidates(int word, int start)
     {
         var candidates = new List<int>();
-        foreach (var subKey in AnagramKey.ProperSubKeys(_keys[word]!))
+        _trie.ForEachProperSubKey(_keys[word]!, positions =>
         {
-            if (!_positionsByKey.TryGetValue(subKey, out var positions))
-                continue;
             for (var i = LowerBound(positions, start); i < positions.Count; i++)
                 candidates.Add(positions[i]);
-        }
+        });
         candidates.Sort();
         return candidates;
     }
 
-    private void Cover(int node, HashSet<int> covered)
+    private int EnterDepth()
     {
-        if (!covered.Add(node))
+        _depth++;
+        if (_depth == _coverStamps.Count)
+        {
+            _coverStamps.Add(new int[_nodeOfWord.Length]);
+            _stampOfDepth.Add(0);
+        }
+        _stampOfDepth[_depth]++;
+        return _depth;
+    }
+
+    private bool IsCovered(int node, int depth) => _coverStamps[depth][node] == _stampOfDepth[depth];
+
+    // Marks a chosen child and every node below it.
+    private void Cover(int node, int depth)
+    {
+        if (IsCovered(node, depth))
             return;
+        _coverStamps[depth][node] = _stampOfDepth[depth];
         foreach (var child in _children[node])
-            Cover(child, covered);
+            Cover(child, depth);
     }
 
     private static int LowerBound(List<int> sorted, int value)
