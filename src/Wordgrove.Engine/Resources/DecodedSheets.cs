@@ -3,7 +3,7 @@ using Wordgrove.Engine.Graphics;
 namespace Wordgrove.Engine.Resources;
 
 /// <summary>The last few decoded sheet PNGs, so that cutting several sprites decodes a sheet once.</summary>
-public sealed class DecodedSheets(int capacity = 2)
+public sealed class DecodedSheets(int capacity = 1)
 {
     private readonly LinkedList<(string Path, PixelData Pixels)> _recent = new();
 

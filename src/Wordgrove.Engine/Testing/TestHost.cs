@@ -61,11 +61,18 @@ public sealed class TestHost : IDisposable
             throw new TimeoutException($"The condition did not hold within {timeout} s of game time.");
     }
 
-    /// <summary>A node of the screen by slash path from the screen root, or else by name anywhere (screen first).</summary>
+    /// <summary>
+    /// A node by slash path from the screen root (with or without the root's own name first), or else
+    /// by name anywhere, the screen before the kept nodes.
+    /// </summary>
     public Node? Find(string pathOrName)
     {
         var root = World.ScreenRoot;
-        return root.Find(pathOrName) ?? (root.Name == pathOrName ? root : root.FindDeep(pathOrName))
+        if (pathOrName == root.Name)
+            return root;
+        if (pathOrName.StartsWith(root.Name + "/", StringComparison.Ordinal) && root.Find(pathOrName[(root.Name.Length + 1)..]) is { } absolute)
+            return absolute;
+        return root.Find(pathOrName) ?? root.FindDeep(pathOrName)
             ?? World.KeptRoot.Find(pathOrName) ?? World.KeptRoot.FindDeep(pathOrName);
     }
 

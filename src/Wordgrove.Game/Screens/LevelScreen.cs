@@ -82,6 +82,7 @@ public sealed partial class LevelScreen : IScreenFactory
         var image = shade.AddComponent<Image>();
         image.RaycastTarget = false;
         image.Colour = Colour.White;
+        shade.AddComponent<CoverWindow>();
         var gradient = shade.AddComponent<VerticalGradient>();
         gradient.Top = new Colour(0, 0, 0, 0.28f);
         gradient.Bottom = new Colour(0, 0, 0, 0.05f);

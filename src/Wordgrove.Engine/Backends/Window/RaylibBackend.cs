@@ -20,10 +20,15 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
 
-    public RaylibBackend(int width, int height, string title, Action<string> log)
+    /// <param name="width">Window width in pixels.</param>
+    /// <param name="height">Window height in pixels.</param>
+    /// <param name="title">Window title.</param>
+    /// <param name="log">Where notices go.</param>
+    /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
+    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");

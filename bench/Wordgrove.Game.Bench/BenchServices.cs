@@ -1,0 +1,85 @@
+using Wordgrove.Desktop.Configuration;
+using Wordgrove.Desktop.Services;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Resources;
+using Wordgrove.Game.Data;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Bench;
+
+/// <summary>The desktop services over a throw-away data folder, and the level the benchmark plays.</summary>
+internal sealed class BenchServices : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("wordgrove-bench-").FullName;
+    private readonly SqliteKeyValueStore _store;
+
+    public BenchServices(string resourcesFolder, string language)
+    {
+        Resources = new FileResources(resourcesFolder);
+        _store = new SqliteKeyValueStore(Path.Combine(_folder, "wordgrove.db"));
+        GameServices.Store = _store;
+        GameServices.Resources = Resources;
+        GameServices.Analytics = new EventLogAnalytics(Path.Combine(_folder, "events.jsonl"), () => DateTime.Now);
+        GameServices.Device = new DesktopDevice(Path.Combine(_folder, "cache"), [], _ => { });
+        GameServices.Share = new NoShare();
+        if (!Fonts.Loaded)
+            Fonts.Set(FontFace.Load(FontLocator.Locate(null, "font", "sans")), FontFace.Load(FontLocator.Locate(null, "fontBold", "sans:bold")));
+        _store.SetString("Language", language);
+        _store.SetString("Version", GameServices.Device.AppVersion);
+        _store.SetString("gdpr_date", "denied");
+        _store.SetInt(language + "_WG", 1);
+        Settings.Load();
+        (LargestLevel, LargestWords) = FindLargest(language);
+    }
+
+    public FileResources Resources { get; }
+
+    /// <summary>Index of the level with the most cells (most words on a tie).</summary>
+    public int LargestLevel { get; }
+
+    public string[] LargestWords { get; }
+
+    /// <summary>Makes level <paramref name="index"/> the current one, as the level map would.</summary>
+    public void Open(int index)
+    {
+        Settings.OpenLevel(index);
+        if (Settings.curlvl.GetLevels() < index)
+        {
+            Settings.curlvl.levels = Settings.Lvl.Encode(index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Settings.curlvl.SaveLevel();
+        }
+    }
+
+    private (int, string[]) FindLargest(string language)
+    {
+        var lines = RecordLines.Split(Resources.LoadText("dictionaries/" + language + "_crossword"));
+        var best = 0;
+        var bestCells = -1;
+        var bestWords = 0;
+        string[] words = [];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var record = LevelRecord.Parse(lines[i]);
+            var cells = record.words.Select(WordEntry.Parse)
+                .SelectMany(e => Enumerable.Range(0, e.Value.Length).Select(e.CellOf)).Distinct().Count();
+            if (cells > bestCells || (cells == bestCells && record.words.Length > bestWords))
+            {
+                (best, bestCells, bestWords) = (i, cells, record.words.Length);
+                words = record.words.Select(w => WordEntry.Parse(w).Value).ToArray();
+            }
+        }
+        return (best, words);
+    }
+
+    public void Dispose()
+    {
+        _store.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private sealed class NoShare : IShareSheet
+    {
+        public void Share(ShareRequest request, Action<ShareResult> onResult) => onResult(ShareResult.NotShared);
+    }
+}

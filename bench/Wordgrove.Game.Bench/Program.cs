@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wordgrove.Engine.Backends.Window;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
+using Wordgrove.Engine.Testing;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Bench;
+using Wordgrove.Game.Screens;
+
+// Level screen benchmark: the time to build screen 1 for the largest level, the game's own update cost
+// per frame without a window, and the window's frame time against a bare replay of the same picture.
+// Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window]
+var resources = Arg("--resources") ?? FindResources();
+var language = Arg("--lang") ?? "en_EN";
+using var services = new BenchServices(resources, language);
+Console.WriteLine($"Largest {language} level: index {services.LargestLevel}, {services.LargestWords.Length} words: {string.Join(" ", services.LargestWords)}");
+Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environment.Version}");
+
+BuildTimes(services);
+UpdateTimes(services);
+if (!args.Contains("--skip-window"))
+    WindowTimes(services);
+
+string? Arg(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
+
+static string FindResources()
+{
+    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
+            return Path.Combine(dir.FullName, "resources");
+    throw new DirectoryNotFoundException("Run from inside the checkout or pass --resources.");
+}
+
+static void BuildTimes(BenchServices services)
+{
+    services.Open(services.LargestLevel);
+    using var host = new TestHost(services.Resources, GameScreens.All());
+    host.Start(GameScreens.Level);
+    host.Step(2);
+    var screen = new LevelScreen();
+    var cold = new Samples("screen 1 build, first (files cached after)");
+    var warm = new Samples("screen 1 build (build + creation + start)");
+    for (var i = 0; i < 60; i++)
+    {
+        services.Open(services.LargestLevel);
+        var watch = Stopwatch.StartNew();
+        var root = screen.Build();
+        host.World.ReplaceScreen(root);
+        host.World.RunStarts();
+        watch.Stop();
+        (i == 0 ? cold : warm).Add(watch.Elapsed.TotalMilliseconds);
+        host.Step(1.2f);
+    }
+    Console.WriteLine(cold);
+    Console.WriteLine(warm);
+}
+
+static void UpdateTimes(BenchServices services)
+{
+    services.Open(services.LargestLevel);
+    using var host = new TestHost(services.Resources, GameScreens.All());
+    host.Start(GameScreens.Level);
+    host.Step(2.5f);
+    var idle = new Samples("game update per frame, idle level");
+    for (var i = 0; i < 600; i++)
+    {
+        host.Frame();
+        idle.Add(host.Host.LastUpdateSeconds * 1000);
+    }
+    var play = new Samples("game update per frame, playing every word");
+    var wheel = host.Get("Level/ControlLayer");
+    foreach (var word in services.LargestWords)
+    {
+        var tiles = wheel.Children.Where(c => c.Name == "Letter(Clone)").ToList();
+        var path = new List<Wordgrove.Engine.Scene.Node>();
+        foreach (var c in word)
+        {
+            var tile = tiles.First(t => t.GetComponent<Wordgrove.Game.Input.Letterbox>()!.Lettertext!.letterchar == c && !path.Contains(t));
+            path.Add(tile);
+        }
+        host.DragThrough([.. path]);
+        play.Add(host.Host.LastUpdateSeconds * 1000);
+        host.Release();
+        play.Add(host.Host.LastUpdateSeconds * 1000);
+        for (var f = 0; f < 90; f++)
+        {
+            host.Frame();
+            play.Add(host.Host.LastUpdateSeconds * 1000);
+        }
+    }
+    Console.WriteLine(idle);
+    Console.WriteLine(play);
+}
+
+static void WindowTimes(BenchServices services)
+{
+    services.Open(services.LargestLevel);
+    var window = new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false);
+    var backend = new RecordingBackend(window);
+    using var host = new GameHost(backend, new StopwatchClock(), services.Resources, GameScreens.All());
+    host.SetTargetFrameRate(0);
+    host.Start(GameScreens.Level);
+    var warmup = Stopwatch.StartNew();
+    while (warmup.Elapsed.TotalSeconds < 3)
+        host.RunFrame();
+    var game = new Samples("window frame, level screen (540 x 960)");
+    for (var i = 0; i < 900; i++)
+    {
+        var watch = Stopwatch.StartNew();
+        host.RunFrame();
+        game.Add(watch.Elapsed.TotalMilliseconds);
+    }
+    backend.Recording = true;
+    host.RunFrame();
+    backend.Recording = false;
+    var quads = backend.Frame.Sum(b => b.Vertices.Length / 4);
+    var bare = new Samples($"window frame, bare replay ({quads} quads)");
+    var renderer = backend.Inner;
+    for (var i = 0; i < 900; i++)
+    {
+        var watch = Stopwatch.StartNew();
+        renderer.BeginFrame(new Colour(0.06f, 0.07f, 0.09f));
+        foreach (var (texture, blend, vertices) in backend.Frame)
+            renderer.DrawQuads(texture, blend, vertices);
+        renderer.EndFrame();
+        bare.Add(watch.Elapsed.TotalMilliseconds);
+    }
+    Console.WriteLine(game);
+    Console.WriteLine(bare);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window frame ratio (mean): {game.Mean / bare.Mean:0.00}x"));
+}

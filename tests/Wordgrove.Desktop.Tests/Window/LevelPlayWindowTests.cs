@@ -1,0 +1,118 @@
+using System.Text;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+/// <summary>
+/// The first level played with real X input in the real window: every crossword word dragged
+/// across the wheel's tiles, until the level ends and the stored progress moves on.
+/// </summary>
+public sealed class LevelPlayWindowTests : IDisposable
+{
+    private readonly XDisplay _display = new();
+    private readonly string _data = Directory.CreateTempSubdirectory("wordgrove-play-").FullName;
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public void The_first_level_is_played_to_its_end_with_real_drags_and_the_progress_is_stored()
+    {
+        var artifacts = Artifacts.Folder("level-play");
+        var data = Path.Combine(_data, "data");
+        using var game = new GameWindow(_display, data);
+        var menu = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0
+            && GameWindow.Node(r, "MainMenu/PlayButton") is not null, TimeSpan.FromSeconds(60));
+        var pointer = new Pointer(game);
+        var (px, py) = Centre(GameWindow.Node(menu, "MainMenu/PlayButton")!.Value);
+        pointer.Click(px, py);
+
+        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && Interactable(r, "Level/Hint1Slot/Hint1"),
+            TimeSpan.FromSeconds(30));
+        game.Capture(Path.Combine(artifacts, "1-start.png"));
+        var words = FirstLevelWords();
+        for (var w = 0; w < words.Count; w++)
+        {
+            var report = game.WaitForReport(_ => true, TimeSpan.FromSeconds(5));
+            var before = OpenCells(report);
+            pointer.Drag(TilePath(report, words[w]));
+            if (w == words.Count - 1)
+                break;
+            // A word whose cells were all opened by crossing words is only a repeat; the rest open cells.
+            var after = game.WaitForReport(r => OpenCells(r) > before || Ended(r), TimeSpan.FromSeconds(10));
+            if (w == 0)
+            {
+                Assert.True(OpenCells(after) >= words[0].Length);
+                game.Capture(Path.Combine(artifacts, "2-middle.png"));
+            }
+        }
+
+        var end = game.WaitForReport(r => Interactable(r, "Level/LevelEndLayer/LevelButton"), TimeSpan.FromSeconds(30));
+        Assert.NotNull(GameWindow.Node(end, "Level/LevelEndLayer/LevelProgress/Text"));
+        game.Capture(Path.Combine(artifacts, "3-level-end.png"));
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+
+        var (levels, num) = StoredProgress(Path.Combine(data, "wordgrove.db"));
+        Assert.Equal((1, 1), (levels, num));
+    }
+
+    private static (float X, float Y) Centre(JsonElement node)
+    {
+        var r = node.GetProperty("rect");
+        return (r[0].GetSingle() + r[2].GetSingle() / 2, r[1].GetSingle() + r[3].GetSingle() / 2);
+    }
+
+    private static bool Interactable(JsonElement report, string path) =>
+        GameWindow.Node(report, path) is { } node && node.GetProperty("interactable").ValueKind == JsonValueKind.True;
+
+    /// <summary>The centres of the wheel's tiles that spell <paramref name="word"/>, each tile used once.</summary>
+    private static List<(float X, float Y)> TilePath(JsonElement report, string word)
+    {
+        var tiles = report.GetProperty("nodes").EnumerateArray()
+            .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
+            .Select(n => (Letter: n.GetProperty("text").GetString()!, Centre: Centre(n)))
+            .ToList();
+        var path = new List<(float X, float Y)>();
+        foreach (var c in word)
+        {
+            var index = tiles.FindIndex(t => t.Letter == c.ToString());
+            Assert.True(index >= 0, $"no free tile carries '{c}' for {word}");
+            path.Add(tiles[index].Centre);
+            tiles.RemoveAt(index);
+        }
+        return path;
+    }
+
+    /// <summary>Cells whose letter shows: the cell letters present in the report.</summary>
+    private static int OpenCells(JsonElement report) => report.GetProperty("nodes").EnumerateArray()
+        .Count(n => n.GetProperty("path").GetString()!.EndsWith("Cell(Clone)/Celltext", StringComparison.Ordinal));
+
+    private static bool Ended(JsonElement report) => GameWindow.Node(report, "Level/LevelEndLayer/Congrats") is not null;
+
+    private static List<string> FirstLevelWords()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir!.FullName, "Wordgrove.sln")))
+            dir = dir.Parent;
+        var line = File.ReadLines(Path.Combine(dir.FullName, "resources/dictionaries/en_EN_crossword.json")).First();
+        using var record = JsonDocument.Parse(line);
+        return record.RootElement.GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]).ToList();
+    }
+
+    private static (int Levels, int Num) StoredProgress(string database)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT text FROM kv WHERE key = 'en_EN_lvlstate'";
+        var stored = (string)command.ExecuteScalar()!;
+        using var record = JsonDocument.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
+        int Member(string name) => int.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(record.RootElement.GetProperty(name).GetString()!)),
+            System.Globalization.CultureInfo.InvariantCulture);
+        return (Member("levels"), Member("num"));
+    }
+}

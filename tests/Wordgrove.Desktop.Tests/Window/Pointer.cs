@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+/// <summary>Real X pointer input on the game window through xdotool, positions relative to the window.</summary>
+internal sealed class Pointer(GameWindow game)
+{
+    private readonly string _window = game.WindowId().ToString(CultureInfo.InvariantCulture);
+
+    public void MoveTo(float x, float y) =>
+        game.Xdotool("mousemove", "--window", _window, Whole(x), Whole(y));
+
+    /// <summary>A press and a release far enough apart for the game to see both frames.</summary>
+    public void Click(float x, float y)
+    {
+        MoveTo(x, y);
+        Thread.Sleep(100);
+        game.Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        game.Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Presses on the first point, drags through the others in small steps, and releases on the last.</summary>
+    public void Drag(IReadOnlyList<(float X, float Y)> points)
+    {
+        MoveTo(points[0].X, points[0].Y);
+        Thread.Sleep(100);
+        game.Xdotool("mousedown", "1");
+        Thread.Sleep(100);
+        for (var i = 1; i < points.Count; i++)
+        {
+            var (x0, y0) = points[i - 1];
+            var (x1, y1) = points[i];
+            for (var s = 1; s <= 6; s++)
+            {
+                MoveTo(x0 + (x1 - x0) * s / 6, y0 + (y1 - y0) * s / 6);
+                Thread.Sleep(25);
+            }
+        }
+        Thread.Sleep(100);
+        game.Xdotool("mouseup", "1");
+    }
+
+    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+}
