@@ -5,9 +5,9 @@ namespace Wordgrove.Generator.Levels;
 public sealed record LevelMakerOptions(long Budget = LevelMakerOptions.DefaultBudget, int Parallelism = 0)
 {
     /// <summary>
-    /// Ten times this changes no level of either shipped level file: every layout found on the
-    /// shipped word lists needs far fewer placements, and the shapes that exhaust it exhaust ten
-    /// times as much too.
+    /// Far above what any layout of the shipped word lists needs (the most is 4,313,504 placements
+    /// for a 13-word English shape), so that ten times this makes the same level files; a fifth of
+    /// that already drops levels that take long to lay out.
     /// </summary>
     public const long DefaultBudget = 20_000_000;
 }

@@ -23,29 +23,47 @@ public sealed class KeyTrie
         node.Positions.Add(position);
     }
 
-    /// <summary>Calls <paramref name="found"/> with the positions of every key that is a sub-multiset of <paramref name="key"/> shorter than it.</summary>
-    public void ForEachProperSubKey(string key, Action<List<int>> found) => Walk(key, 0, 0, found);
+    /// <summary>
+    /// Adds to <paramref name="into"/> the positions from <paramref name="start"/> on of the words whose
+    /// key is a sub-multiset of <paramref name="key"/> shorter than it, unordered.
+    /// </summary>
+    public void CollectProperSubKeys(string key, int start, List<int> into) => Walk(key, 0, 0, start, into);
 
     // key is sorted, so a sub-multiset is a choice of how many copies of each distinct letter to take, in order.
-    private void Walk(string key, int from, int used, Action<List<int>> found)
+    private void Walk(string key, int from, int used, int start, List<int> into)
     {
         if (from == key.Length)
         {
-            if (used < key.Length && Positions.Count > 0)
-                found(Positions);
+            if (used < key.Length)
+                AddFrom(start, into);
             return;
         }
         var letter = key[from];
         var next = from;
         while (next < key.Length && key[next] == letter)
             next++;
-        Walk(key, next, used, found);
+        Walk(key, next, used, start, into);
         var node = this;
         for (var n = 1; n <= next - from; n++)
         {
             if (!node._children.TryGetValue(letter, out node))
                 return;
-            node.Walk(key, next, used + n, found);
+            node.Walk(key, next, used + n, start, into);
         }
+    }
+
+    private void AddFrom(int start, List<int> into)
+    {
+        int lo = 0, hi = Positions.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (Positions[mid] < start)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        for (var i = lo; i < Positions.Count; i++)
+            into.Add(Positions[i]);
     }
 }

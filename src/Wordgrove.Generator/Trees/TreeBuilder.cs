@@ -107,11 +107,7 @@ public sealed class TreeBuilder
     private List<int> SubAnagramCandidates(int word, int start)
     {
         var candidates = new List<int>();
-        _trie.ForEachProperSubKey(_keys[word]!, positions =>
-        {
-            for (var i = LowerBound(positions, start); i < positions.Count; i++)
-                candidates.Add(positions[i]);
-        });
+        _trie.CollectProperSubKeys(_keys[word]!, start, candidates);
         candidates.Sort();
         return candidates;
     }
@@ -138,19 +134,5 @@ public sealed class TreeBuilder
         _coverStamps[depth][node] = _stampOfDepth[depth];
         foreach (var child in _children[node])
             Cover(child, depth);
-    }
-
-    private static int LowerBound(List<int> sorted, int value)
-    {
-        int lo = 0, hi = sorted.Count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (sorted[mid] < value)
-                lo = mid + 1;
-            else
-                hi = mid;
-        }
-        return lo;
     }
 }
