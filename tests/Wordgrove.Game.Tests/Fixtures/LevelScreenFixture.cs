@@ -1,0 +1,201 @@
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Testing;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Input;
+using Wordgrove.Game.Play;
+using Wordgrove.Game.Rewards;
+using Wordgrove.Game.Screens;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+using Wordgrove.Game.Tests.Fakes;
+
+namespace Wordgrove.Game.Tests.Fixtures;
+
+/// <summary>
+/// The level screen on a test host, over the fixture level file, the game's real interface art,
+/// clips and music, and a tiny background sheet; with helpers to play words and read the screen.
+/// </summary>
+internal sealed class LevelScreenFixture : IDisposable
+{
+    public const string Language = "en_EN";
+    private const string BackgroundSheet = "levelsbg/fixture";
+
+    private static readonly string Resources = FindResources();
+    private TestHost? _host;
+
+    public LevelScreenFixture()
+    {
+        TestFonts.Ensure();
+        foreach (var folder in new[] { "ui", "sounds", "music" })
+            LinkFolder(folder);
+        foreach (var file in Directory.GetFiles(Resources, "congrats_*"))
+            Link(file, Path.Combine(Game.Root, Path.GetFileName(file)));
+        Game.WriteResource(BackgroundSheet + ".sheet.json",
+            "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i},\"y\":0,\"w\":1,\"h\":1}}")) + "]}");
+        File.Copy(Path.Combine(Resources, "ui", "spark.png"), Path.Combine(Game.Root, BackgroundSheet + ".png"));
+        Game.WriteResource("dictionaries/en_EN_lang.json",
+            """{"button_start":"Play","button_discover":"Map","level_label":"Level","help_title":"Help me","help_text":"Which word is it?"}""");
+        Game.WriteResource("dictionaries/en_EN_groupsname.json", string.Join("\n", FixtureLevels.Groups()) + "\n");
+        WriteLevels(FixtureLevels.Lines());
+        Game.Device.CacheFolder = Path.Combine(Game.Root, "cache");
+        GameServices.Share = Share;
+        GameServices.Adverts = null;
+        AdsManager.inst = null;
+        AdsManager.manager = null;
+        AdsManager.videofinished = AdsManager.videoskipped = false;
+        Settings.newgroupload = false;
+        // Decoded once here, so that loading the next level screen in the background is done within the frame.
+        foreach (var sprite in GameServices.Resources.LoadSpriteSheet(BackgroundSheet))
+            sprite.Image.Pixels();
+    }
+
+    public GameFixture Game { get; } = new();
+
+    public FakeShareSheet Share { get; } = new();
+
+    public TestHost Host => _host ?? throw new InvalidOperationException("Open a level first.");
+
+    /// <summary>The screens the host has loaded since the level was opened, in order.</summary>
+    public List<int> Loaded { get; } = [];
+
+    public void WriteLevels(IEnumerable<string> lines)
+    {
+        Game.WriteResource("dictionaries/en_EN_crossword.json", string.Join("\n", lines) + "\n");
+        LevelFiles.Clear();
+    }
+
+    /// <summary>
+    /// Opens level index <paramref name="num"/> on the level screen as a returning player
+    /// (furthest level <paramref name="levels"/>, by default the same), and lets the grid stand and
+    /// the buttons become interactive.
+    /// </summary>
+    public void Open(int num, int? levels = null, int coins = 1000, string[]? state = null, string[]? bonus = null)
+    {
+        var store = Game.Store;
+        store.SetString("Language", Language);
+        store.SetString("Version", Game.Device.AppVersion);
+        store.SetString(Language + "_lvlstate", GameFixture.Record(levels ?? num, num, coins, state, bonus));
+        Settings.Load();
+        if (Settings.curlvl.GetNum() != num)
+        {
+            // A replay, as picked on the level map.
+            Settings.OpenLevel(num);
+            Settings.curlvl.SetCurLvlState(state ?? []);
+            Settings.curlvl.SetCurLvlBonus(bonus ?? []);
+        }
+        _host = new TestHost(GameServices.Resources, GameScreens.All());
+        _host.Host.Screens.Loaded += Loaded.Add;
+        _host.Start(GameScreens.Level);
+        Loaded.Clear();
+        _host.Step(1.1f);
+    }
+
+    public LevelControl Control => Host.Get("Level").GetComponent<LevelControl>()!;
+
+    public GameControl Wheel => Host.Get("ControlLayer").GetComponent<GameControl>()!;
+
+    public Resultwordlayer Strip => Host.Get("ResultWord").GetComponent<Resultwordlayer>()!;
+
+    public LevelEnd End => Host.Get("LevelEndLayer").GetComponent<LevelEnd>()!;
+
+    public BonusWordButton BonusButton => Host.Get("BonusWords").GetComponent<BonusWordButton>()!;
+
+    public string StripText => Strip.Resultword!.Value;
+
+    public string CoinsShown => Label("TopLayer/CoinCounter/Count");
+
+    public int CoinsStored => Settings.curlvl.GetCoins();
+
+    public string Label(string path) => Host.Get(path).GetComponent<Text>()!.Value;
+
+    /// <summary>Names of the clips played so far, such as "sounds/word_new".</summary>
+    public List<string> Clips => [.. Host.Backend.Silent.Played.Select(c => c.Name)];
+
+    /// <summary>The clips played after the first <paramref name="skip"/>.</summary>
+    public List<string> ClipsSince(int skip) => [.. Clips.Skip(skip)];
+
+    public Cell Cell(int word, int letter) => Level.levelwords[word].cells[letter];
+
+    /// <summary>Every distinct cell of the grid, in creation order.</summary>
+    public List<Cell> Cells => [.. Level.levelwords.SelectMany(w => w.cells).Distinct()];
+
+    public bool Shows(Cell cell) => cell.Celltext!.ActiveSelf;
+
+    public List<Node> FlyingLetters => [.. Host.Get("ResultWord").Children.Where(c => c.Name == "Resultwordchar(Clone)")];
+
+    /// <summary>Distinct wheel tiles carrying the letters of <paramref name="word"/>, in order.</summary>
+    public Node[] Tiles(string word)
+    {
+        var taken = new List<Node>();
+        foreach (var ch in word)
+        {
+            var tile = Wheel.controlletters.First(t => t.Lettertext!.letterchar == ch && !taken.Contains(t.Node));
+            taken.Add(tile.Node);
+        }
+        return [.. taken];
+    }
+
+    /// <summary>Drags across the tiles of <paramref name="word"/> and releases.</summary>
+    public void Drag(string word)
+    {
+        Host.DragThrough(Tiles(word));
+        Assert.Equal(word, StripText);
+        Host.Release();
+    }
+
+    /// <summary>Types the word on the keyboard and ends it with Enter.</summary>
+    public void TypeWord(string word)
+    {
+        Host.Type(word);
+        Host.PressKey(Key.Enter);
+    }
+
+    /// <summary>Steps until the strip is at rest and nothing flies to the grid or the bonus button any more.</summary>
+    public void Settle()
+    {
+        Host.StepUntil(() => !Wheel.goodword && !Wheel.bonusword && Strip.sizechanged && !Strip.tilt && FlyingLetters.Count == 0);
+        Host.Frame();
+    }
+
+    /// <summary>The progress record as last flushed to the store.</summary>
+    public Settings.Lvl Saved()
+    {
+        var record = new Settings.Lvl();
+        record.DecodeJsonString((string)Game.Store.Saved[Language + "_lvlstate"]);
+        return record;
+    }
+
+    public void Click(string path) => Host.Click(Host.Get(path));
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        LevelFiles.Clear();
+        GameServices.Adverts = null;
+        AdsManager.inst = null;
+        AdsManager.manager = null;
+        Game.Dispose();
+    }
+
+    private void LinkFolder(string folder)
+    {
+        Directory.CreateDirectory(Path.Combine(Game.Root, folder));
+        foreach (var file in Directory.GetFiles(Path.Combine(Resources, folder)))
+        {
+            var target = Path.Combine(Game.Root, folder, Path.GetFileName(file));
+            if (!File.Exists(target))
+                Link(file, target);
+        }
+    }
+
+    private static void Link(string source, string target) => File.CreateSymbolicLink(target, source);
+
+    private static string FindResources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
+                return Path.Combine(dir.FullName, "resources");
+        throw new DirectoryNotFoundException("The repository's resources folder was not found above the test binaries.");
+    }
+}
