@@ -6,8 +6,8 @@ public sealed record LevelMakerOptions(long Budget = LevelMakerOptions.DefaultBu
 {
     /// <summary>
     /// Far above what any layout of the shipped word lists needs (the most is 4,313,504 placements
-    /// for a 13-word English shape), so that ten times this makes the same level files; a fifth of
-    /// that already drops levels that take long to lay out.
+    /// for a 13-word English shape), so that ten times this makes the same level files; a tenth of
+    /// it already drops that level.
     /// </summary>
     public const long DefaultBudget = 20_000_000;
 }

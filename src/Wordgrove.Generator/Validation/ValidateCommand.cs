@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Spectre.Console;
 using Wordgrove.Generator.Cli;
+using Wordgrove.Generator.Files;
 
 namespace Wordgrove.Generator.Validation;
 
@@ -19,7 +20,8 @@ public static class ValidateCommand
         {
             var paths = o.Paths(r);
             var levelPath = r.GetValue(input) ?? paths.LevelFile;
-            var problems = LevelValidator.Validate(Read(levelPath, "level file"), Read(paths.Groups, "group file"), o.Language(r).Culture);
+            var files = new FileSet(OutputMode.Refuse);
+            var problems = LevelValidator.Validate(files.Read(levelPath, "level file"), files.Read(paths.Groups, "group file"), o.Language(r).Culture);
             foreach (var problem in problems)
                 AnsiConsole.WriteLine(problem.ToString());
             var broken = problems.Select(p => p.Index).Distinct().Count();
@@ -32,17 +34,5 @@ public static class ValidateCommand
             return 0;
         }));
         return command;
-    }
-
-    private static string Read(string path, string what)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new GeneratorException($"cannot read the {what} {path}: {e.Message}");
-        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wordgrove.Generator.Cli;
 using Wordgrove.Generator.Layout;
 using Wordgrove.Generator.Tests.Reference;
 
@@ -58,7 +59,7 @@ public class EquivalenceTests
     [InlineData("rus", "ru-RU", 10, 25)]
     public void A_slice_of_the_shipped_word_lists_gives_the_same_output(string prefix, string culture, int dictStep, int bonusStep)
     {
-        var folder = Path.Combine(RepositoryRoot(), "resources", "dictionaries", "tmpdict");
+        var folder = Path.Combine(GeneratorPaths.FindDataDir(AppContext.BaseDirectory), "resources", "dictionaries", "tmpdict");
         var dict = EveryNth(File.ReadAllLines(Path.Combine(folder, prefix + "dict.dat")), dictStep);
         var bonus = EveryNth(File.ReadAllLines(Path.Combine(folder, prefix + "bonusdict.dat")), bonusStep);
         AssertSame(dict, bonus, CultureInfo.GetCultureInfo(culture), 20_000);
@@ -104,14 +105,4 @@ public class EquivalenceTests
         Enumerable.Range(0, length).Select(_ => alphabet[random.Next(alphabet.Length)]).ToArray();
 
     private static string[] EveryNth(string[] lines, int step) => lines.Where((_, i) => i % step == 0).ToArray();
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("no Wordgrove.sln above the test assembly");
-    }
 }
