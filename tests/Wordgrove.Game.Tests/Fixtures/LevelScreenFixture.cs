@@ -120,6 +120,9 @@ internal sealed class LevelScreenFixture : IDisposable
     /// <summary>Every distinct cell of the grid, in creation order.</summary>
     public List<Cell> Cells => [.. Level.levelwords.SelectMany(w => w.cells).Distinct()];
 
+    /// <summary>The open state of every word's cells, as the game saves it.</summary>
+    public string[] CellState => [.. Level.levelwords.Select(w => string.Concat(w.cells.Select(c => c.active ? '1' : '0')))];
+
     public bool Shows(Cell cell) => cell.Celltext!.ActiveSelf;
 
     public List<Node> FlyingLetters => [.. Host.Get("ResultWord").Children.Where(c => c.Name == "Resultwordchar(Clone)")];
