@@ -1,0 +1,139 @@
+using System.Numerics;
+using Wordgrove.Engine.Input;
+using Wordgrove.Game.Play;
+using Wordgrove.Game.Tests.Fixtures;
+
+namespace Wordgrove.Game.Tests.Input;
+
+/// <summary>Typing on the wheel: the fixture's wheel is T R E A T, so T is on two tiles.</summary>
+public sealed class KeyboardPlayTests : IDisposable
+{
+    private readonly LevelScreenFixture _level = new();
+
+    public KeyboardPlayTests() => _level.Open(3);
+
+    public void Dispose() => _level.Dispose();
+
+    private bool[] Highlighted => [.. _level.Wheel.controlletters.Select(t => t.Lettertext!.LetterBG!.ActiveSelf)];
+
+    private int LinePoints => _level.Wheel.LineRenderer!.Points.Count;
+
+    [Fact]
+    public void Typed_letters_choose_free_tiles_as_a_drag_would_backspace_takes_the_last_back_and_enter_checks_the_word()
+    {
+        var clips = _level.Clips.Count;
+        _level.Host.Type("tre");
+        Assert.Equal("TRE", _level.StripText);
+        Assert.True(_level.Wheel.dragging);
+        Assert.Equal([true, true, true, false, false], Highlighted);
+        Assert.Equal(4, LinePoints);
+        Assert.Equal(["sounds/tile_01", "sounds/tile_02", "sounds/tile_03"], _level.ClipsSince(clips));
+
+        _level.Host.PressKey(Key.Backspace);
+        Assert.Equal("TR", _level.StripText);
+        Assert.Equal([true, true, false, false, false], Highlighted);
+        Assert.Equal(3, LinePoints);
+        Assert.Equal("sounds/tile_02", _level.Clips.Last());
+
+        // The second T goes to the other T tile; a third T and a letter not on the wheel are ignored.
+        _level.Host.Type("EATTZ");
+        Assert.Equal("TREAT", _level.StripText);
+        Assert.Equal([true, true, true, true, true], Highlighted);
+        Assert.Equal(6, LinePoints);
+        Assert.Equal(["tile_01", "tile_02", "tile_03", "tile_02", "tile_03", "tile_04", "tile_05"],
+            _level.ClipsSince(clips).Select(c => c["sounds/".Length..]));
+
+        _level.Host.PressKey(Key.Enter);
+        Assert.False(_level.Wheel.dragging);
+        Assert.Equal([false, false, false, false, false], Highlighted);
+        Assert.Single(_level.Wheel.LineRenderer!.Points);
+        Assert.Equal("sounds/word_new", _level.Clips.Last());
+        Assert.True(_level.Wheel.goodword);
+
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_word_is_ended_the_next_typed_word_may_use_the_same_tiles(bool dragged)
+    {
+        if (dragged)
+            _level.Drag("RATE");
+        else
+            _level.TypeWord("RATE");
+        _level.Settle();
+
+        _level.Host.Type("EA");
+        Assert.Equal("EA", _level.StripText);
+        _level.Host.Type("T");
+        _level.Host.PressKey(Key.Enter);
+        Assert.Equal("sounds/word_new", _level.Clips.Last());
+        _level.Settle();
+        Assert.Equal(["01000", "1111", "111"], _level.Saved().GetState());
+    }
+
+    [Fact]
+    public void A_word_typed_and_entered_within_one_frame_still_sends_the_previous_word_s_letters_to_their_cells()
+    {
+        _level.TypeWord("EAT");
+        Assert.True(_level.Wheel.goodword);
+
+        // R was not in EAT. Its key acts as the press that lets EAT fly; Enter in the same frame checks "R".
+        _level.Host.Backend.Pending.Typed.Add('r');
+        _level.Host.Backend.Pending.KeysPressed.Add(Key.Enter);
+        _level.Host.Frame();
+        Assert.Equal("sounds/word_miss", _level.Clips.Last());
+        Assert.Equal(3, _level.FlyingLetters.Count(f => f.ActiveSelf));
+        Assert.All(Level.levelwords[2].cells, c => Assert.True(c.active));
+        Assert.Equal(["00000", "0000", "111"], _level.Saved().GetState());
+    }
+
+    [Fact]
+    public void Backspace_on_a_single_letter_drops_the_word_without_checking_it()
+    {
+        var clips = _level.Clips.Count;
+        var saves = _level.Game.Store.Saves;
+        _level.Host.Type("A");
+        _level.Host.PressKey(Key.Backspace);
+        Assert.False(_level.Wheel.dragging);
+        Assert.Equal("", _level.StripText);
+        Assert.Empty(_level.Wheel.letters);
+        Assert.Equal([false, false, false, false, false], Highlighted);
+        Assert.Single(_level.Wheel.LineRenderer!.Points);
+        Assert.False(_level.Strip.tilt);
+        Assert.Equal(["sounds/tile_01"], _level.ClipsSince(clips));
+        Assert.Equal(saves, _level.Game.Store.Saves);
+
+        _level.TypeWord("EAT");
+        Assert.True(_level.Wheel.goodword);
+        Assert.Equal("sounds/word_new", _level.Clips.Last());
+    }
+
+    [Fact]
+    public void Space_shuffles_through_the_shuffle_button_s_handler_and_keys_are_ignored_while_the_pointer_is_down()
+    {
+        var homes = _level.Wheel.controlletterspos.ToArray();
+        _level.Host.PressKey(Key.Space);
+        Assert.Equal("sounds/shuffle", _level.Clips.Last());
+        Assert.True(_level.Wheel.rotateletters);
+        Assert.All(_level.Wheel.controlletters, t => Assert.True(t.Lettertext!.rotate));
+        _level.Host.StepUntil(() => !_level.Wheel.rotateletters && _level.Wheel.controlletters.All(t => !t.Lettertext!.rotate));
+        Assert.Equal(homes.OrderBy(p => p.X).ThenBy(p => p.Y), _level.Wheel.controlletterspos.OrderBy(p => p.X).ThenBy(p => p.Y));
+        Assert.All(_level.Wheel.controlletters.Zip(_level.Wheel.controlletterspos),
+            p => Assert.True(Vector3.Distance(p.Second, p.First.Node.WorldPosition) < 1e-3f));
+
+        var clips = _level.Clips.Count;
+        _level.Host.MovePointerTo(_level.Tiles("R")[0]);
+        _level.Host.Press();
+        _level.Host.Type("EAT");
+        _level.Host.PressKey(Key.Backspace);
+        _level.Host.PressKey(Key.Enter);
+        _level.Host.PressKey(Key.Space);
+        Assert.Equal("R", _level.StripText);
+        Assert.True(_level.Wheel.dragging);
+        Assert.False(_level.Wheel.rotateletters);
+        Assert.Equal(["sounds/tile_01"], _level.ClipsSince(clips));
+        _level.Host.Release();
+        Assert.Equal("sounds/word_miss", _level.Clips.Last());
+    }
+}
