@@ -1,0 +1,43 @@
+using Wordgrove.Generator.Levels;
+using Wordgrove.Generator.Logging;
+
+namespace Wordgrove.Generator.Tests.Levels;
+
+public class LevelMakerTests
+{
+    private static readonly int[][] TwoShapes = [[3, 3], [3, 3]];
+
+    [Fact]
+    public void A_level_is_its_crossword_line_bonus_line_and_shape_line()
+    {
+        var tree = Fixtures.Tree("TEA", "EAT", "ATE", "AT", "TA");
+        var log = new MemoryLog();
+        var made = LevelMaker.Make(tree, tree, new LevelMakerOptions(), log, SilentProgress.Instance, TwoShapes);
+        // ATE goes down through the E, its first candidate by row.
+        Assert.Equal("TEA|2|0|1+ATE|0|1|2\nEAT+AT+TA\n", made.Text);
+        Assert.Equal("33\n", made.Count);
+        Assert.Equal(["2", "0", "1 нельзя создать словарь", "конец"], log.Lines);
+    }
+
+    [Fact]
+    public void A_level_without_bonus_words_has_an_empty_bonus_line()
+    {
+        var made = LevelMaker.Make(Fixtures.Tree("TEA", "EAT"), Fixtures.Tree("DOG"), new LevelMakerOptions(), new MemoryLog(), SilentProgress.Instance, TwoShapes);
+        Assert.Equal("TEA|2|0|1+EAT|0|0|2\n\n", made.Text);
+    }
+
+    [Fact]
+    public void A_main_word_whose_layout_fails_is_used_up_all_the_same()
+    {
+        // A budget of one placement stops every layout after its starting word.
+        var tree = Fixtures.Tree("TEA", "EAT", "ATE", "DOG", "GOD");
+        var log = new MemoryLog();
+        var made = LevelMaker.Make(tree, tree, new LevelMakerOptions(Budget: 1), log, SilentProgress.Instance, [[3, 3], [3, 3], [3, 3]]);
+        Assert.Equal("", made.Text);
+        Assert.Equal(
+            ["3", "0 нельзя сделать кроссворд (search stopped after 1 placements)",
+             "1 нельзя сделать кроссворд (search stopped after 1 placements)", "2 нельзя создать словарь", "конец"],
+            log.Lines);
+        Assert.Equal(new LevelSummary(0, 1, 0, 2, 0), made.Summary);
+    }
+}
