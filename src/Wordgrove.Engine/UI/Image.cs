@@ -19,6 +19,12 @@ public sealed class Image : Graphic
 
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>
+    /// For vertical and horizontal fills: the stretch of the picture (as fractions from its bottom or
+    /// left edge) that the fill sweeps, so that transparent margins need not count toward the amount.
+    /// </summary>
+    public Vector2 FillRange { get; set; } = new(0, 1);
+
     /// <summary>Keep the sprite's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -85,9 +91,10 @@ public sealed class Image : Graphic
 
     private void BuildLinearFill(Mesh mesh, Scene.RectF rect)
     {
-        var amount = Math.Clamp(FillAmount, 0f, 1f);
-        if (amount <= 0)
+        var fill = Math.Clamp(FillAmount, 0f, 1f);
+        if (fill <= 0)
             return;
+        var amount = FillRange.X + (FillRange.Y - FillRange.X) * fill;
         if (FillMethod == FillMethod.Vertical)
         {
             var top = rect.Y + rect.Height * amount;

@@ -38,13 +38,12 @@ public sealed partial class LevelScreen
 
         var tree = Ui.Child(layer, "Tree", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 520));
         Art.Picture(tree, "tree");
-        // The leaves cover the tree's crown, so that their fill rises through the crown alone.
         var leaves = tree.AddChild("Leaves").Stretch();
-        leaves.AnchorMin = new Vector2(0.06f, 0.33f);
-        leaves.AnchorMax = new Vector2(0.94f, 1f);
         end.treeleaves = Art.Picture(leaves, "leaves");
         end.treeleaves.Type = ImageType.Filled;
         end.treeleaves.FillMethod = FillMethod.Vertical;
+        // The crown fills the picture from 0.35 to 0.9 of its height; the fill rises through the crown alone.
+        end.treeleaves.FillRange = new Vector2(0.35f, 0.9f);
         end.tree = tree;
 
         var progress = Ui.Child(layer, "LevelProgress", new Vector2(0.5f, 0.5f), new Vector2(0, -210), new Vector2(320, 120));

@@ -89,7 +89,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The game window's X id, found by its title.</summary>
     public long WindowId()
     {
-        var output = Xdotool("search", "--name", "^Wordgrove$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var pid = _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var output = Xdotool("search", "--pid", pid, "--name", "^Wordgrove$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return output.Length > 0 ? long.Parse(output[0], System.Globalization.CultureInfo.InvariantCulture)
             : throw new InvalidOperationException("The game window was not found.");
     }

@@ -8,6 +8,7 @@ namespace Wordgrove.Desktop.Tests.Window;
 /// The first level played with real X input in the real window: every crossword word dragged
 /// across the wheel's tiles, until the level ends and the stored progress moves on.
 /// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class LevelPlayWindowTests : IDisposable
 {
     private readonly XDisplay _display = new();
@@ -25,7 +26,8 @@ public sealed class LevelPlayWindowTests : IDisposable
         var artifacts = Artifacts.Folder("level-play");
         var data = Path.Combine(_data, "data");
         using var game = new GameWindow(_display, data);
-        var menu = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0
+        // Frames are steady once the game has run for a moment (the first ones upload textures).
+        var menu = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0 && r.GetProperty("time").GetSingle() > 1
             && GameWindow.Node(r, "MainMenu/PlayButton") is not null, TimeSpan.FromSeconds(60));
         var pointer = new Pointer(game);
         var (px, py) = Centre(GameWindow.Node(menu, "MainMenu/PlayButton")!.Value);
@@ -42,8 +44,11 @@ public sealed class LevelPlayWindowTests : IDisposable
             pointer.Drag(TilePath(report, words[w]));
             if (w == words.Count - 1)
                 break;
-            // A word whose cells were all opened by crossing words is only a repeat; the rest open cells.
-            var after = game.WaitForReport(r => OpenCells(r) > before || Ended(r), TimeSpan.FromSeconds(10));
+            // The letters land within a second and a half; a word whose cells were all opened by
+            // crossing words is only a repeat, the others open cells.
+            var dragged = report.GetProperty("time").GetSingle();
+            var after = game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 2 && (OpenCells(r) > before || Ended(r)),
+                TimeSpan.FromSeconds(10));
             if (w == 0)
             {
                 Assert.True(OpenCells(after) >= words[0].Length);
@@ -51,8 +56,11 @@ public sealed class LevelPlayWindowTests : IDisposable
             }
         }
 
-        var end = game.WaitForReport(r => Interactable(r, "Level/LevelEndLayer/LevelButton"), TimeSpan.FromSeconds(30));
-        Assert.NotNull(GameWindow.Node(end, "Level/LevelEndLayer/LevelProgress/Text"));
+        // The sequence ends with the progress label at 1/5 and the next-level button grown to full size.
+        var end = game.WaitForReport(r => Text(r, "Level/LevelEndLayer/LevelProgress/Text") == "1/5"
+            && GameWindow.Node(r, "Level/LevelEndLayer/LevelButton") is { } button && button.GetProperty("rect")[2].GetSingle() > 290
+            && Interactable(r, "Level/LevelEndLayer/LevelButton"), TimeSpan.FromSeconds(30));
+        Assert.Equal("2", Text(end, "Level/LevelEndLayer/LevelButton/Number"));
         game.Capture(Path.Combine(artifacts, "3-level-end.png"));
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
 
@@ -65,6 +73,8 @@ public sealed class LevelPlayWindowTests : IDisposable
         var r = node.GetProperty("rect");
         return (r[0].GetSingle() + r[2].GetSingle() / 2, r[1].GetSingle() + r[3].GetSingle() / 2);
     }
+
+    private static string? Text(JsonElement report, string path) => GameWindow.Node(report, path)?.GetProperty("text").GetString();
 
     private static bool Interactable(JsonElement report, string path) =>
         GameWindow.Node(report, path) is { } node && node.GetProperty("interactable").ValueKind == JsonValueKind.True;

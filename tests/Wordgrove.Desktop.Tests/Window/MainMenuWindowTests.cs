@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Wordgrove.Desktop.Tests.Window;
 
+[Collection(RealWindowCollection.Name)]
 public sealed class MainMenuWindowTests : IDisposable
 {
     private readonly XDisplay _display = new();

@@ -16,7 +16,7 @@ internal sealed class Pointer(GameWindow game)
         MoveTo(x, y);
         Thread.Sleep(100);
         game.Xdotool("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(250);
         game.Xdotool("mouseup", "1");
     }
 

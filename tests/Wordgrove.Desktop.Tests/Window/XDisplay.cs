@@ -18,25 +18,24 @@ public sealed class XDisplay : IDisposable
             Name = existing;
             return;
         }
-        var number = Enumerable.Range(90, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        Name = ":" + number;
-        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var arg in new[] { Name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        // Xvfb picks a free display number itself and writes it to standard output.
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         try
         {
-            _xvfb = Process.Start(start);
+            _xvfb = Process.Start(start)!;
         }
         catch (System.ComponentModel.Win32Exception e)
         {
             throw new InvalidOperationException(
                 "The real-window tests need an X display: set DISPLAY or install Xvfb and xdotool (apt-get install xvfb xdotool).", e);
         }
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline)
-            Thread.Sleep(50);
-        if (!File.Exists($"/tmp/.X11-unix/X{number}"))
-            throw new InvalidOperationException($"Xvfb did not start on {Name}.");
+        _xvfb.BeginErrorReadLine();
+        var reading = _xvfb.StandardOutput.ReadLineAsync();
+        if (!reading.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(reading.Result))
+            throw new InvalidOperationException("Xvfb did not start.");
+        Name = ":" + reading.Result.Trim();
     }
 
     public string Name { get; }
