@@ -77,13 +77,13 @@ internal sealed class LevelScreenFixture : IDisposable
         store.SetString("Version", Game.Device.AppVersion);
         store.SetString(Language + "_lvlstate", GameFixture.Record(levels ?? num, num, coins, state, bonus));
         Settings.Load();
+        // A replay is picked on the level map; start-up also closes the first level again.
         if (Settings.curlvl.GetNum() != num)
-        {
-            // A replay, as picked on the level map.
             Settings.OpenLevel(num);
-            Settings.curlvl.SetCurLvlState(state ?? []);
-            Settings.curlvl.SetCurLvlBonus(bonus ?? []);
-        }
+        if (state is not null)
+            Settings.curlvl.SetCurLvlState(state);
+        if (bonus is not null)
+            Settings.curlvl.SetCurLvlBonus(bonus);
         _host = new TestHost(GameServices.Resources, GameScreens.All());
         _host.Host.Screens.Loaded += Loaded.Add;
         _host.Start(GameScreens.Level);
@@ -159,6 +159,30 @@ internal sealed class LevelScreenFixture : IDisposable
     {
         Host.StepUntil(() => !Wheel.goodword && !Wheel.bonusword && Strip.sizechanged && !Strip.tilt && FlyingLetters.Count == 0);
         Host.Frame();
+    }
+
+    /// <summary>A cell state with every cell open but the A and T of EAT.</summary>
+    public static readonly string[] AllButEat = ["11111", "1111", "100"];
+
+    /// <summary>Finds EAT on a level opened with <see cref="AllButEat"/> and lets the level end start.</summary>
+    public void FinishWithEat()
+    {
+        Drag("EAT");
+        Host.StepUntil(() => Control.Completed);
+        Host.Frame();
+    }
+
+    /// <summary>Runs the level end until its next-level button has appeared, collecting the subgroup gift on the way.</summary>
+    public void WaitForNextButton()
+    {
+        Host.StepUntil(() => End.gift || End.startbutt, 20);
+        if (End.gift)
+        {
+            Host.StepUntil(() => !End.gift);
+            Click("CollectButton");
+            Host.StepUntil(() => End.startbutt);
+        }
+        Host.StepUntil(() => !End.startbutt);
     }
 
     /// <summary>The progress record as last flushed to the store.</summary>
