@@ -44,11 +44,11 @@ public sealed class CrosswordLayout
         _budget = budget;
     }
 
-    /// <summary>Lays out non-empty words, at most <see cref="MaxWords"/> of them.</summary>
+    /// <summary>Lays out 1 to <see cref="MaxWords"/> words of 1 to 13 letters.</summary>
     public LayoutResult Lay(IReadOnlyList<string> dict)
     {
-        if (dict.Count > MaxWords || dict.Any(w => w.Length == 0))
-            throw new ArgumentException($"a layout takes 1 to {MaxWords} non-empty words", nameof(dict));
+        if (dict.Count is 0 or > MaxWords || dict.Any(w => w.Length is 0 or > Size))
+            throw new ArgumentException($"a layout takes 1 to {MaxWords} words of 1 to {Size} letters", nameof(dict));
         Prepare(dict);
         try
         {

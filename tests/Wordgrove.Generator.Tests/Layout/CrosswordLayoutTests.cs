@@ -43,4 +43,14 @@ public class CrosswordLayoutTests
             new LayoutResult(LayoutOutcome.BudgetExhausted, "", full.Placements - 1),
             new CrosswordLayout(full.Placements - 1).Lay(dict));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("TEA,")]
+    [InlineData("ABCDEFGHIJKLMN,NA")]
+    public void Refuses_words_that_cannot_lie_on_the_grid(string words)
+    {
+        var dict = words.Length == 0 ? [] : words.Split(',');
+        Assert.Throws<ArgumentException>(() => new CrosswordLayout(1000).Lay(dict));
+    }
 }
