@@ -14,16 +14,26 @@ namespace Wordgrove.Desktop.Services;
 /// and the link. "Copy" puts the text and the link on the clipboard and reports shared; "Cancel"
 /// reports not shared.
 /// </summary>
-public sealed class ShareDialog(World world, Action<string> setClipboard) : IShareSheet
+public sealed class ShareDialog : IShareSheet
 {
     private static readonly Colour Ink = new(0.2f, 0.24f, 0.33f);
-    private Node? _open;
+    private readonly World _world;
+    private readonly Action<string> _setClipboard;
+    private Action<ShareResult>? _close;
+
+    public ShareDialog(World world, Action<string> setClipboard)
+    {
+        _world = world;
+        _setClipboard = setClipboard;
+        // Leaving the screen that asked for the share cancels it.
+        world.Screens.Loaded += _ => _close?.Invoke(ShareResult.NotShared);
+    }
 
     public void Share(ShareRequest request, Action<ShareResult> onResult)
     {
-        _open?.Destroy();
+        _close?.Invoke(ShareResult.NotShared);
         var russian = Settings.curr_language == "ru_RU";
-        var layer = world.KeptRoot.AddChild("ShareDialog").Stretch();
+        var layer = _world.KeptRoot.AddChild("ShareDialog").Stretch();
         layer.AddComponent<Image>().Colour = new Colour(0.03f, 0.05f, 0.1f, 0.7f);
         layer.AddComponent<CoverWindow>();
         var panel = Ui.Child(layer, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1300));
@@ -49,19 +59,20 @@ public sealed class ShareDialog(World world, Action<string> setClipboard) : ISha
         void Close(ShareResult result)
         {
             layer.Destroy();
-            _open = null;
+            _close = null;
             onResult(result);
         }
+        _close = Close;
+        layer.AddComponent<EscapeCancels>().Cancel = () => Close(ShareResult.NotShared);
         var copy = Ui.Child(panel, "Copy", new Vector2(0.5f, 0), new Vector2(200, 70), new Vector2(360, 140));
         var (_, copyCaption) = Art.WideButton(copy, Colour.FromBytes(0x2E, 0x9E, 0x6B), () =>
         {
-            setClipboard(request.Text + " " + request.Link);
+            _setClipboard(request.Text + " " + request.Link);
             Close(ShareResult.Shared);
         }, 50);
         copyCaption.Value = russian ? "Копировать" : "Copy";
         var cancel = Ui.Child(panel, "Cancel", new Vector2(0.5f, 0), new Vector2(-200, 70), new Vector2(360, 140));
         var (_, cancelCaption) = Art.WideButton(cancel, Colour.FromBytes(0x8A, 0x92, 0xA6), () => Close(ShareResult.NotShared), 50);
         cancelCaption.Value = russian ? "Отмена" : "Cancel";
-        _open = layer;
     }
 }

@@ -210,6 +210,12 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
             ControlCircleVanish();
         if (rotateletters)
             ControlLettersRotate(Time.Delta);
+        FlyPendingWords();
+    }
+
+    /// <summary>Sends an accepted word on its way once the strip is at rest (its pulse ended or a press cut it short).</summary>
+    public void FlyPendingWords()
+    {
         if (goodword && ResultwordLayer is { sizechanged: true })
             GoodWordFlyToCross();
         if (bonusword && ResultwordLayer is { sizechanged: true })

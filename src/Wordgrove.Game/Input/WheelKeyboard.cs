@@ -27,9 +27,16 @@ public sealed class WheelKeyboard : Behaviour
             if (tile is null || Wheel.dontouch)
                 continue;
             if (!Wheel.dragging)
+            {
                 Wheel.Press(tile.Node);
+                // A press lets the previous word fly on the next frame; typing may end this word in
+                // the same frame, so the previous one is sent now, as that frame would have done.
+                Wheel.FlyPendingWords();
+            }
             else
+            {
                 Wheel.DragOnto(tile.Node);
+            }
         }
         if (Keyboard.WasPressed(Key.Backspace) && Wheel.dragging)
             TakeBack();
@@ -46,7 +53,7 @@ public sealed class WheelKeyboard : Behaviour
         if (wanted == 'Ё')
             wanted = 'Е';
         foreach (var tile in Wheel!.controlletters)
-            if (tile.Lettertext?.letterchar == wanted && !Wheel.collectedletters.Contains(tile.Node))
+            if (tile.Lettertext?.letterchar == wanted && !(Wheel.dragging && Wheel.collectedletters.Contains(tile.Node)))
                 return tile;
         return null;
     }

@@ -60,14 +60,11 @@ public sealed class VocabularyPicker
     /// <summary>Main-word nodes used so far, in the order they were used.</summary>
     public List<int> UsedMainNodes { get; } = [];
 
-    /// <summary>
-    /// The words of one shape, main word first; when no node fits, the last state of the array,
-    /// which holds at least one empty entry.
-    /// </summary>
+    /// <summary>The words of one shape, main word first; when no node fits, an array with at least one empty entry.</summary>
     public string[] Pick(int[] shape)
     {
         var dict = new int[shape.Length];
-        if (_nodesByLength.TryGetValue(shape[0], out var nodes))
+        if (_nodesByLength.TryGetValue(shape[0], out var nodes) && AnyCouldFill(nodes, shape))
         {
             foreach (var node in nodes)
             {
@@ -82,6 +79,32 @@ public sealed class VocabularyPicker
             }
         }
         return dict.Select(id => _wordOfId[id]).ToArray();
+    }
+
+    // The filled entries are distinct words of the main node's subtree, so a node with fewer words of
+    // some length than the shape asks for fails whatever the array holds. When every candidate is
+    // such a node, the shape fails without trying them; otherwise all are tried in order, since a
+    // failed candidate's words stay in the array for the next.
+    private bool AnyCouldFill(List<int> nodes, int[] shape)
+    {
+        var wanted = new int[LevelShapes.MaxLength + 1];
+        foreach (var length in shape)
+        {
+            if (length >= wanted.Length)
+                return true;
+            wanted[length]++;
+        }
+        foreach (var node in nodes)
+        {
+            if (_used[node] || _subtreeWordCounts[node] < shape.Length)
+                continue;
+            var enough = true;
+            for (var length = 0; length < wanted.Length && enough; length++)
+                enough = wanted[length] == 0 || FirstWords(node, length).Length >= wanted[length];
+            if (enough)
+                return true;
+        }
+        return false;
     }
 
     private bool TryFill(int node, int[] shape, int[] dict)
