@@ -122,6 +122,19 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void A_click_elsewhere_while_the_level_end_opens_leaves_the_level_end_running()
+    {
+        _level.Open(3, state: LevelScreenFixture.AllButEat);
+        _level.FinishWithEat();
+        _level.Host.Step(0.5f);
+        Assert.True(_level.End.startshow);
+        _level.Host.Click(_level.Cell(0, 0).Node);
+        _level.Host.Step(0.5f);
+        Assert.Empty(_level.Loaded);
+        Assert.True(_level.Host.Get("LevelEndLayer").ActiveSelf);
+    }
+
+    [Fact]
     public void The_next_level_button_does_nothing_until_it_has_grown_and_shrunk_back()
     {
         _level.Open(3, state: LevelScreenFixture.AllButEat);
