@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Wordgrove.Game.Data;
 using Wordgrove.Generator.Files;
 using Wordgrove.Generator.Levels;
@@ -25,6 +27,7 @@ public sealed class GeneratorSteps(
 
     public void Levels(LevelMakerOptions options)
     {
+        var clock = Stopwatch.StartNew();
         var crosswordTree = ReadTree(paths.Tree, "crossword tree");
         var bonusTree = ReadTree(paths.BonusTree, "bonus tree");
         var made = LevelMaker.Make(crosswordTree, bonusTree, options, log, progress);
@@ -32,7 +35,7 @@ public sealed class GeneratorSteps(
         files.Write(paths.CrossCount, made.Count);
         var s = made.Summary;
         log.Line($"levels: {s.Levels}; no words: {s.NoWords}; no layout: {s.NoLayout}; " +
-                 $"search stopped: {s.Exhausted}; most placements of a level: {s.MostPlacements}");
+                 $"search stopped: {s.Exhausted}; most placements of a level: {s.MostPlacements}; {Seconds(clock)}");
     }
 
     public void Sort()
@@ -71,6 +74,7 @@ public sealed class GeneratorSteps(
 
     private void BuildTree(string listPath, string treePath, string what)
     {
+        var clock = Stopwatch.StartNew();
         var words = WordList.FromText(files.Read(listPath, what + " word list"), language.Culture);
         AnagramTree tree;
         using (var step = progress.Step($"{what} tree: roots", words.Length))
@@ -85,9 +89,12 @@ public sealed class GeneratorSteps(
             step.Advance(words.Length - done);
         }
         files.Write(treePath, tree.ToText());
-        log.Line($"{what} tree: {tree.Count} nodes from {words.Length} words");
+        log.Line($"{what} tree: {tree.Count} nodes from {words.Length} words; {Seconds(clock)}");
         log.Line(LogTexts.TreeDone);
     }
+
+    private static string Seconds(Stopwatch clock) =>
+        clock.Elapsed.TotalSeconds.ToString("0.00 s", CultureInfo.InvariantCulture);
 
     private AnagramTree ReadTree(string path, string what)
     {
