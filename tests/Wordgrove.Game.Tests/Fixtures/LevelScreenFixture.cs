@@ -68,9 +68,9 @@ internal sealed class LevelScreenFixture : IDisposable
     /// <summary>
     /// Opens level index <paramref name="num"/> on the level screen as a returning player
     /// (furthest level <paramref name="levels"/>, by default the same), and lets the grid stand and
-    /// the buttons become interactive.
+    /// the buttons become interactive (unless <paramref name="wait"/> is off).
     /// </summary>
-    public void Open(int num, int? levels = null, int coins = 1000, string[]? state = null, string[]? bonus = null)
+    public void Open(int num, int? levels = null, int coins = 1000, string[]? state = null, string[]? bonus = null, bool wait = true)
     {
         var store = Game.Store;
         store.SetString("Language", Language);
@@ -88,7 +88,8 @@ internal sealed class LevelScreenFixture : IDisposable
         _host.Host.Screens.Loaded += Loaded.Add;
         _host.Start(GameScreens.Level);
         Loaded.Clear();
-        _host.Step(1.1f);
+        if (wait)
+            _host.Step(1.1f);
     }
 
     public LevelControl Control => Host.Get("Level").GetComponent<LevelControl>()!;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Tests.Fixtures;
@@ -40,6 +42,50 @@ public sealed class LevelStartTests : IDisposable
         Assert.All(Level.levelwords[1].cells, c => Assert.True(_level.Shows(c)));
         Assert.All(Level.levelwords[1].cells, c => Assert.Equal(Level.color, c.img!.Colour));
         Assert.Equal(["01000", "1111", "100"], _level.Saved().GetState());
+    }
+
+    [Fact]
+    public void The_grid_stands_one_cell_a_frame_centred_with_the_largest_square_cells_that_fit_and_is_saved_when_complete()
+    {
+        _level.Open(3, wait: false);
+        var counts = new List<int>();
+        for (var i = 0; i < 14; i++)
+        {
+            _level.Host.Frame();
+            counts.Add(_level.Host.Get("LevelLayer").Children.Count);
+            if (counts[^1] < 10)
+                Assert.Empty(_level.Saved().GetState());
+        }
+        Assert.All(counts.Zip(counts.Skip(1)), p => Assert.InRange(p.Second - p.First, 0, 1));
+        Assert.Equal(10, counts[^1]);
+        Assert.Equal(["00000", "0000", "000"], _level.Saved().GetState());
+
+        // The area is 980 × 780 for 4 rows and 5 columns: cells of 195, 2.5 to spare on each side.
+        var last = _level.Cell(2, 2);
+        Assert.Equal(new Vector2(195, 195), last.Node.Size);
+        Assert.Equal(new Vector3(100, -97.5f, 0), _level.Cell(0, 0).Node.LocalPosition);
+        Assert.Equal(new Vector3(685, -682.5f, 0), last.Node.LocalPosition);
+        Assert.InRange(last.Node.LocalScale.X, 0, 0.2f);
+        _level.Host.Step(0.7f);
+        Assert.All(_level.Cells, c => Assert.Equal(Vector3.One, c.Node.LocalScale));
+    }
+
+    [Fact]
+    public void The_screen_is_painted_in_the_group_s_colour()
+    {
+        _level.Open(3);
+        var colour = Colour.FromBytes(0x2E, 0x7D, 0x32);
+        Assert.Equal(colour, Level.color);
+        var buttons = _level.Control.buttons;
+        var painted = buttons.Where((_, i) => i != 4).Select(b => b.GetComponent<Graphic>()!)
+            .Append(_level.Control.Coinbutt!.BGImage!)
+            .Concat(_level.Wheel.controlletters.Select(t => t.Lettertext!.LetterBG!.GetComponent<Graphic>()!))
+            .Append(_level.Strip.WordBG!.GetComponent<Graphic>()!)
+            .Append(_level.Wheel.LineRenderer!)
+            .Append(_level.Host.Get("CloseHintLayerButton").GetComponent<Graphic>()!)
+            .Concat(_level.Control.BonusWordsLayer!.coloredobjects.Select(o => o.GetComponent<Graphic>()!))
+            .Append(_level.Host.Get("LevelButton").GetComponent<Graphic>()!);
+        Assert.All(painted, g => Assert.Equal(colour, g.Colour));
     }
 
     public static TheoryData<string[], string> Longest() => new()

@@ -149,6 +149,51 @@ public sealed class WordPlayTests : IDisposable
         Assert.Equal("1", count.Value);
     }
 
+    [Fact]
+    public void Dragging_back_onto_the_letter_before_the_last_takes_the_last_back_and_onto_any_other_chosen_letter_changes_nothing()
+    {
+        _level.Open(3);
+        var (t, r, e, a) = (_level.Tiles("T")[0], _level.Tiles("R")[0], _level.Tiles("E")[0], _level.Tiles("A")[0]);
+        var clips = _level.Clips.Count;
+        _level.Host.DragThrough(t, r, e, a, t, a);
+        Assert.Equal("TREA", _level.StripText);
+        Assert.Equal(["sounds/tile_01", "sounds/tile_02", "sounds/tile_03", "sounds/tile_04"], _level.ClipsSince(clips));
+
+        _level.Host.MovePointerTo(e);
+        Assert.Equal("TRE", _level.StripText);
+        Assert.Equal("sounds/tile_03", _level.Clips.Last());
+        Assert.False(a.GetComponent<Letterbox>()!.Lettertext!.LetterBG!.ActiveSelf);
+        Assert.Equal(4, _level.Wheel.LineRenderer!.Points.Count);
+        _level.Host.MovePointerTo(r);
+        _level.Host.MovePointerTo(t);
+        Assert.Equal("T", _level.StripText);
+        Assert.Equal(["sounds/tile_02", "sounds/tile_01"], _level.ClipsSince(clips + 5));
+
+        // With one letter left, touching it again cannot take it back.
+        _level.Host.MovePointerTo(r);
+        _level.Host.MovePointerTo(t);
+        Assert.Equal("T", _level.StripText);
+        _level.Host.Release();
+        Assert.Equal("sounds/word_miss", _level.Clips.Last());
+    }
+
+    [Fact]
+    public void A_press_on_the_wheel_beside_the_tiles_starts_no_word()
+    {
+        _level.Open(3);
+        var clips = _level.Clips.Count;
+        _level.Host.MovePointerTo(_level.Host.Get("ControlLayer/Disc"));
+        _level.Host.Press();
+        foreach (var tile in _level.Tiles("RATE"))
+            _level.Host.MovePointerTo(tile);
+        _level.Host.Release();
+        Assert.Equal("", _level.StripText);
+        Assert.False(_level.Wheel.dragging);
+        Assert.False(_level.Strip.tilt);
+        Assert.Empty(_level.ClipsSince(clips));
+        Assert.Empty(_level.Wheel.LineRenderer!.Points);
+    }
+
     [Theory]
     [InlineData("RTA")]
     [InlineData("A")]
