@@ -23,6 +23,9 @@ internal sealed class FakeAdverts : IAdvertService
         RewardedVideoReady = false;
     }
 
+    /// <summary>The player closed the video before its end.</summary>
+    public void Skip() => RewardedVideoClosed?.Invoke();
+
     /// <summary>The player watched to the end and closed the video.</summary>
     public void WatchToTheEnd()
     {

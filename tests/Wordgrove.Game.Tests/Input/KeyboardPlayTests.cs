@@ -10,8 +10,6 @@ public sealed class KeyboardPlayTests : IDisposable
 {
     private readonly LevelScreenFixture _level = new();
 
-    public KeyboardPlayTests() => _level.Open(3);
-
     public void Dispose() => _level.Dispose();
 
     private bool[] Highlighted => [.. _level.Wheel.controlletters.Select(t => t.Lettertext!.LetterBG!.ActiveSelf)];
@@ -21,6 +19,7 @@ public sealed class KeyboardPlayTests : IDisposable
     [Fact]
     public void Typed_letters_choose_free_tiles_as_a_drag_would_backspace_takes_the_last_back_and_enter_checks_the_word()
     {
+        _level.Open(3);
         var clips = _level.Clips.Count;
         _level.Host.Type("tre");
         Assert.Equal("TRE", _level.StripText);
@@ -57,6 +56,7 @@ public sealed class KeyboardPlayTests : IDisposable
     [InlineData(true)]
     public void After_a_word_is_ended_the_next_typed_word_may_use_the_same_tiles(bool dragged)
     {
+        _level.Open(3);
         if (dragged)
             _level.Drag("RATE");
         else
@@ -75,6 +75,7 @@ public sealed class KeyboardPlayTests : IDisposable
     [Fact]
     public void A_word_typed_and_entered_within_one_frame_still_sends_the_previous_word_s_letters_to_their_cells()
     {
+        _level.Open(3);
         _level.TypeWord("EAT");
         Assert.True(_level.Wheel.goodword);
 
@@ -85,12 +86,13 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal("sounds/word_miss", _level.Clips.Last());
         Assert.Equal(3, _level.FlyingLetters.Count(f => f.ActiveSelf));
         Assert.All(Level.levelwords[2].cells, c => Assert.True(c.active));
-        Assert.Equal(["00000", "0000", "111"], _level.Saved().GetState());
+        Assert.Equal(["00000", "0001", "111"], _level.Saved().GetState());
     }
 
     [Fact]
     public void Backspace_on_a_single_letter_drops_the_word_without_checking_it()
     {
+        _level.Open(3);
         var clips = _level.Clips.Count;
         var saves = _level.Game.Store.Saves;
         _level.Host.Type("A");
@@ -112,6 +114,7 @@ public sealed class KeyboardPlayTests : IDisposable
     [Fact]
     public void Space_shuffles_through_the_shuffle_button_s_handler_and_keys_are_ignored_while_the_pointer_is_down()
     {
+        _level.Open(3);
         var homes = _level.Wheel.controlletterspos.ToArray();
         _level.Host.PressKey(Key.Space);
         Assert.Equal("sounds/shuffle", _level.Clips.Last());
@@ -135,5 +138,19 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(["sounds/tile_01"], _level.ClipsSince(clips));
         _level.Host.Release();
         Assert.Equal("sounds/word_miss", _level.Clips.Last());
+    }
+
+    [Fact]
+    public void Space_during_the_wheel_s_grow_in_sounds_but_moves_no_tile()
+    {
+        _level.Open(3, wait: false);
+        _level.Host.Step(0.3f);
+        _level.Host.PressKey(Key.Space);
+        Assert.Equal("sounds/shuffle", _level.Clips.Last());
+        Assert.False(_level.Wheel.rotateletters);
+        Assert.DoesNotContain(_level.Wheel.controlletters, t => t.Lettertext!.rotate);
+        _level.Host.Step(0.4f);
+        _level.Host.PressKey(Key.Space);
+        Assert.True(_level.Wheel.rotateletters);
     }
 }

@@ -45,6 +45,14 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_open_letter_at_a_crossing_counts_only_through_the_word_that_made_the_cell()
+    {
+        _level.Open(3, state: ["00000", "1000", "000"]);
+        Assert.False(_level.Cell(1, 0).active);
+        Assert.Equal(["00000", "0000", "000"], _level.Saved().GetState());
+    }
+
+    [Fact]
     public void The_grid_stands_one_cell_a_frame_centred_with_the_largest_square_cells_that_fit_and_is_saved_when_complete()
     {
         _level.Open(3, wait: false);

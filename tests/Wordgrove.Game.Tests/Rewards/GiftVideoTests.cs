@@ -57,4 +57,28 @@ public sealed class GiftVideoTests : IDisposable
         Assert.Equal(600, _level.Saved().GetCoins());
         Assert.Equal(1, _level.Game.Store.Saved["rews"]);
     }
+
+    [Fact]
+    public void A_skipped_video_pays_nothing_and_brings_the_loader_back_while_collecting_still_pays_five_coins_of_ten()
+    {
+        _adverts.RewardedVideoReady = true;
+        _level.Open(14, coins: 500, state: LevelScreenFixture.AllButEat);
+        _level.FinishWithEat();
+        _level.Host.StepUntil(() => _level.End.gift, 10);
+        _level.Host.StepUntil(() => !_level.End.gift);
+        Assert.False(LoaderShown);
+        _level.Click("VideoButton");
+        Assert.Equal(1, _adverts.Shown);
+
+        _adverts.Skip();
+        _level.Host.Frame();
+        Assert.False(_level.End.checkreward);
+        Assert.True(LoaderShown);
+        Assert.Equal(550, _level.CoinsStored);
+        Assert.DoesNotContain(_level.Game.Analytics.Events, e => e.StartsWith("ad_video", StringComparison.Ordinal));
+
+        _level.Click("CollectButton");
+        _level.Host.StepUntil(() => !_level.End.giftcoinsfly && !_level.End.startbutt, 10);
+        Assert.Equal(("550", 550), (_level.CoinsShown, _level.CoinsStored));
+    }
 }
