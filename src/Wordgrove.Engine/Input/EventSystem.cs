@@ -53,25 +53,17 @@ public sealed class EventSystem(World world)
     {
         if (!node.ActiveInHierarchy || !node.BlocksRaycasts)
             return;
-        Vector2? local = null;
+        // A node scaled to nothing (growing in, or shrunk away) covers no point, nor does its subtree.
+        if (!node.TryInverseTransformPoint(worldPoint, out var p))
+            return;
+        var local = new Vector2(p.X, p.Y);
         foreach (var component in node.Components)
-        {
-            if (component is not Graphic { RaycastTarget: true } graphic || !graphic.IsActiveAndEnabled)
-                continue;
-            local ??= Local(node, worldPoint);
-            if (graphic.Hit(local.Value))
+            if (component is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled && graphic.Hit(local))
                 hit = node;
-        }
-        if (node.ClipsChildren && !node.Rect.Contains(local ?? Local(node, worldPoint)))
+        if (node.ClipsChildren && !node.Rect.Contains(local))
             return;
         foreach (var child in node.Children)
             RaycastNode(child, worldPoint, ref hit);
-    }
-
-    private static Vector2 Local(Node node, Vector3 worldPoint)
-    {
-        var p = node.InverseTransformPoint(worldPoint);
-        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The nearest active handler of type <typeparamref name="T"/> at or above <paramref name="node"/>.</summary>

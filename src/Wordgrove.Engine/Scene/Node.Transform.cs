@@ -50,6 +50,22 @@ public sealed partial class Node
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : Vector3.Zero;
 
+    /// <summary>A world point in this node's space; false when the node is scaled to nothing in some direction.</summary>
+    public bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
+    {
+        var m = WorldMatrix;
+        // Only the plane matters here: a node flattened in depth still has a 2D inverse.
+        var flat = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (!Matrix3x2.Invert(flat, out var inverse))
+        {
+            local = Vector3.Zero;
+            return false;
+        }
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        local = new Vector3(p.X, p.Y, 0);
+        return true;
+    }
+
     /// <summary>Moves the node by a world-space offset.</summary>
     public void Translate(Vector3 worldOffset) => WorldPosition += worldOffset;
 }

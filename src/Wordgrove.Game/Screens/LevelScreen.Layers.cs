@@ -35,10 +35,12 @@ public sealed partial class LevelScreen
         layer.Pivot = new Vector2(0.5f, 0);
         layer.SizeDelta = new Vector2(400, WheelCentreFromBottom + WheelSide / 2 + 170);
         layer.AnchoredPosition = new Vector2(0, -200);
-        layer.AddComponent<Image>().Colour = Dim;
-        var message = Ui.Child(layer, "Message", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(900, 150));
+        layer.AddComponent<Image>().Colour = new Colour(0.03f, 0.05f, 0.1f, 0.84f);
+        var message = Ui.Child(layer, "Message", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 150));
         Ui.Translated(message, Translate.ItemType.open_letter, 64);
-        var close = Ui.Child(layer, "CloseHintLayerButton", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(150, 150));
+        var hand = Ui.Child(layer, "Hand", new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(170, 170));
+        Art.Picture(hand, "hand");
+        var close = Ui.Child(layer, "CloseHintLayerButton", new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(150, 150));
         Art.RoundButton(close, "icon_close", handlers.DeactivateTargetHint);
         layer.SetActive(false);
         control.TargetHintLayer = layer;

@@ -56,9 +56,13 @@ public sealed class RaylibBackend : IBackend
         input.PointerPosition = Rl.GetMousePosition();
         input.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = Rl.GetMouseWheelMove();
-        foreach (var (raylibKey, key) in KeyMap)
-            if (Rl.IsKeyPressed(raylibKey) || (key == Key.Backspace && Rl.IsKeyPressedRepeat(raylibKey)))
-                input.KeysPressed.Add(key);
+        // The queue keeps presses that were released again within the same frame.
+        for (var pressed = (KeyboardKey)Rl.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Rl.GetKeyPressed())
+            foreach (var (raylibKey, key) in KeyMap)
+                if (raylibKey == pressed)
+                    input.KeysPressed.Add(key);
+        if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            input.KeysPressed.Add(Key.Backspace);
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
             if (c is > 32 and < 0x10000)
                 input.Typed.Add((char)c);
