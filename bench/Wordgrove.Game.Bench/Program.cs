@@ -43,7 +43,9 @@ static void BuildTimes(BenchServices services)
     host.Start(GameScreens.Level);
     host.Step(2);
     var screen = new LevelScreen();
-    var cold = new Samples("screen 1 build, first (files cached after)");
+    // The first build reads and splits the level and group files; later builds find them cached.
+    Wordgrove.Game.Play.LevelFiles.Clear();
+    var cold = new Samples("screen 1 build, first (reads the level files)");
     var warm = new Samples("screen 1 build (build + creation + start)");
     for (var i = 0; i < 60; i++)
     {
