@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Resources;
 using Wordgrove.Engine.Scene;
@@ -10,25 +9,7 @@ namespace Wordgrove.Engine.Tests;
 /// <summary>Builds a test host around one screen made by a function.</summary>
 internal static class TestSupport
 {
-    private static readonly Lazy<bool> FontsLoaded = new(() =>
-    {
-        Fonts.Set(FontFace.Load(FindFont("sans")), FontFace.Load(FindFont("sans:bold")));
-        return true;
-    });
-
-    public static void EnsureFonts() => _ = FontsLoaded.Value;
-
-    public static string FindFont(string pattern)
-    {
-        var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{file}");
-        start.ArgumentList.Add(pattern);
-        using var process = Process.Start(start)!;
-        var file = process.StandardOutput.ReadToEnd().Trim();
-        process.WaitForExit();
-        return file;
-    }
+    public static void EnsureFonts() => SystemFonts.UseDefaultSans();
 
     public static TestHost Host(Func<Node> build, params Func<Node>[] more)
     {

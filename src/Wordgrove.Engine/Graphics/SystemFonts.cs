@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Wordgrove.Engine.Graphics;
+
+/// <summary>Finds the system's fonts through fontconfig.</summary>
+public static class SystemFonts
+{
+    /// <summary>The TrueType or OpenType file fontconfig picks for a pattern (such as "sans:bold"), or null.</summary>
+    public static string? Match(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null)
+                return null;
+            var file = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            return process.ExitCode == 0 && file.Length > 0 && File.Exists(file) && IsOutline(file) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Loads fontconfig's regular and bold sans faces as the faces every text draws with.</summary>
+    public static void UseDefaultSans()
+    {
+        if (Fonts.Loaded)
+            return;
+        var regular = Match("sans") ?? throw new FileNotFoundException("fontconfig found no sans font.");
+        var bold = Match("sans:bold") ?? regular;
+        Fonts.Set(FontFace.Load(regular), FontFace.Load(bold));
+    }
+
+    private static bool IsOutline(string file) =>
+        file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+}
