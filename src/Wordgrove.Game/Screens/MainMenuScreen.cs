@@ -24,22 +24,26 @@ public sealed class MainMenuScreen : IScreenFactory
         BuildSettings(root);
         root.AddComponent<MultiLanguage>();
 
-        var background = root.AddChild("Background").Stretch();
-        background.AddComponent<Image>().Colour = Colour.White;
-        var sky = background.AddComponent<VerticalGradient>();
-        sky.Top = Colour.FromBytes(0x1F, 0x4E, 0x6E);
-        sky.Bottom = Colour.FromBytes(0x6A, 0x3F, 0x7A);
+        var background = root.AddChild("Background");
+        background.AddComponent<Image>().RaycastTarget = false;
+        background.AddComponent<CoverWindow>();
+        background.AddComponent<CurrentSubgroupPicture>();
+        var shade = root.AddChild("Shade");
+        shade.AddComponent<Image>().RaycastTarget = false;
+        shade.AddComponent<CoverWindow>();
+        var dusk = shade.AddComponent<VerticalGradient>();
+        dusk.Top = new Colour(0.05f, 0.08f, 0.16f, 0.15f);
+        dusk.Bottom = new Colour(0.05f, 0.08f, 0.16f, 0.55f);
 
-        var title = Ui.Child(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(900, 220));
-        Ui.Label(title, "Wordgrove", 180).Node.AddComponent<Shadow>();
+        var title = Ui.Child(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(900, 290));
+        var logo = Art.Picture(title, "logo");
+        logo.PreserveAspect = true;
 
         var menu = root.AddChild("Menu").AddComponent<MainMenu>();
-        var coins = Ui.Child(root, "Coins", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(300, 110));
-        coins.AddComponent<RoundedRect>().Colour = new Colour(0, 0, 0, 0.35f);
-        var coinIcon = Ui.Child(coins, "CoinIcon", new Vector2(0, 0.5f), new Vector2(15, 0), new Vector2(80, 80));
-        var coinFace = coinIcon.AddComponent<RoundedRect>();
-        coinFace.Colour = Colour.FromBytes(0xF5, 0xC2, 0x3B);
-        coinFace.Radius = 40;
+        var coins = Ui.Child(root, "Coins", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(280, 104));
+        Art.Picture(coins, "coin_counter", new Colour(0.08f, 0.1f, 0.16f, 0.7f));
+        var coinIcon = Ui.Child(coins, "CoinIcon", new Vector2(0, 0.5f), new Vector2(-16, 0), new Vector2(116, 116));
+        Art.Picture(coinIcon, "coin");
         var coinText = Ui.Child(coins, "CoinCount", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(180, 80));
         var coinLabel = Ui.Label(coinText, "", 64);
         coinLabel.Align = TextAlign.Right;

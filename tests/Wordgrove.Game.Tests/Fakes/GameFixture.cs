@@ -30,6 +30,40 @@ internal sealed class GameFixture : IDisposable
 
     public FakeDevice Device { get; } = new();
 
+    /// <summary>The checkout's resources folder, found above the test binaries.</summary>
+    public static readonly string RepositoryResources = FindResources();
+
+    /// <summary>
+    /// Links the game's real interface pictures, clips, music and title sheets into the fixture's
+    /// resources, and writes a background sheet of five one-pixel pictures (tests never decode it).
+    /// </summary>
+    public void AddInterfaceArt(string backgroundSheet)
+    {
+        foreach (var folder in new[] { "ui", "sounds", "music" })
+        {
+            Directory.CreateDirectory(Path.Combine(Root, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(RepositoryResources, folder)))
+            {
+                var target = Path.Combine(Root, folder, Path.GetFileName(file));
+                if (!File.Exists(target))
+                    File.CreateSymbolicLink(target, file);
+            }
+        }
+        foreach (var file in Directory.GetFiles(RepositoryResources, "congrats_*"))
+            File.CreateSymbolicLink(Path.Combine(Root, Path.GetFileName(file)), file);
+        WriteResource(backgroundSheet + ".sheet.json",
+            "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i},\"y\":0,\"w\":1,\"h\":1}}")) + "]}");
+        File.Copy(Path.Combine(RepositoryResources, "ui", "spark.png"), Path.Combine(Root, backgroundSheet + ".png"));
+    }
+
+    private static string FindResources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
+                return Path.Combine(dir.FullName, "resources");
+        throw new DirectoryNotFoundException("The repository's resources folder was not found above the test binaries.");
+    }
+
     public void WriteResource(string relative, string text)
     {
         var path = Path.Combine(Root, relative);

@@ -21,19 +21,12 @@ internal sealed class LevelScreenFixture : IDisposable
     public const string Language = "en_EN";
     private const string BackgroundSheet = "levelsbg/fixture";
 
-    private static readonly string Resources = FindResources();
     private TestHost? _host;
 
     public LevelScreenFixture()
     {
         TestFonts.Ensure();
-        foreach (var folder in new[] { "ui", "sounds", "music" })
-            LinkFolder(folder);
-        foreach (var file in Directory.GetFiles(Resources, "congrats_*"))
-            Link(file, Path.Combine(Game.Root, Path.GetFileName(file)));
-        Game.WriteResource(BackgroundSheet + ".sheet.json",
-            "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i},\"y\":0,\"w\":1,\"h\":1}}")) + "]}");
-        File.Copy(Path.Combine(Resources, "ui", "spark.png"), Path.Combine(Game.Root, BackgroundSheet + ".png"));
+        Game.AddInterfaceArt(BackgroundSheet);
         Game.WriteResource("dictionaries/en_EN_lang.json",
             """{"button_start":"Play","button_discover":"Map","level_label":"Level","help_title":"Help me","help_text":"Which word is it?"}""");
         Game.WriteResource("dictionaries/en_EN_groupsname.json", string.Join("\n", FixtureLevels.Groups()) + "\n");
@@ -204,26 +197,5 @@ internal sealed class LevelScreenFixture : IDisposable
         AdsManager.inst = null;
         AdsManager.manager = null;
         Game.Dispose();
-    }
-
-    private void LinkFolder(string folder)
-    {
-        Directory.CreateDirectory(Path.Combine(Game.Root, folder));
-        foreach (var file in Directory.GetFiles(Path.Combine(Resources, folder)))
-        {
-            var target = Path.Combine(Game.Root, folder, Path.GetFileName(file));
-            if (!File.Exists(target))
-                Link(file, target);
-        }
-    }
-
-    private static void Link(string source, string target) => File.CreateSymbolicLink(target, source);
-
-    private static string FindResources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
-                return Path.Combine(dir.FullName, "resources");
-        throw new DirectoryNotFoundException("The repository's resources folder was not found above the test binaries.");
     }
 }

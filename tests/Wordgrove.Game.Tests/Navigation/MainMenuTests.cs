@@ -17,6 +17,14 @@ public sealed class MainMenuTests : IDisposable
     public MainMenuTests()
     {
         TestFonts.Ensure();
+        _game.AddInterfaceArt("levelsbg/fixture");
+        var group = """{"groupname":"G","color":"#336699","subgroups":["a","b","c","d","e"],"photos":["fixture_0","fixture_1","fixture_2","fixture_3","fixture_4"]}""";
+        _game.WriteResource("dictionaries/en_EN_groupsname.json", group + "\n");
+        _game.WriteResource("dictionaries/ru_RU_groupsname.json", group + "\n");
+        const string level = """{"group":0,"subgroup":0,"letters":"EAT","words":["TEA|2|0|1","EAT|0|0|2"],"bonuswords":[""]}""";
+        _game.WriteResource("dictionaries/en_EN_crossword.json", level + "\n");
+        _game.WriteResource("dictionaries/ru_RU_crossword.json", level + "\n");
+        Wordgrove.Game.Play.LevelFiles.Clear();
         _game.Store.SetString("Version", "1.0.0");
         _game.Store.SetString("ru_RU_lvlstate", GameFixture.Record(7, 7, 480));
         _host = new TestHost(GameServices.Resources, [new MainMenuScreen()]);
