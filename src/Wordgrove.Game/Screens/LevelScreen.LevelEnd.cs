@@ -92,7 +92,9 @@ public sealed partial class LevelScreen
         var fifty = amount.AddChild("Text").Stretch(160, 0, 40, 0);
         Ui.Label(fifty, "50", 80, PanelInk).Align = TextAlign.Left;
 
-        var video = Ui.Child(panel, "VideoButton", new Vector2(0.5f, 0), new Vector2(-200, 90), new Vector2(370, 150));
+        var row = Ui.Child(panel, "Buttons", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(780, 150));
+        row.AddComponent<RowLayout>().Spacing = 40;
+        var video = Ui.Child(row, "VideoButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 150));
         var (_, videoCaption) = Art.WideButton(video, Colour.FromBytes(0xE0, 0x8A, 0x2C), end.ShowRewardedVideo, 50);
         videoCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.doublecoins;
         var loader = Ui.Child(video, "Loader", new Vector2(1, 1), new Vector2(10, 10), new Vector2(90, 90));
@@ -103,7 +105,7 @@ public sealed partial class LevelScreen
         end.rewloader = loader;
         end.rewbutton = video;
 
-        var collect = Ui.Child(panel, "CollectButton", new Vector2(0.5f, 0), new Vector2(200, 90), new Vector2(370, 150));
+        var collect = Ui.Child(row, "CollectButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 150));
         var (_, collectCaption) = Art.WideButton(collect, Colour.FromBytes(0x2E, 0x9E, 0x6B), end.CollectBonusCoins, 50);
         collectCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.collect;
         end.continuebutton = collect;

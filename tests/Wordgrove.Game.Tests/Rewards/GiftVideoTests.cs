@@ -17,7 +17,7 @@ public sealed class GiftVideoTests : IDisposable
 
     public void Dispose() => _level.Dispose();
 
-    private bool LoaderShown => _level.Host.Get("LevelEndLayer/GiftLayer/GiftPanel/VideoButton/Loader").ActiveSelf;
+    private bool LoaderShown => _level.Host.Get("LevelEndLayer/GiftLayer/GiftPanel/Buttons/VideoButton/Loader").ActiveSelf;
 
     [Fact]
     public void A_video_watched_to_the_end_doubles_the_gift_with_five_coins_of_twenty_and_until_one_is_ready_the_loader_runs()
