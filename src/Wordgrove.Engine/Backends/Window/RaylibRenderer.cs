@@ -10,9 +10,13 @@ namespace Wordgrove.Engine.Backends.Window;
 /// <summary>Draws triangles through raylib's batch, with one texture per image made on first use.</summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly Dictionary<ImageSource, Texture2D> _textures = [];
+    /// <summary>Frames a texture may go undrawn before it is freed (pictures of earlier levels, say).</summary>
+    private const long UnusedFramesBeforeRelease = 600;
+
+    private readonly Dictionary<ImageSource, (Texture2D Texture, long LastFrame)> _textures = [];
     private readonly Stack<RectF> _clips = new();
     private BlendMode _blend;
+    private long _frame;
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
@@ -21,6 +25,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Colour clear)
     {
+        _frame++;
         Rl.BeginDrawing();
         Rl.ClearBackground(ToColor(clear));
         _blend = BlendMode.Alpha;
@@ -55,8 +60,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private Texture2D TextureOf(ImageSource image)
     {
-        if (_textures.TryGetValue(image, out var texture))
-            return texture;
+        if (_textures.TryGetValue(image, out var known))
+        {
+            _textures[image] = (known.Texture, _frame);
+            return known.Texture;
+        }
+        Texture2D texture;
         var pixels = image.Pixels();
         fixed (byte* data = pixels.Rgba)
         {
@@ -74,7 +83,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         image.ForgetPixels();
-        _textures[image] = texture;
+        _textures[image] = (texture, _frame);
         return texture;
     }
 
@@ -131,20 +140,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         while (_clips.Count > 0)
             PopClip();
         Rl.EndDrawing();
+        if (_frame % 120 == 0)
+            ReleaseUnused();
     }
 
-    /// <summary>Frees the texture of an image that will not be drawn again.</summary>
-    public void Release(ImageSource image)
+    /// <summary>Frees the textures that have not been drawn for a while; they are made again if needed.</summary>
+    private void ReleaseUnused()
     {
-        if (_textures.Remove(image, out var texture))
-            Rl.UnloadTexture(texture);
+        foreach (var (image, entry) in _textures.Where(e => _frame - e.Value.LastFrame > UnusedFramesBeforeRelease).ToList())
+        {
+            Rl.UnloadTexture(entry.Texture);
+            _textures.Remove(image);
+        }
     }
 
     private static Color ToColor(Colour c) => new(Colour.ToByte(c.R), Colour.ToByte(c.G), Colour.ToByte(c.B), Colour.ToByte(c.A));
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var (texture, _) in _textures.Values)
             Rl.UnloadTexture(texture);
         _textures.Clear();
     }
