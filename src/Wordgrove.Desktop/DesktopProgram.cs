@@ -65,7 +65,16 @@ public static class DesktopProgram
         GameServices.Device = new DesktopDevice(paths.CacheFolder,
             [settings.StorePageUrl, settings.PrivacyPolicyUrl, settings.AdvertPrivacyUrl], Log);
 
-        var backend = new RaylibBackend(settings.WindowWidth, settings.WindowHeight, "Wordgrove", Log);
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(settings.WindowWidth, settings.WindowHeight, "Wordgrove", Log);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log(e.Message);
+            return 4;
+        }
         Fonts.Set(FontFace.Load(regular), FontFace.Load(bold));
         using var host = new GameHost(backend, new StopwatchClock(), resources, GameScreens.All());
         GameServices.Share = new ShareDialog(host.World, Raylib_cs.Raylib.SetClipboardText);

@@ -27,6 +27,8 @@ public sealed class RaylibBackend : IBackend
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
     public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true)
     {
+        if (DisplayCheck.Problem() is { } problem)
+            throw new InvalidOperationException(problem);
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Rl.InitWindow(width, height, title);
