@@ -8,5 +8,4 @@ public enum Key
     Enter,
     Space,
     F11,
-    F12,
 }

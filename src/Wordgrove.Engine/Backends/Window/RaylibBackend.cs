@@ -14,7 +14,7 @@ public sealed class RaylibBackend : IBackend
     private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap =
     [
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.F11, Key.F11),
     ];
 
     private readonly RaylibRenderer _renderer;
