@@ -1,25 +1,30 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Wordgrove.Generator.Bench;
 
 internal static class Measure
 {
-    /// <summary>The median time of <paramref name="runs"/> runs after one run to warm up (when there are several), and the last run's result.</summary>
-    public static (TimeSpan Median, T Result) Median<T>(int runs, Func<T> body)
+    /// <summary>Seconds taken by <paramref name="body"/>.</summary>
+    public static double Seconds(Action body)
     {
-        if (runs > 1)
-            body();
-        var times = new List<TimeSpan>();
-        var result = default(T)!;
-        for (var i = 0; i < runs; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            result = body();
-            times.Add(clock.Elapsed);
-        }
-        times.Sort();
-        return (times[times.Count / 2], result);
+        var clock = Stopwatch.StartNew();
+        body();
+        return clock.Elapsed.TotalSeconds;
     }
 
-    public static string Seconds(TimeSpan t) => $"{t.TotalSeconds,9:F3} s";
+    /// <summary>The median of <paramref name="values"/> (the upper middle one for an even count).</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>"median (min–max, n runs)", with <paramref name="format"/> for each value.</summary>
+    public static string Spread(IReadOnlyCollection<double> values, Func<double, string> format) =>
+        $"{format(Median(values))} ({format(values.Min())}–{format(values.Max())}, {values.Count} runs)";
+
+    public static string Ms(double seconds) => (seconds * 1000).ToString("0.0 ms", CultureInfo.InvariantCulture);
+
+    public static string Times(double ratio) => ratio.ToString("0.0x", CultureInfo.InvariantCulture);
 }

@@ -35,7 +35,7 @@ public sealed class GeneratorOptions
 
     public readonly Option<int> Parallelism = new("--parallelism")
     {
-        Description = "layouts searched at once (default: one per processor)",
+        Description = "threads that lay out the shapes, a long search split over all of them (default: one per processor)",
         DefaultValueFactory = _ => 0,
     };
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wordgrove.Generator.Layout;
 
 /// <summary>
@@ -6,26 +8,35 @@ namespace Wordgrove.Generator.Layout;
 /// at most once; a free cell takes the value of the first change, and a cell changed twice or more is
 /// closed, except that a letter is never written on a closed cell, which the check forbids.
 /// </summary>
-internal sealed class GridState : IEquatable<GridState>
+/// <remarks>
+/// A placement takes 16 bits (word, cell, direction), so the sorted set of up to
+/// <see cref="MaxPlacements"/> of them is a value of four longs, compared and hashed without allocating.
+/// </remarks>
+internal readonly struct GridState : IEquatable<GridState>
 {
-    private readonly ushort[] _placements;
-    private readonly int _hash;
+    public const int MaxPlacements = 16;
+
+    private readonly ulong _first;
+    private readonly ulong _second;
+    private readonly ulong _third;
+    private readonly ulong _fourth;
 
     public GridState(ReadOnlySpan<PlacedWord> slots, ReadOnlySpan<int> slotWords)
     {
-        _placements = new ushort[slots.Length];
+        Span<ushort> placements = stackalloc ushort[MaxPlacements];
+        // Past the last placement stays a value no placement takes, so sets of different sizes differ.
+        placements.Fill(ushort.MaxValue);
         for (var s = 0; s < slots.Length; s++)
-            _placements[s] = (ushort)((slotWords[s] << 9) | ((slots[s].X * LayoutGrid.Size + slots[s].Y) << 1) | (slots[s].Direct - 1));
-        Array.Sort(_placements);
-        var hash = new HashCode();
-        hash.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(_placements.AsSpan()));
-        _hash = hash.ToHashCode();
+            placements[s] = (ushort)((slotWords[s] << 9) | ((slots[s].X * LayoutGrid.Size + slots[s].Y) << 1) | (slots[s].Direct - 1));
+        placements[..slots.Length].Sort();
+        var packed = MemoryMarshal.Cast<ushort, ulong>(placements);
+        (_first, _second, _third, _fourth) = (packed[0], packed[1], packed[2], packed[3]);
     }
 
-    public bool Equals(GridState? other) =>
-        other is not null && _hash == other._hash && _placements.AsSpan().SequenceEqual(other._placements);
+    public bool Equals(GridState other) =>
+        _first == other._first && _second == other._second && _third == other._third && _fourth == other._fourth;
 
-    public override bool Equals(object? obj) => Equals(obj as GridState);
+    public override bool Equals(object? obj) => obj is GridState other && Equals(other);
 
-    public override int GetHashCode() => _hash;
+    public override int GetHashCode() => HashCode.Combine(_first, _second, _third, _fourth);
 }

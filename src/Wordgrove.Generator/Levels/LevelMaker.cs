@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 using Wordgrove.Generator.Layout;
 using Wordgrove.Generator.Logging;
@@ -13,7 +12,8 @@ namespace Wordgrove.Generator.Levels;
 /// <remarks>
 /// The choice of main words never depends on a layout (a main word is used up even when its layout
 /// fails), so all words are chosen first, in shape order, then the layouts are searched in parallel,
-/// and the levels are written in shape order.
+/// and the levels are written in shape order; <see cref="ParallelLayout"/> spreads each of the few
+/// long searches over all cores with the result of one core.
 /// </remarks>
 public static class LevelMaker
 {
@@ -44,20 +44,17 @@ public static class LevelMaker
         using (var step = progress.Step("laying out shapes", laid.Length))
         {
             var cores = options.Parallelism > 0 ? options.Parallelism : Environment.ProcessorCount;
-            var parallel = new ParallelOptions { MaxDegreeOfParallelism = cores };
-            // The longest searches have the most words; starting them first keeps the last cores busy.
+            // The longest searches have the most words; starting them first leaves the short ones for the end.
             var byWords = laid.OrderByDescending(j => shapes[j].Length).ToArray();
-            Parallel.ForEach(
-                Partitioner.Create(byWords, loadBalance: true),
-                parallel,
-                () => new CrosswordLayout(options.Budget),
-                (j, _, layout) =>
-                {
-                    layouts[j] = layout.Lay(dicts[j]);
-                    step.Advance();
-                    return layout;
-                },
-                _ => { });
+            var results = ParallelLayout.Lay(
+                byWords.Select(j => dicts[j]).ToArray(),
+                options.Budget,
+                cores,
+                _ => step.Advance(),
+                // On one core a search is never split.
+                cores > 1 ? options.ParallelSteps : long.MaxValue);
+            for (var k = 0; k < byWords.Length; k++)
+                layouts[byWords[k]] = results[k];
         }
 
         var bonus = new BonusWordFinder(bonusTree);

@@ -1,8 +1,17 @@
+using Wordgrove.Generator.Layout;
+
 namespace Wordgrove.Generator.Levels;
 
 /// <param name="Budget">Placements the layout search of one shape may make before it gives up.</param>
-/// <param name="Parallelism">Layouts searched at once; 0 or less means one per processor.</param>
-public sealed record LevelMakerOptions(long Budget = LevelMakerOptions.DefaultBudget, int Parallelism = 0)
+/// <param name="Parallelism">Threads that lay out the shapes; 0 or less means one per processor.</param>
+/// <param name="ParallelSteps">
+/// On several cores, the search steps after which a layout's search is split over all cores; it
+/// changes only the time taken, never a level.
+/// </param>
+public sealed record LevelMakerOptions(
+    long Budget = LevelMakerOptions.DefaultBudget,
+    int Parallelism = 0,
+    long ParallelSteps = ParallelLayout.DefaultSteps)
 {
     /// <summary>
     /// Far above what any layout of the shipped word lists needs (the most is 4,313,504 placements

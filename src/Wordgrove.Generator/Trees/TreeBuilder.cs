@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Wordgrove.Generator.Trees;
 
 /// <summary>
@@ -17,8 +19,7 @@ public sealed class TreeBuilder
     public const int MaxWordLength = 9;
 
     private readonly string?[] _keys;
-    private readonly Dictionary<string, List<int>> _positionsByKey = new(StringComparer.Ordinal);
-    private readonly KeyTrie _trie = new();
+    private readonly KeyTrie _trie;
     private readonly int[] _nodeOfWord;
 
     // Per recursion depth, the nodes below the children chosen so far carry that depth's current stamp.
@@ -27,6 +28,8 @@ public sealed class TreeBuilder
     private int _depth = -1;
     private readonly List<int[]> _classes = [];
     private readonly List<int[]> _children = [];
+    private readonly List<int> _candidateStack = [];
+    private readonly List<int> _childStack = [];
 
     private TreeBuilder(IReadOnlyList<string> words)
     {
@@ -36,15 +39,10 @@ public sealed class TreeBuilder
 
         for (var i = 0; i < words.Count; i++)
         {
-            if (words[i].Length > MaxWordLength)
-                continue;
-            var key = AnagramKey.Of(words[i]);
-            _keys[i] = key;
-            if (!_positionsByKey.TryGetValue(key, out var positions))
-                _positionsByKey[key] = positions = [];
-            positions.Add(i);
-            _trie.Add(key, i);
+            if (words[i].Length <= MaxWordLength)
+                _keys[i] = AnagramKey.Of(words[i]);
         }
+        _trie = new KeyTrie(_keys);
     }
 
     /// <summary>
@@ -68,22 +66,29 @@ public sealed class TreeBuilder
     private int BuildNode(int word, int start)
     {
         var anagramClass = AnagramClass(word, start);
-        var children = new List<int>();
+        // Candidates and chosen children of the nodes being built are kept on two stacks.
+        var candidates = _candidateStack.Count;
+        _trie.CollectProperSubKeys(word, start, _candidateStack);
+        CollectionsMarshal.AsSpan(_candidateStack)[candidates..].Sort();
+        var children = _childStack.Count;
         var depth = EnterDepth();
-        foreach (var candidate in SubAnagramCandidates(word, start))
+        for (var c = candidates; c < _candidateStack.Count; c++)
         {
+            var candidate = _candidateStack[c];
             var node = _nodeOfWord[candidate];
             if (node >= 0 && IsCovered(node, depth))
                 continue;
             if (node < 0)
                 node = BuildNode(candidate, start);
-            children.Add(node);
+            _childStack.Add(node);
             Cover(node, depth);
         }
         _depth--;
         var number = _classes.Count;
         _classes.Add(anagramClass);
-        _children.Add([.. children]);
+        _children.Add([.. CollectionsMarshal.AsSpan(_childStack)[children..]]);
+        _childStack.RemoveRange(children, _childStack.Count - children);
+        _candidateStack.RemoveRange(candidates, _candidateStack.Count - candidates);
         foreach (var w in anagramClass)
         {
             if (_nodeOfWord[w] < 0)
@@ -94,22 +99,20 @@ public sealed class TreeBuilder
 
     private int[] AnagramClass(int word, int start)
     {
-        var positions = _positionsByKey[_keys[word]!];
-        var result = new List<int> { word };
-        for (var i = positions.Count - 1; i >= 0 && positions[i] >= start; i--)
+        var positions = _trie.SameKey(word);
+        var from = positions.Length;
+        while (from > 0 && positions[from - 1] >= start)
+            from--;
+        // The word itself is one of the positions from start on.
+        var result = new int[positions.Length - from];
+        result[0] = word;
+        var next = 1;
+        for (var i = positions.Length - 1; i >= from; i--)
         {
             if (positions[i] != word)
-                result.Add(positions[i]);
+                result[next++] = positions[i];
         }
-        return [.. result];
-    }
-
-    private List<int> SubAnagramCandidates(int word, int start)
-    {
-        var candidates = new List<int>();
-        _trie.CollectProperSubKeys(_keys[word]!, start, candidates);
-        candidates.Sort();
-        return candidates;
+        return result;
     }
 
     private int EnterDepth()

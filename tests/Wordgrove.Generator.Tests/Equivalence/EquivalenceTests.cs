@@ -2,6 +2,7 @@ using System.Globalization;
 using Wordgrove.Generator.Cli;
 using Wordgrove.Generator.Layout;
 using Wordgrove.Generator.Tests.Reference;
+using Wordgrove.Generator.Trees;
 
 namespace Wordgrove.Generator.Tests.Equivalence;
 
@@ -28,6 +29,27 @@ public class EquivalenceTests
         AssertSame(dict, bonus, CultureInfo.GetCultureInfo("en-US"), budget);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Word_lists_of_more_than_63_letters_give_the_same_tree(int seed)
+    {
+        // The tree builder keeps a node's child letters as bits of a long, letters from the 64th on
+        // sharing the last bit; the seed words take most of their letters from those.
+        var random = new Random(seed);
+        var alphabet = new string(Enumerable.Range(0, 80).Select(k => (char)('\u4E00' + k)).ToArray());
+        var seeds = Enumerable.Range(0, 3)
+            .Select(_ => new string(Enumerable.Range(0, random.Next(5, 10)).Select(_ => alphabet[random.Next(random.Next(2) == 0 ? 60 : 0, 80)]).ToArray()))
+            .ToArray();
+        var dict = RandomList(random, alphabet, seeds, 80).Concat(alphabet.Select(c => c.ToString())).ToArray();
+        using var folder = Fixtures.Folder();
+        var reference = new CreateDictionary(folder.Path, CultureInfo.InvariantCulture);
+        File.WriteAllText(reference.pathToDictFile, string.Join("\n", dict) + "\n");
+        reference.CreateTree();
+        Assert.Equal(File.ReadAllText(reference.pathToTreeFile), TreeBuilder.Build(dict).ToText());
+    }
+
     [Fact]
     public void Random_layouts_end_the_same_way_within_the_same_budget()
     {
@@ -36,22 +58,61 @@ public class EquivalenceTests
         using var folder = Fixtures.Folder();
         for (var i = 0; i < 300; i++)
         {
-            var alphabet = Letters[..random.Next(3, 8)];
-            var dict = Enumerable.Range(0, random.Next(2, 9))
-                .Select(_ => new string(RandomLetters(random, alphabet, random.Next(2, 8))))
-                .Distinct()
-                .ToArray();
-            long budget = random.Next(2) == 0 ? random.Next(1, 400) : 100_000;
-            var reference = new CreateDictionary(folder.Path, CultureInfo.InvariantCulture) { budget = budget };
-            File.WriteAllText(reference.pathToCrossFile, "");
-            var referenceOutcome = reference.CreateCrossword(dict);
+            var (dict, budget) = RandomLayout(random);
             var fast = new CrosswordLayout(budget).Lay(dict);
             outcomes.Add(fast.Outcome);
-            Assert.Equal(referenceOutcome switch { true => LayoutOutcome.Placed, false => LayoutOutcome.NoLayout, null => LayoutOutcome.BudgetExhausted }, fast.Outcome);
-            Assert.Equal(fast.Outcome == LayoutOutcome.Placed ? fast.Line + "\n" : "", File.ReadAllText(reference.pathToCrossFile));
-            Assert.Equal(reference.placements, fast.Placements);
+            Assert.Equal(ReferenceLayout(folder, dict, budget), fast);
         }
         Assert.Equal(3, outcomes.Count);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Layouts_split_over_threads_end_as_on_one_with_the_same_placements(int splitLength)
+    {
+        var random = new Random(splitLength);
+        var outcomes = new HashSet<LayoutOutcome>();
+        using var folder = Fixtures.Folder();
+        for (var batch = 0; batch < 30; batch++)
+        {
+            // Several searches at once, all with one budget; steps 0 splits a search at its first
+            // state, a few steps let it start on one thread and go on from the states it found failed.
+            var dicts = Enumerable.Range(0, 8).Select(_ => RandomLayout(random).Dict).ToArray();
+            long budget = random.Next(2) == 0 ? random.Next(1, 400) : 100_000;
+            var split = ParallelLayout.Lay(dicts, budget, workers: 3, steps: random.Next(3) * 5, splitLength: splitLength);
+            for (var i = 0; i < dicts.Length; i++)
+            {
+                outcomes.Add(split[i].Outcome);
+                Assert.Equal(ReferenceLayout(folder, dicts[i], budget), split[i]);
+            }
+        }
+        Assert.Equal(3, outcomes.Count);
+    }
+
+    private static (string[] Dict, long Budget) RandomLayout(Random random)
+    {
+        var alphabet = Letters[..random.Next(3, 8)];
+        var dict = Enumerable.Range(0, random.Next(2, 9))
+            .Select(_ => new string(RandomLetters(random, alphabet, random.Next(2, 8))))
+            .Distinct()
+            .ToArray();
+        return (dict, random.Next(2) == 0 ? random.Next(1, 400) : 100_000);
+    }
+
+    // The reference's outcome, written line and placements, as a layout result.
+    private static LayoutResult ReferenceLayout(Fixtures.TempFolder folder, string[] dict, long budget)
+    {
+        var reference = new CreateDictionary(folder.Path, CultureInfo.InvariantCulture) { budget = budget };
+        File.WriteAllText(reference.pathToCrossFile, "");
+        var outcome = reference.CreateCrossword(dict) switch
+        {
+            true => LayoutOutcome.Placed,
+            false => LayoutOutcome.NoLayout,
+            null => LayoutOutcome.BudgetExhausted,
+        };
+        return new LayoutResult(outcome, File.ReadAllText(reference.pathToCrossFile).TrimEnd('\n'), reference.placements);
     }
 
     [Theory]

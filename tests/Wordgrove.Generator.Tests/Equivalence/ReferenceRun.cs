@@ -37,7 +37,8 @@ internal sealed record ReferenceRun(string Tree, string BonusTree, string Text, 
         var made = LevelMaker.Make(
             AnagramTree.Parse(tree.ToText()),
             AnagramTree.Parse(bonusTree.ToText()),
-            new LevelMakerOptions(budget, Parallelism: 4),
+            // Few steps, so that longer layouts are split over the threads.
+            new LevelMakerOptions(budget, Parallelism: 4, ParallelSteps: 20),
             log,
             SilentProgress.Instance);
         return new ReferenceRun(tree.ToText(), bonusTree.ToText(), made.Text, made.Count, log.Lines);
