@@ -1,8 +1,10 @@
 using System.Numerics;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Resources;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -11,8 +13,8 @@ namespace Wordgrove.Desktop.Services;
 
 /// <summary>
 /// The desktop's share sheet, drawn over the game: a preview of the picture, the subject, the text
-/// and the link. "Copy" puts the text and the link on the clipboard and reports shared; "Cancel"
-/// reports not shared.
+/// and the link. "Copy" puts the text and the link on the clipboard, says "Copied" and reports shared;
+/// "Cancel" and the back key report not shared.
 /// </summary>
 public sealed class ShareDialog : IShareSheet
 {
@@ -20,6 +22,7 @@ public sealed class ShareDialog : IShareSheet
     private readonly World _world;
     private readonly Action<string> _setClipboard;
     private Action<ShareResult>? _close;
+    private Notice? _copied;
 
     public ShareDialog(World world, Action<string> setClipboard)
     {
@@ -63,16 +66,25 @@ public sealed class ShareDialog : IShareSheet
             onResult(result);
         }
         _close = Close;
-        layer.AddComponent<EscapeCancels>().Cancel = () => Close(ShareResult.NotShared);
+        layer.AddComponent<BackKeyLayer>().Close = () => Close(ShareResult.NotShared);
         var copy = Ui.Child(panel, "Copy", new Vector2(0.5f, 0), new Vector2(200, 70), new Vector2(360, 140));
         var (_, copyCaption) = Art.WideButton(copy, Colour.FromBytes(0x2E, 0x9E, 0x6B), () =>
         {
             _setClipboard(request.Text + " " + request.Link);
             Close(ShareResult.Shared);
+            ShowCopied();
         }, 50);
         copyCaption.Value = russian ? "Копировать" : "Copy";
         var cancel = Ui.Child(panel, "Cancel", new Vector2(0.5f, 0), new Vector2(-200, 70), new Vector2(360, 140));
         var (_, cancelCaption) = Art.WideButton(cancel, Colour.FromBytes(0x8A, 0x92, 0xA6), () => Close(ShareResult.NotShared), 50);
         cancelCaption.Value = russian ? "Отмена" : "Cancel";
+    }
+
+    /// <summary>The confirmation that the text is on the clipboard, shown over whatever screen is open.</summary>
+    private void ShowCopied()
+    {
+        if (_copied is null || _copied.Node.IsDestroyed)
+            _copied = Ui.Notice(_world.KeptRoot, new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(640, 120));
+        _copied.Show(MultiLanguage.lng.copied);
     }
 }

@@ -105,6 +105,8 @@ public sealed class GameHost : IDisposable
         World.Camera.WindowSize = Backend.WindowSize;
 
         World.RunStarts();
+        BackKeyLayer.Dispatch(World);
+        UI.DefaultButton.Dispatch(World);
         RunFixedSteps(delta);
         World.Events.Process(_input);
         World.RunStarts();

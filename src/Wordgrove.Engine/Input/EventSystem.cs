@@ -23,6 +23,9 @@ public sealed class EventSystem(World world)
 
     public bool PointerIsDown => _pressed;
 
+    /// <summary>The pointer went down during this frame, wherever it was.</summary>
+    public bool PressedThisFrame { get; private set; }
+
     public bool Dragging => _data.Dragging;
 
     /// <summary>The topmost element under the pointer at the last update.</summary>
@@ -83,6 +86,7 @@ public sealed class EventSystem(World world)
     {
         var position = input.PointerPosition;
         var hit = Raycast(position);
+        PressedThisFrame = false;
         _data.Delta = position - _data.Position;
         _data.Position = position;
         _data.CurrentTarget = hit;
@@ -109,6 +113,7 @@ public sealed class EventSystem(World world)
     private void Press(Node? hit, Vector2 position)
     {
         _pressed = true;
+        PressedThisFrame = true;
         _data.PressPosition = position;
         _data.EligibleForClick = true;
         _data.Dragging = false;

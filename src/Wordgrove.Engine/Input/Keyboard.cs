@@ -9,6 +9,9 @@ public static class Keyboard
     /// <summary>The key went down during this frame.</summary>
     public static bool WasPressed(Key key) => Pressed.Contains(key);
 
+    /// <summary>Uses up a key press of this frame, so that later readers no longer see it.</summary>
+    public static void Consume(Key key) => Pressed.RemoveAll(k => k == key);
+
     /// <summary>Characters typed during this frame, in order.</summary>
     public static IReadOnlyList<char> Typed => TypedChars;
 

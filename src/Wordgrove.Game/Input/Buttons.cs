@@ -3,6 +3,7 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Screens;
@@ -30,27 +31,42 @@ public sealed class Buttons : Behaviour
     public bool lighter;
     public bool tmplighter;
 
+    /// <summary>Says why a hint was refused.</summary>
+    public Notice? notice;
+
+    /// <summary>Next was pressed: the screen is on its way out and later presses do nothing.</summary>
+    private bool _leaving;
+
     public void RotateControlLetters()
     {
         GControl?.RotateConrolLetters();
         Play(0);
     }
 
-    public void ActivateHint1() => Hint(LevelControl.Hint1Price, () => Control?.ActivateHint1(), 1);
+    public void ActivateHint1() => Hint(LevelControl.Hint1Price, () => Control?.ActivateHint1(), 1, 0);
 
-    public void ActivateHint5() => Hint(LevelControl.Hint5Price, () => Control?.ActivateHint5(), 2);
+    public void ActivateHint5() => Hint(LevelControl.Hint5Price, () => Control?.ActivateHint5(), 2, 1);
 
-    public void ActivateTargetHint() => Hint(LevelControl.TargetHintPrice, () => Control?.ActivateTargetHint(), 3);
+    public void ActivateTargetHint() => Hint(LevelControl.TargetHintPrice, () => Control?.ActivateTargetHint(), 3, 2);
 
-    private void Hint(int price, Action hint, int clip)
+    /// <summary>A hint button: the hint when the balance covers its price; otherwise why not, and the free coins.</summary>
+    private void Hint(int price, Action hint, int clip, int slot)
     {
         if (Control?.Coinbutt is not { } counter || counter.Amount() < price)
         {
+            Refuse(slot);
             IALocal?.OpenFreeCoins();
             return;
         }
         hint();
         Play(clip);
+    }
+
+    /// <summary>Tells a player short of coins why the hint did nothing: its price tag shakes and a notice says so.</summary>
+    private void Refuse(int slot)
+    {
+        Control?.buttons.ElementAtOrDefault(slot)?.Find("Price")?.GetComponent<Shake>()?.Begin();
+        notice?.Show(MultiLanguage.lng.not_enough_coins);
     }
 
     public void DeactivateTargetHint()
@@ -87,6 +103,9 @@ public sealed class Buttons : Behaviour
     /// <summary>The next-level button: the level map at a subgroup end, else a fresh level screen.</summary>
     public void Next()
     {
+        if (_leaving)
+            return;
+        _leaving = true;
         lighter = NewSubgroupBegins(Settings.curlvl.GetNum());
         if (lighter)
             LoadNewLevelGroup();

@@ -62,9 +62,15 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
         smallsize = true;
     }
 
+    /// <summary>
+    /// Whether a press may start a word: not after the level end, and not before every cell of the
+    /// grid exists, since a found word's letters fly to its cells.
+    /// </summary>
+    public bool TakesWords => !dontouch && (LevelC is null || LevelC.GridStands);
+
     public void OnPointerDown(PointerEventData pointer)
     {
-        if (dontouch || pointer.CurrentTarget is not { Name: TileName } tile)
+        if (!TakesWords || pointer.CurrentTarget is not { Name: TileName } tile)
             return;
         Press(tile);
     }

@@ -17,14 +17,15 @@ public sealed class WheelKeyboard : Behaviour
 
     protected override void Update()
     {
-        if (Wheel is null || Node.World!.Events.PointerIsDown)
+        // At the level end Enter and Space belong to the level end's own buttons.
+        if (Wheel is null || Node.World!.Events.PointerIsDown || Wheel.LevelC is { Completed: true })
             return;
         foreach (var typed in Keyboard.Typed)
         {
             if (typed == ' ')
                 continue;
             var tile = FreeTileFor(typed);
-            if (tile is null || Wheel.dontouch)
+            if (tile is null || !Wheel.TakesWords)
                 continue;
             if (!Wheel.dragging)
             {

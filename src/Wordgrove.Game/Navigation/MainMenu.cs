@@ -3,6 +3,8 @@ using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Play;
+using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -10,7 +12,8 @@ namespace Wordgrove.Game.Navigation;
 
 /// <summary>
 /// The main menu's controller: frame rate, the language toggles, play and level-map buttons, the
-/// reset command, quitting on a second back-key press within 2 s, and equal label sizes.
+/// reset command, quitting on a second back-key press within 2 s (the first one says so), and
+/// equal label sizes. Past the last level it offers the level map instead of a level to play.
 /// </summary>
 public sealed class MainMenu : Behaviour
 {
@@ -20,7 +23,12 @@ public sealed class MainMenu : Behaviour
     public Toggle? toggleRu;
     public Toggle? toggleEn;
     public Text[] buttext = [];
-    public float quittime;
+    public float quittime = float.NegativeInfinity;
+    public ResizeCoinbutton? coins;
+    public Node? playbutton;
+    public Node? mapbutton;
+    public Node? alldone;
+    public Notice? notice;
 
     protected override void Awake()
     {
@@ -33,12 +41,21 @@ public sealed class MainMenu : Behaviour
             toggleRu.ValueChanged += _ => ChangeLanguge();
         if (toggleEn is not null)
             toggleEn.ValueChanged += _ => ChangeLanguge();
-        quittime = Time.Now;
         // Music has one channel: coming back from another screen brings the menu's track back.
         if (Settings.music)
             Settings.inst?.Music?.Play();
         StartRoutine(SetSize());
         GameServices.Device.KeepScreenAwake(false);
+        if (Settings.curlvl.GetNum() >= LevelFiles.Records(LevelFiles.LevelPath(Settings.curr_language)).Length)
+            OfferMapOnly();
+    }
+
+    /// <summary>Every level is solved: instead of a level that does not exist, the menu says so and offers the map.</summary>
+    private void OfferMapOnly()
+    {
+        playbutton?.SetActive(false);
+        alldone?.SetActive(true);
+        mapbutton?.AddComponent<DefaultButton>();
     }
 
     /// <summary>After the labels have been laid out once, every label gets the smallest size any of them chose.</summary>
@@ -57,9 +74,14 @@ public sealed class MainMenu : Behaviour
         if (!Keyboard.WasPressed(Key.Escape))
             return;
         if (Time.Now - quittime < 2f)
+        {
             Node.World!.Host.Quit();
+        }
         else
+        {
             quittime = Time.Now;
+            notice?.Show(MultiLanguage.lng.quit_notice);
+        }
         // Music has one channel: coming back from another screen brings the menu's track back.
         if (Settings.music)
             Settings.inst?.Music?.Play();

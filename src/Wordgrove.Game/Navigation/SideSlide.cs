@@ -1,12 +1,15 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
 
 namespace Wordgrove.Game.Navigation;
 
 /// <summary>
 /// Slides its element 350 layout units in from one side, or out to it, in 0.5 s; the element rests at
-/// anchored position (0, 0). It slides in by itself when it first becomes active.
+/// anchored position (0, 0). It slides in by itself when it first becomes active. An element that
+/// slides out takes no input from the start and is hidden once out, so that it is gone in windows
+/// wider than the canvas too.
 /// </summary>
 public abstract class SideSlide : Behaviour
 {
@@ -19,16 +22,30 @@ public abstract class SideSlide : Behaviour
     public int endpos;
     public Vector2 pos;
 
+    /// <summary>True from <see cref="FlyAway"/> on, until the element slides in again.</summary>
+    public bool Leaving { get; private set; }
+
     /// <summary>−1 for the left side, +1 for the right.</summary>
     protected abstract int Side { get; }
 
     protected override void Awake() => Fly();
 
     /// <summary>Slides in from the side.</summary>
-    public void Fly() => Begin(Side * Distance, 0);
+    public void Fly()
+    {
+        Leaving = false;
+        Node.SetActive(true);
+        Begin(Side * Distance, 0);
+    }
 
     /// <summary>Slides out to the side.</summary>
-    public void FlyAway() => Begin(0, Side * Distance);
+    public void FlyAway()
+    {
+        Leaving = true;
+        foreach (var button in Node.GetComponentsInChildren<Button>(includeInactive: true))
+            button.Interactable = false;
+        Begin(0, Side * Distance);
+    }
 
     private void Begin(int from, int to)
     {
@@ -50,6 +67,8 @@ public abstract class SideSlide : Behaviour
         {
             Node.AnchoredPosition = new Vector2(endpos, 0);
             fly = false;
+            if (Leaving)
+                Node.SetActive(false);
         }
     }
 }

@@ -21,7 +21,8 @@ public sealed partial class LevelControl
     /// <summary>When every word is found: the side buttons slide away, the level end shows, and the grid fades.</summary>
     public void TestLevel()
     {
-        if (Level.levelwords.Any(w => !w.used))
+        // A level completes once, even when the five-letter hint's fireworks land after the last word.
+        if (Completed || Level.levelwords.Any(w => !w.used))
             return;
         Completed = true;
         foreach (var i in SlideLeft)
@@ -64,8 +65,10 @@ public sealed partial class LevelControl
                 return;
             salutisflying = false;
             TestLevel();
+            // At the level end the side buttons leave; only those that stay become usable again.
             for (var i = 0; i < buttons.Length - 1; i++)
-                SetInteractable(buttons[i], true);
+                if (buttons[i].GetComponent<SideSlide>() is not { Leaving: true })
+                    SetInteractable(buttons[i], true);
         }
         if (!Keyboard.WasPressed(Key.Escape))
             return;

@@ -20,6 +20,9 @@ public sealed partial class LevelControl
         StartRoutine(CreateCells(tsize, cellscale, oh, ow));
     }
 
+    /// <summary>True once every cell of the grid exists; the wheel takes words only from then on.</summary>
+    public bool GridStands { get; private set; }
+
     /// <summary>Creates the cells one after another (crossings are shared), then saves the state.</summary>
     public IEnumerator CreateCells(int tsize, float cellscale, float oh, float ow)
     {
@@ -48,6 +51,7 @@ public sealed partial class LevelControl
                 grid[(row, column)] = cell;
             }
         }
+        GridStands = true;
         Level.TestCells();
     }
 

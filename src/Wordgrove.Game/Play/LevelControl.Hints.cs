@@ -37,10 +37,10 @@ public sealed partial class LevelControl
         var cells = GetRNDNotActiveCells();
         if (cells.Count == 0)
             return;
-        Coinbutt?.DecreseCount(Hint1Price);
         cells[GameRandom.Range(0, cells.Count)].ActivateHint(false);
+        Level.MarkFoundWords();
+        Pay(Hint1Price);
         SendHintEvent("1letter");
-        Level.TestCells();
         TestLevel();
     }
 
@@ -50,13 +50,15 @@ public sealed partial class LevelControl
         var cells = GetRNDNotActiveCells();
         if (cells.Count == 0 || SalutPrototype is null || LevelLayer is null)
             return;
-        Coinbutt?.DecreseCount(Hint5Price);
+        var k = Math.Min(5, cells.Count);
+        foreach (var cell in cells.Take(k))
+            Level.paidcells.Add(cell);
+        Pay(Hint5Price);
         for (var i = 0; i < buttons.Length - 1; i++)
             SetInteractable(buttons[i], false);
         var camera = Node.World!.Camera;
         var start = camera.ScreenToWorld(new Vector2((int)camera.WindowSize.X / 2, camera.WindowSize.Y), 90);
         Launch(start).Flytopoint(LevelLayer.WorldPosition);
-        var k = Math.Min(5, cells.Count);
         saluts = new Salut[k];
         for (var m = 0; m < k; m++)
         {
@@ -93,10 +95,19 @@ public sealed partial class LevelControl
                 cell?.ActivateHintWaiter(false);
         if (!done)
             return;
-        Coinbutt?.DecreseCount(TargetHintPrice);
+        Level.MarkFoundWords();
+        Pay(TargetHintPrice);
         SendHintEvent("target");
-        Level.TestCells();
         TestLevel();
+    }
+
+    /// <summary>Takes a hint's price and saves the cells it opened, in one flush.</summary>
+    private void Pay(int price)
+    {
+        if (Coinbutt is not null)
+            Coinbutt.Pay(price, Level.CellState());
+        else
+            Settings.curlvl.Pay(price, Level.CellState());
     }
 
     private static void SendHintEvent(string hintname) =>

@@ -86,6 +86,7 @@ public sealed partial class LevelControl : Behaviour
         Level.color = Colour.TryParseHtml(group.color, out var colour) ? colour : Colour.White;
         Level.bonuswords = record.bonuswords;
         Level.usedbonuswords = [];
+        Level.paidcells.Clear();
 
         var longestword = ReadWords(record.words, out var tx, out var ty);
         wordscellsstate = RestoredState() ?? FreshState();
@@ -200,10 +201,13 @@ public sealed partial class LevelControl : Behaviour
         ControlLayer.SetControlLetters(controlletters);
     }
 
-    /// <summary>Makes every button interactive one second after the level starts.</summary>
+    /// <summary>Makes every button interactive one second after the level starts, once the grid stands.</summary>
     public IEnumerator EnableButtons()
     {
         yield return new WaitForSeconds(1f);
+        // A hint on a grid still being built would save the cells not made yet as closed.
+        while (!GridStands)
+            yield return null;
         foreach (var button in buttons)
             SetInteractable(button, true);
     }

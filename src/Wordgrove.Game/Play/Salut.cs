@@ -69,6 +69,7 @@ public sealed class Salut : Behaviour
         if (celltofly is not null)
         {
             Node.WorldPosition = pointto;
+            Level.paidcells.Remove(celltofly);
             celltofly.ActivateHint(true);
             Level.TestCells();
         }

@@ -58,4 +58,16 @@ public sealed class CoinFlights
             i--;
         }
     }
+
+    /// <summary>Lands every coin in flight at once: each adds <paramref name="share"/> to the counter and goes away.</summary>
+    public void LandAll(ResizeCoinbutton counter, int share)
+    {
+        foreach (var coin in bonuscoins)
+        {
+            counter.ShowIncreseCount(share);
+            coin.Destroy();
+        }
+        bonuscoins.Clear();
+        bonuscointime.Clear();
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -69,6 +70,9 @@ public sealed class LevelEnd : Behaviour
     /// <summary>The flying gift coins.</summary>
     public CoinFlights giftFlights = new();
 
+    /// <summary>The player asked for the coins in flight (and those still to come) to land at once.</summary>
+    private bool _hurried;
+
     protected override void Start()
     {
         if (congrats is not null)
@@ -120,13 +124,20 @@ public sealed class LevelEnd : Behaviour
         image2.Node.LocalPosition += new Vector3(200, 0, 0);
     }
 
+    /// <summary>
+    /// Time since the current phase began. Read afresh by every step, so that a phase begun earlier
+    /// in the same frame takes its first step from its own start.
+    /// </summary>
+    private float Elapsed => Time.Now - starttime;
+
     protected override void Update()
     {
-        var e = Time.Now - starttime;
+        if ((bonuscoinsfly || giftcoinsfly) && !_hurried && SkipAsked())
+            LandCoinsAtOnce();
         if (changesize)
             TitlePop();
         if (startshow)
-            SwingIn(e);
+            SwingIn(Elapsed);
         if (wave)
             Wave();
         if (bonuscoinsfly)
@@ -134,11 +145,11 @@ public sealed class LevelEnd : Behaviour
         if (leaves)
             LeavesStep();
         if (lvlprogress)
-            ProgressStep(e);
+            ProgressStep(Elapsed);
         if (gift)
-            GiftStep(e);
+            GiftStep(Elapsed);
         if (startbutt)
-            NextButtonStep(e);
+            NextButtonStep(Elapsed);
         if (giftcoinsfly)
             GiftCoinsStep();
         if (loadvideo)
@@ -375,16 +386,36 @@ public sealed class LevelEnd : Behaviour
         }
     }
 
+    /// <summary>A click anywhere, Enter or Space in this frame: a player who does not want to watch the coins.</summary>
+    private bool SkipAsked() =>
+        Node.World!.Events.PressedThisFrame || Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Space);
+
+    /// <summary>The coins in flight land now, and those not launched yet are shown as landed.</summary>
+    private void LandCoinsAtOnce()
+    {
+        _hurried = true;
+        if (coinbutcomp is null)
+            return;
+        bonusFlights.LandAll(coinbutcomp, 1);
+        giftFlights.LandAll(coinbutcomp, coinsicreaser);
+    }
+
     /// <summary>Pays one coin per bonus word found, on a first completion.</summary>
     public IEnumerator BonusCoinsFly()
     {
         bonuscoinsfly = true;
+        _hurried = false;
         var count = Level.usedbonuswords.Count;
         if (!firsttime || count == 0 || coinprototype is null || bonusbutt is null)
             yield break;
         coinbutcomp?.IncreseCount(count);
         for (var k = 0; k < count; k++)
         {
+            if (_hurried)
+            {
+                coinbutcomp?.ShowIncreseCount(count - k);
+                yield break;
+            }
             bonusFlights.Launch(coinprototype, bonusbutt, Node.Parent ?? Node);
             Play(clipcoin);
             yield return new WaitForSeconds(0.2f);
@@ -411,11 +442,17 @@ public sealed class LevelEnd : Behaviour
     public IEnumerator GiftCoinsFly(int ci)
     {
         giftcoinsfly = true;
+        _hurried = false;
         rewbutton?.SetActive(false);
         continuebutton?.SetActive(false);
         coinsicreaser = ci;
         for (var k = 0; k < 5; k++)
         {
+            if (_hurried)
+            {
+                coinbutcomp?.ShowIncreseCount(ci * (5 - k));
+                break;
+            }
             if (coinprototype is not null && giftlayer is not null)
                 giftFlights.Launch(coinprototype, giftlayer, Node.Parent ?? Node);
             Play(clipcoin);

@@ -59,6 +59,14 @@ public sealed class ResizeCoinbutton : Behaviour
             cointext.Value = Text(Amount());
     }
 
+    /// <summary>Pays for a hint and stores the cells it opened in one flush; shows the new balance at once.</summary>
+    public void Pay(int price, string[] lvlstate)
+    {
+        Settings.curlvl.Pay(price, lvlstate);
+        if (cointext is not null)
+            cointext.Value = Text(Amount());
+    }
+
     protected override void Update()
     {
         if (!resizecoin || coin is null)

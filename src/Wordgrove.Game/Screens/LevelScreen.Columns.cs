@@ -51,6 +51,7 @@ public sealed partial class LevelScreen
     private static void PriceTag(Node button, int price)
     {
         var tag = Ui.Child(button, "Price", new Vector2(0.5f, 0), new Vector2(0, -34), new Vector2(128, 50));
+        tag.AddComponent<Shake>();
         Art.Picture(tag, "coin_counter", new Colour(0.1f, 0.12f, 0.18f, 0.75f));
         var coin = Ui.Child(tag, "Coin", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(40, 40));
         Art.Picture(coin, "coin");

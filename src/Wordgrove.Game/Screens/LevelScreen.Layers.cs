@@ -59,17 +59,36 @@ public sealed partial class LevelScreen
         var description = Ui.Child(panel, "Description", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(800, 190));
         var descr = Ui.Translated(description, Translate.ItemType.bonuswords_descr, 40, PanelInk);
         descr.Bold = false;
+        // The list scrolls inside the panel: late levels have hundreds of possible bonus words.
+        var list = Ui.Child(panel, "List", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(840, 560));
+        var viewport = list.AddComponent<Image>();
+        viewport.Colour = Colour.Clear;
+        var scroll = list.AddComponent<ScrollView>();
+        var words = list.AddChild("Words");
+        words.AnchorMin = new Vector2(0, 1);
+        words.AnchorMax = new Vector2(1, 1);
+        words.Pivot = new Vector2(0.5f, 1);
+        words.SizeDelta = new Vector2(0, 560);
+        scroll.Content = words;
         var columns = new Text[3];
         for (var i = 0; i < 3; i++)
         {
-            var column = Ui.Child(panel, "Column" + i, new Vector2(0.5f, 1), new Vector2((i - 1) * 270, -330), new Vector2(260, 560));
+            var column = words.AddChild("Column" + i);
+            column.AnchorMin = new Vector2(i / 3f, 0);
+            column.AnchorMax = new Vector2((i + 1) / 3f, 1);
+            column.SizeDelta = new Vector2(-10, 0);
             var text = column.AddComponent<Text>();
             text.FontSize = 44;
             text.Align = TextAlign.Top;
             text.Colour = PanelInk;
             text.LineSpacing = 1.3f;
+            text.Wrap = false;
             columns[i] = text;
         }
+        var empty = Ui.Child(list, "Empty", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 100));
+        Ui.Label(empty, "", 46, PanelInk.WithAlpha(0.7f)).Bold = false;
+        panels.list = scroll;
+        panels.empty = empty;
         panels.bonuswords = columns;
         var close = Ui.Child(panel, "Close", new Vector2(0.5f, 0), new Vector2(0, -60), new Vector2(150, 150));
         Art.RoundButton(close, "icon_close", handlers.CloseBonusWords);
@@ -90,6 +109,7 @@ public sealed partial class LevelScreen
         var ok = Ui.Child(panel, "Ok", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 150));
         var (_, caption) = Art.WideButton(ok, Colour.FromBytes(0x2E, 0x9E, 0x6B), handlers.Back);
         caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.ok;
+        ok.AddComponent<DefaultButton>().Space = true;
         layer.SetActive(false);
         root.GetComponent<LevelControl>()!.GameOverLayer = layer;
     }

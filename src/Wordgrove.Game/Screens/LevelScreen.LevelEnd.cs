@@ -55,6 +55,7 @@ public sealed partial class LevelScreen
 
         var next = Ui.Child(layer, "LevelButton", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(600, 220));
         var (_, caption) = Art.WideButton(next, Colour.White, handlers.Next, 56);
+        next.AddComponent<DefaultButton>().Space = true;
         caption.Node.Stretch(60, 110, 60, 34);
         end.levelbutttext = caption;
         var number = next.AddChild("Number").Stretch(60, 44, 60, 86);
@@ -108,6 +109,7 @@ public sealed partial class LevelScreen
         var collect = Ui.Child(row, "CollectButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 150));
         var (_, collectCaption) = Art.WideButton(collect, Colour.FromBytes(0x2E, 0x9E, 0x6B), end.CollectBonusCoins, 50);
         collectCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.collect;
+        collect.AddComponent<DefaultButton>().Space = true;
         end.continuebutton = collect;
         end.giftpanel = panel;
         end.giftlayer = gift;

@@ -15,14 +15,25 @@ public sealed partial class LevelScreen
     private const float WheelSide = 640;
     private const float WheelCentreFromBottom = 410;
 
-    /// <summary>The crossword area: its pivot is its top-left corner, so the grid centres itself in it.</summary>
+    private const float StripHeight = 120;
+    private const float StripBottom = WheelCentreFromBottom + WheelSide / 2 + 95;
+    private const float DiscSide = WheelSide + 40;
+    private const float CrosswordMargin = 10;
+
+    /// <summary>
+    /// The crossword area, all the room between the top bar and the wheel: its pivot is its top-left
+    /// corner, so the grid centres itself in it. The result strip shows over its foot only while a
+    /// word is being formed.
+    /// </summary>
     private static void BuildCrossword(Node root, LevelControl control)
     {
         var area = root.AddChild("LevelLayer");
         area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 1);
         area.Pivot = new Vector2(0, 1);
-        area.SizeDelta = new Vector2(980, 780);
-        area.AnchoredPosition = new Vector2(-490, -TopBarHeight - 20);
+        var width = Canvas.Width - 4 * CrosswordMargin;
+        var bottom = WheelCentreFromBottom + DiscSide / 2 + CrosswordMargin;
+        area.SizeDelta = new Vector2(width, Canvas.Height - TopBarHeight - CrosswordMargin - bottom);
+        area.AnchoredPosition = new Vector2(-width / 2, -TopBarHeight - CrosswordMargin);
         control.LevelLayer = area;
         control.CellPrototype = new Template("Cell", BuildCell);
     }
@@ -55,7 +66,7 @@ public sealed partial class LevelScreen
     /// <summary>The result strip above the wheel and the wheel itself with its tile and flying-letter templates.</summary>
     private static GameControl BuildWheel(Node root, LevelControl control)
     {
-        var strip = Ui.Child(root, "ResultWord", new Vector2(0.5f, 0), new Vector2(0, WheelCentreFromBottom + WheelSide / 2 + 95), new Vector2(960, 120));
+        var strip = Ui.Child(root, "ResultWord", new Vector2(0.5f, 0), new Vector2(0, StripBottom), new Vector2(960, StripHeight));
         var layer = strip.AddComponent<Resultwordlayer>();
         Art.Sounds(strip);
         layer.clips = [Art.Clip("word_new"), Art.Clip("word_miss"), Art.Clip("word_repeat"), Art.Clip("bonus_new")];
@@ -71,7 +82,7 @@ public sealed partial class LevelScreen
         wheelNode.Pivot = new Vector2(0.5f, 0.5f);
         wheelNode.AnchoredPosition = new Vector2(0, WheelCentreFromBottom);
         var disc = wheelNode.AddChild("Disc");
-        disc.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WheelSide + 40, WheelSide + 40));
+        disc.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DiscSide, DiscSide));
         var face = Art.Picture(disc, "tile", new Colour(1, 1, 1, 0.82f), raycast: true);
         face.PreserveAspect = true;
         var line = wheelNode.AddChild("Line").Stretch();

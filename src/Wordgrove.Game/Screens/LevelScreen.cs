@@ -63,10 +63,12 @@ public sealed partial class LevelScreen : IScreenFactory
         wheel.BonusButton = columns.Bonus;
         handlers.Sharebutton = columns.Ask.GetComponentInChildren<Button>();
 
+        // Layers in drawing order: each one covers everything it may be opened over.
         BuildTargetHint(root, control, handlers);
-        BuildBonusPanel(root, control, handlers);
         BuildLevelEnd(root, control, handlers, columns.Bonus);
+        BuildBonusPanel(root, control, handlers);
         BuildGameOver(root, handlers);
+        handlers.notice = Ui.Notice(root, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(720, 120));
         BuildFlash(root, handlers);
         handlers.ObjectsToDelete = [top, wheel.Node, control.LevelLayer!];
         return root;

@@ -5,6 +5,7 @@ using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -41,19 +42,30 @@ public sealed class MainMenuScreen : IScreenFactory
 
         var menu = root.AddChild("Menu").AddComponent<MainMenu>();
         var coins = Ui.Child(root, "Coins", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(280, 104));
-        Art.Picture(coins, "coin_counter", new Colour(0.08f, 0.1f, 0.16f, 0.7f));
+        var counter = coins.AddComponent<ResizeCoinbutton>();
+        counter.BGImage = Art.Picture(coins, "coin_counter", new Colour(0.08f, 0.1f, 0.16f, 0.7f));
         var coinIcon = Ui.Child(coins, "CoinIcon", new Vector2(0, 0.5f), new Vector2(-16, 0), new Vector2(116, 116));
         Art.Picture(coinIcon, "coin");
-        var coinText = Ui.Child(coins, "CoinCount", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(180, 80));
-        var coinLabel = Ui.Label(coinText, "", 64);
-        coinLabel.Align = TextAlign.Right;
-        coins.AddComponent<CoinBalanceLabel>().label = coinLabel;
+        counter.coin = coinIcon;
+        var coinText = Ui.Child(coins, "CoinCount", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(150, 80));
+        counter.cointext = Ui.Label(coinText, "", 64);
+        counter.cointext.Align = TextAlign.Right;
+        counter.cointext.Wrap = false;
+        menu.coins = counter;
 
         var play = Ui.PillButton(root, "PlayButton", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(640, 170), Play, menu.StartGame);
         play.Label.Node.AddComponent<Translate>().Texttype = Translate.ItemType.button_start;
+        play.Button.Node.AddComponent<DefaultButton>();
         var map = Ui.PillButton(root, "MapButton", new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(640, 170), Map, menu.Discover);
         map.Label.Node.AddComponent<Translate>().Texttype = Translate.ItemType.button_discover;
         menu.buttext = [play.Label, map.Label];
+        menu.playbutton = play.Button.Node;
+        menu.mapbutton = map.Button.Node;
+        var done = Ui.Child(root, "AllDone", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 170));
+        Ui.Translated(done, Translate.ItemType.all_levels_done, 72).Node.AddComponent<Shadow>().Colour = new Colour(0, 0, 0, 0.45f);
+        done.SetActive(false);
+        menu.alldone = done;
+        menu.notice = Ui.Notice(root, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(860, 120));
 
         var languages = Ui.Child(root, "Languages", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 120));
         var group = languages.AddComponent<ToggleGroup>();

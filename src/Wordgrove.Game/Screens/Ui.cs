@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Screens;
@@ -59,5 +60,23 @@ public static class Ui
         labelNode.Stretch(size.Y * 0.35f, size.Y * 0.18f, size.Y * 0.35f, size.Y * 0.18f);
         var label = Label(labelNode, "", size.Y * 0.5f);
         return (button, label);
+    }
+
+    /// <summary>A hidden notice pill: white text on a dark, rounded, translucent face, above everything built before it.</summary>
+    public static Notice Notice(Node parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = Child(parent, "Notice", anchor, position, size);
+        var face = node.AddComponent<RoundedRect>();
+        face.Colour = new Colour(0.06f, 0.08f, 0.13f, 0.88f);
+        face.Radius = size.Y / 2;
+        face.RaycastTarget = false;
+        var labelNode = node.AddChild("Text");
+        labelNode.Stretch(size.Y * 0.4f, size.Y * 0.2f, size.Y * 0.4f, size.Y * 0.2f);
+        var notice = node.AddComponent<Notice>();
+        notice.label = Label(labelNode, "", size.Y * 0.42f);
+        notice.label.RaycastTarget = false;
+        notice.label.Wrap = false;
+        node.SetActive(false);
+        return notice;
     }
 }

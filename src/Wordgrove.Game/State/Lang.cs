@@ -49,4 +49,9 @@ public sealed class Lang
     public string help_text = "";
     public string giftnotification_title = "";
     public string giftnotification_text = "";
+    public string quit_notice = "";
+    public string not_enough_coins = "";
+    public string no_bonus_words = "";
+    public string copied = "";
+    public string all_levels_done = "";
 }

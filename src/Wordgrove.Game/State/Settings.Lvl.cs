@@ -75,6 +75,17 @@ public sealed partial class Settings
             SaveLevel();
         }
 
+        /// <summary>
+        /// Takes the price of something bought and stores what it bought (the cells it opened) in the
+        /// same flush, so that no moment exists at which one is saved without the other.
+        /// </summary>
+        public void Pay(int price, string[] lvlstate)
+        {
+            coins = Encode(Text(GetCoins() - price));
+            curlvlstate = Encode(lvlstate);
+            SaveLevel();
+        }
+
         /// <summary>Writes the record under the current language's key and flushes the store.</summary>
         public void SaveLevel()
         {

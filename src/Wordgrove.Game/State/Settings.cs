@@ -103,8 +103,9 @@ public sealed partial class Settings : Behaviour
         }
         else
         {
+            // A new record is written whole, starting coins included, in one flush.
+            curlvl = new Lvl { coins = Lvl.Encode("200") };
             OpenLevel(0);
-            curlvl.IncreaseCoins(200);
         }
 
         previousversion = store.GetString("Version");

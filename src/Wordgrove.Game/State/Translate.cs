@@ -42,6 +42,7 @@ public sealed class Translate : Behaviour
         learn_more,
         day,
         share,
+        all_levels_done,
     }
 
     public bool UpperCase { get; set; }

@@ -22,8 +22,9 @@ public sealed class MainMenuTests : IDisposable
         _game.WriteResource("dictionaries/en_EN_groupsname.json", group + "\n");
         _game.WriteResource("dictionaries/ru_RU_groupsname.json", group + "\n");
         const string level = """{"group":0,"subgroup":0,"letters":"EAT","words":["TEA|2|0|1","EAT|0|0|2"],"bonuswords":[""]}""";
-        _game.WriteResource("dictionaries/en_EN_crossword.json", level + "\n");
-        _game.WriteResource("dictionaries/ru_RU_crossword.json", level + "\n");
+        var levels = string.Concat(Enumerable.Repeat(level + "\n", 10));
+        _game.WriteResource("dictionaries/en_EN_crossword.json", levels);
+        _game.WriteResource("dictionaries/ru_RU_crossword.json", levels);
         Wordgrove.Game.Play.LevelFiles.Clear();
         _game.Store.SetString("Version", "1.0.0");
         _game.Store.SetString("ru_RU_lvlstate", GameFixture.Record(7, 7, 480));

@@ -9,7 +9,7 @@ public sealed class BonusListTests : IDisposable
 
     public void Dispose() => _level.Dispose();
 
-    private string[] Columns => [.. Enumerable.Range(0, 3).Select(i => _level.Label("BonusWordsLayer/Panel/Column" + i))];
+    private string[] Columns => [.. Enumerable.Range(0, 3).Select(i => _level.Label("BonusWordsLayer/Panel/List/Words/Column" + i))];
 
     public static TheoryData<string[], string, string[]> Saved() => new()
     {

@@ -96,7 +96,10 @@ public sealed class HintTests : IDisposable
         Assert.Equal(cells, _level.Clips.Count(c => c == "sounds/cell_open"));
         Assert.Equal(_level.CellState, _level.Saved().GetState());
         Assert.Equal(completes, _level.Control.Completed);
-        Assert.Equal([true, true, true, true, null, true, true, true, true], Interactable);
+        // At the level end only the bonus-words button stays; the buttons that slid away take no input.
+        Assert.Equal(completes
+            ? [false, false, false, false, null, true, false, false, false]
+            : [true, true, true, true, null, true, true, true, true], Interactable);
         Assert.Empty(_level.Loaded);
     }
 

@@ -53,5 +53,10 @@ public static class EnglishTexts
         help_text = "I'm stuck on this Wordgrove level. Can you help me find the missing words?",
         giftnotification_title = "Your daily gift is ready!",
         giftnotification_text = "Come back to Wordgrove and collect today's free coins.",
+        quit_notice = "Press Escape again to quit",
+        not_enough_coins = "Not enough coins",
+        no_bonus_words = "No bonus words found yet",
+        copied = "Copied",
+        all_levels_done = "You have solved every level!",
     };
 }

@@ -53,5 +53,10 @@ public static class RussianTexts
         help_text = "Не могу пройти этот уровень в Wordgrove. Поможешь найти оставшиеся слова?",
         giftnotification_title = "Ежедневный подарок ждёт вас!",
         giftnotification_text = "Загляните в Wordgrove и заберите сегодняшние монеты.",
+        quit_notice = "Нажмите Escape ещё раз, чтобы выйти",
+        not_enough_coins = "Не хватает монет",
+        no_bonus_words = "Бонусных слов пока нет",
+        copied = "Скопировано",
+        all_levels_done = "Все уровни пройдены!",
     };
 }

@@ -1,0 +1,44 @@
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
+
+namespace Wordgrove.Game.Navigation;
+
+/// <summary>
+/// A short message in a pill that tells the player why something did not happen (or that it did):
+/// it shows at once, stays for a while and fades out. Showing it again restarts it with the new text.
+/// </summary>
+public sealed class Notice : Behaviour
+{
+    /// <summary>How long the message stays before it starts to fade.</summary>
+    public const float Seconds = 1.8f;
+
+    private const float FadeSeconds = 0.3f;
+
+    public Text? label;
+    private float _shownAt;
+
+    /// <summary>The text shown, or empty while hidden.</summary>
+    public string Message => Node.ActiveSelf ? label?.Value ?? "" : "";
+
+    public void Show(string message)
+    {
+        if (label is not null)
+            label.Value = message;
+        _shownAt = Time.Now;
+        Node.GroupAlpha = 1;
+        Node.SetActive(true);
+    }
+
+    public void Hide() => Node.SetActive(false);
+
+    protected override void Update()
+    {
+        var fading = Time.Now - _shownAt - Seconds;
+        if (fading < 0)
+            return;
+        Node.GroupAlpha = Math.Clamp(1 - fading / FadeSeconds, 0, 1);
+        if (fading >= FadeSeconds)
+            Hide();
+    }
+}
