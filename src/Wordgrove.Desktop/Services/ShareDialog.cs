@@ -75,6 +75,7 @@ public sealed class ShareDialog : IShareSheet
             ShowCopied();
         }, 50);
         copyCaption.Value = russian ? "Копировать" : "Copy";
+        copy.AddComponent<DefaultButton>();
         var cancel = Ui.Child(panel, "Cancel", new Vector2(0.5f, 0), new Vector2(-200, 70), new Vector2(360, 140));
         var (_, cancelCaption) = Art.WideButton(cancel, Colour.FromBytes(0x8A, 0x92, 0xA6), () => Close(ShareResult.NotShared), 50);
         cancelCaption.Value = russian ? "Отмена" : "Cancel";

@@ -178,7 +178,11 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
         {
             if (letters.Count < before && line.Points.Count > 0)
             {
+                // The loose end goes, and the released tile's corner becomes the loose end at the tile
+                // now last, so that no segment is left drawn to the tile just released.
                 line.Points.RemoveAt(line.Points.Count - 1);
+                if (line.Points.Count > 0)
+                    line.Points[^1] = new Vector2(x, y);
             }
             else if (letters.Count > before)
             {

@@ -73,6 +73,9 @@ public sealed class LevelEnd : Behaviour
     /// <summary>The player asked for the coins in flight (and those still to come) to land at once.</summary>
     private bool _hurried;
 
+    /// <summary>Coins of the running payment not launched yet.</summary>
+    private int _coinsLeft;
+
     protected override void Start()
     {
         if (congrats is not null)
@@ -396,6 +399,9 @@ public sealed class LevelEnd : Behaviour
         _hurried = true;
         if (coinbutcomp is null)
             return;
+        var share = giftcoinsfly ? coinsicreaser : 1;
+        coinbutcomp.ShowIncreseCount(_coinsLeft * share);
+        _coinsLeft = 0;
         bonusFlights.LandAll(coinbutcomp, 1);
         giftFlights.LandAll(coinbutcomp, coinsicreaser);
     }
@@ -409,13 +415,10 @@ public sealed class LevelEnd : Behaviour
         if (!firsttime || count == 0 || coinprototype is null || bonusbutt is null)
             yield break;
         coinbutcomp?.IncreseCount(count);
-        for (var k = 0; k < count; k++)
+        _coinsLeft = count;
+        while (_coinsLeft > 0)
         {
-            if (_hurried)
-            {
-                coinbutcomp?.ShowIncreseCount(count - k);
-                yield break;
-            }
+            _coinsLeft--;
             bonusFlights.Launch(coinprototype, bonusbutt, Node.Parent ?? Node);
             Play(clipcoin);
             yield return new WaitForSeconds(0.2f);
@@ -446,13 +449,10 @@ public sealed class LevelEnd : Behaviour
         rewbutton?.SetActive(false);
         continuebutton?.SetActive(false);
         coinsicreaser = ci;
-        for (var k = 0; k < 5; k++)
+        _coinsLeft = 5;
+        while (_coinsLeft > 0)
         {
-            if (_hurried)
-            {
-                coinbutcomp?.ShowIncreseCount(ci * (5 - k));
-                break;
-            }
+            _coinsLeft--;
             if (coinprototype is not null && giftlayer is not null)
                 giftFlights.Launch(coinprototype, giftlayer, Node.Parent ?? Node);
             Play(clipcoin);

@@ -11,7 +11,7 @@ internal sealed class GameFixture : IDisposable
     {
         Root = Directory.CreateTempSubdirectory("wordgrove-game-").FullName;
         Directory.CreateDirectory(Path.Combine(Root, "dictionaries"));
-        WriteResource("dictionaries/en_EN_lang.json", """{"button_start":"Play","button_discover":"Map","day":"Day","level_label":"Level"}""");
+        WriteResource("dictionaries/en_EN_lang.json", """{"button_start":"Play","button_discover":"Map","day":"Day","level_label":"Level","quit_notice":"Press Escape again to quit","all_levels_done":"You have solved every level!"}""");
         WriteResource("dictionaries/ru_RU_lang.json", """{"button_start":"Играть","button_discover":"Карта","day":"День","level_label":"Уровень"}""");
         WriteResource("music/menu.wav", "");
         GameServices.Store = Store;

@@ -12,6 +12,9 @@ internal sealed class MemoryStore : IKeyValueStore
 
     public int Saves { get; private set; }
 
+    /// <summary>Every saved state, oldest first: what a game killed after each flush would find.</summary>
+    public List<Dictionary<string, object>> History { get; } = [];
+
     public bool HasKey(string key) => _live.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") => _live.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
@@ -32,5 +35,6 @@ internal sealed class MemoryStore : IKeyValueStore
         Saved.Clear();
         foreach (var (k, v) in _live)
             Saved[k] = v;
+        History.Add(new Dictionary<string, object>(Saved));
     }
 }

@@ -28,7 +28,7 @@ internal sealed class LevelScreenFixture : IDisposable
         TestFonts.Ensure();
         Game.AddInterfaceArt(BackgroundSheet);
         Game.WriteResource("dictionaries/en_EN_lang.json",
-            """{"button_start":"Play","button_discover":"Map","level_label":"Level","help_title":"Help me","help_text":"Which word is it?"}""");
+            """{"button_start":"Play","button_discover":"Map","level_label":"Level","help_title":"Help me","help_text":"Which word is it?","no_bonus_words":"No bonus words found yet","not_enough_coins":"Not enough coins"}""");
         Game.WriteResource("dictionaries/en_EN_groupsname.json", string.Join("\n", FixtureLevels.Groups()) + "\n");
         WriteLevels(FixtureLevels.Lines());
         Game.Device.CacheFolder = Path.Combine(Game.Root, "cache");
@@ -180,10 +180,13 @@ internal sealed class LevelScreenFixture : IDisposable
     }
 
     /// <summary>The progress record as last flushed to the store.</summary>
-    public Settings.Lvl Saved()
+    public Settings.Lvl Saved() => Record(Game.Store.Saved);
+
+    /// <summary>The progress record in one saved state of the store.</summary>
+    public Settings.Lvl Record(Dictionary<string, object> saved)
     {
         var record = new Settings.Lvl();
-        record.DecodeJsonString((string)Game.Store.Saved[Language + "_lvlstate"]);
+        record.DecodeJsonString((string)saved[Language + "_lvlstate"]);
         return record;
     }
 

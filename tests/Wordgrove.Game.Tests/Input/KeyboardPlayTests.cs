@@ -32,6 +32,7 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal("TR", _level.StripText);
         Assert.Equal([true, true, false, false, false], Highlighted);
         Assert.Equal(3, LinePoints);
+        Assert.Equal(_level.Wheel.LineRenderer!.Points[1], _level.Wheel.LineRenderer.Points[2]);
         Assert.Equal("sounds/tile_02", _level.Clips.Last());
 
         // The second T goes to the other T tile; a third T and a letter not on the wheel are ignored.

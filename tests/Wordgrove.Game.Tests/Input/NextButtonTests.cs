@@ -55,4 +55,26 @@ public sealed class NextButtonTests : IDisposable
         Assert.Equal(index + 1, _level.Control.lvlnum);
         Assert.False(_level.Host.Get("LevelEndLayer").ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Next_pressed_again_and_again_leaves_once_and_the_flash_is_not_restarted(int index)
+    {
+        _level.Open(index, state: LevelScreenFixture.AllButEat);
+        _level.FinishWithEat();
+        _level.WaitForNextButton();
+        var flash = _level.Host.Get("Flash").GetComponent<Image>()!;
+        _level.Click("LevelButton");
+        var clips = _level.Clips.Count;
+        for (var i = 0; i < 6 && _level.Loaded.Count == 0; i++)
+        {
+            var alpha = flash.Alpha;
+            _level.Click("LevelButton");
+            Assert.True(flash.Alpha <= alpha);
+        }
+        Assert.Empty(_level.ClipsSince(clips));
+        _level.Host.StepUntil(() => _level.Loaded.Contains(1), 5);
+        Assert.Equal(index == 4 ? [2, 1] : [1], _level.Loaded);
+    }
 }

@@ -28,9 +28,17 @@ public sealed class MainMenuTests : IDisposable
         Wordgrove.Game.Play.LevelFiles.Clear();
         _game.Store.SetString("Version", "1.0.0");
         _game.Store.SetString("ru_RU_lvlstate", GameFixture.Record(7, 7, 480));
-        _host = new TestHost(GameServices.Resources, [new MainMenuScreen()]);
+        _host = new TestHost(GameServices.Resources, [new MainMenuScreen(), new Blank("Level"), new Blank("Map")]);
         _host.Start(0);
         _host.Frame();
+    }
+
+    /// <summary>Stands for a screen the menu leads to.</summary>
+    private sealed class Blank(string name) : Wordgrove.Engine.Screens.IScreenFactory
+    {
+        public Task Prepare() => Task.CompletedTask;
+
+        public Wordgrove.Engine.Scene.Node Build() => Wordgrove.Engine.Scene.Canvas.CreateRoot(name);
     }
 
     public void Dispose()
@@ -87,5 +95,59 @@ public sealed class MainMenuTests : IDisposable
         _host.Get("Menu").GetComponent<MainMenu>()!.Reset();
         Assert.Empty(_game.Store.Saved);
         Assert.Equal("en_EN", Settings.curr_language);
+    }
+
+    private Notice QuitNotice => _host.Get("Notice").GetComponent<Notice>()!;
+
+    [Fact]
+    public void The_first_back_key_right_after_arriving_only_says_how_to_quit_and_a_second_within_two_seconds_quits()
+    {
+        _host.PressKey(Key.Escape);
+        Assert.False(_host.Host.Finished);
+        Assert.Equal("Press Escape again to quit", QuitNotice.Message);
+        _host.Step(2.5f);
+        Assert.Equal("", QuitNotice.Message);
+        _host.PressKey(Key.Escape);
+        _host.Step(1.5f);
+        Assert.False(_host.Host.Finished);
+        _host.PressKey(Key.Escape);
+        Assert.True(_host.Host.Finished);
+    }
+
+    [Fact]
+    public void Enter_plays_the_current_level()
+    {
+        _host.PressKey(Key.Enter);
+        _host.Frame();
+        Assert.Equal(1, _host.Host.Screens.Current);
+    }
+
+    [Fact]
+    public void The_coin_counter_shows_what_lands_coin_by_coin_not_the_stored_balance()
+    {
+        var counter = _host.Get("Coins").GetComponent<Wordgrove.Game.Rewards.ResizeCoinbutton>()!;
+        Settings.curlvl.IncreaseCoins(50);
+        _host.Step(0.2f);
+        Assert.Equal("200", Label("Coins/CoinCount"));
+        counter.ShowIncreseCount(10);
+        _host.Frame();
+        Assert.Equal("210", Label("Coins/CoinCount"));
+        Assert.True(counter.resizecoin);
+        Assert.True(_host.Get("Coins/CoinIcon").LocalScale.X > 1);
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_menu_says_every_level_is_solved_and_offers_the_map()
+    {
+        _game.Store.SetString("Language", "ru_RU");
+        _game.Store.SetString("ru_RU_lvlstate", GameFixture.Record(10, 10, 480));
+        _host.Click(_host.Get("Languages/ToggleRu"));
+        _host.Frame();
+        Assert.False(_host.Get("PlayButton").ActiveSelf);
+        Assert.True(_host.Get("AllDone").ActiveSelf);
+        Assert.True(_host.Get("MapButton").ActiveSelf);
+        _host.PressKey(Key.Enter);
+        _host.Frame();
+        Assert.Equal(2, _host.Host.Screens.Current);
     }
 }

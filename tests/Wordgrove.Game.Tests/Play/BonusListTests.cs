@@ -32,6 +32,9 @@ public sealed class BonusListTests : IDisposable
         _level.Click("BonusWords");
         Assert.True(_level.Host.Get("BonusWordsLayer").ActiveSelf);
         Assert.Equal(columns, Columns);
+        var empty = _level.Host.Get("BonusWordsLayer/Panel/List/Empty");
+        Assert.Equal(saved.Length == 0, empty.ActiveSelf);
+        Assert.Equal("No bonus words found yet", empty.GetComponent<Wordgrove.Engine.UI.Text>()!.Value);
         Assert.Equal("sounds/panel_open", _level.Clips.Last());
     }
 
@@ -48,5 +51,56 @@ public sealed class BonusListTests : IDisposable
         _level.Click("BonusWords");
         Assert.Equal(["TART\nATE\nERA\n", "ART\nRAT\nTEA\n", "TAR\nEAR\n"], Columns);
         Assert.Equal(["6", "0", "5", "1", "4", "2", "3", "7"], _level.Saved().GetBonus());
+    }
+
+    [Fact]
+    public void Two_hundred_found_words_scroll_inside_the_panel_in_their_three_columns()
+    {
+        var many = Enumerable.Range(0, 200).Select(i => "W" + i.ToString("000", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        _level.WriteLevels([FixtureLevels.Line(0, bonus: many)]);
+        _level.Open(0, bonus: [.. Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
+        _level.Click("BonusWords");
+
+        Assert.Equal([67, 67, 66], Columns.Select(c => c.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length));
+        var panel = _level.Host.Get("BonusWordsLayer/Panel");
+        var list = _level.Host.Get("BonusWordsLayer/Panel/List");
+        var words = _level.Host.Get("BonusWordsLayer/Panel/List/Words");
+        Assert.True(list.ClipsChildren);
+        Assert.True(Inside(list, panel));
+        Assert.True(words.Size.Y > 3 * list.Size.Y);
+        Assert.True(Inside(_level.Host.Get("BonusWordsLayer/Panel/Close"), _level.Host.Get("BonusWordsLayer")));
+
+        // The mouse wheel and a drag move the words; the list never leaves its place.
+        var top = words.AnchoredPosition.Y;
+        _level.Host.MovePointerTo(list);
+        _level.Host.Backend.Pending.Wheel = -3;
+        _level.Host.Frame();
+        Assert.True(words.AnchoredPosition.Y > top);
+        var afterWheel = words.AnchoredPosition.Y;
+        var centre = _level.Host.ScreenPositionOf(list);
+        _level.Host.MovePointerTo(centre);
+        _level.Host.Press();
+        for (var i = 1; i <= 10; i++)
+            _level.Host.MovePointerTo(centre - new System.Numerics.Vector2(0, 10 * i));
+        _level.Host.Release();
+        Assert.True(words.AnchoredPosition.Y > afterWheel);
+        Assert.True(Inside(list, panel));
+        Assert.True(_level.Host.Get("BonusWordsLayer").ActiveSelf);
+    }
+
+    /// <summary>Whether the window rectangle of one node lies inside another's.</summary>
+    private bool Inside(Wordgrove.Engine.Scene.Node inner, Wordgrove.Engine.Scene.Node outer)
+    {
+        var (a, b) = (Corners(inner), Corners(outer));
+        return a.Min.X >= b.Min.X - 0.5f && a.Min.Y >= b.Min.Y - 0.5f && a.Max.X <= b.Max.X + 0.5f && a.Max.Y <= b.Max.Y + 0.5f;
+    }
+
+    private (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Corners(Wordgrove.Engine.Scene.Node node)
+    {
+        var r = node.Rect;
+        var m = _level.Host.World.Camera.NodeToWindow(node);
+        var p = System.Numerics.Vector2.Transform(r.Min, m);
+        var q = System.Numerics.Vector2.Transform(r.Max, m);
+        return (System.Numerics.Vector2.Min(p, q), System.Numerics.Vector2.Max(p, q));
     }
 }

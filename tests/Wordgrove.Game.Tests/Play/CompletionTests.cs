@@ -37,8 +37,11 @@ public sealed class CompletionTests : IDisposable
         _level.FinishWithEat();
         _level.Host.Step(0.6f);
         Assert.Equal([350, 350, 350, 350, 0, 0, -350, -350, -350], buttons.Select(b => b.GetComponent<SideSlide>()?.endpos ?? 0));
-        Assert.All(buttons.Where(b => b.ActiveInHierarchy && b.GetComponent<SideSlide>() is not null),
-            b => Assert.Equal(b.GetComponent<SideSlide>()!.endpos, b.AnchoredPosition.X));
+        // The six buttons that slid out (the free-coins slot is hidden) rest outside and are gone from view.
+        var slid = buttons.Where(b => b.Parent!.ActiveSelf && b.GetComponent<SideSlide>() is not null).ToList();
+        Assert.Equal(6, slid.Count);
+        Assert.All(slid, b => Assert.Equal(b.GetComponent<SideSlide>()!.endpos, b.AnchoredPosition.X));
+        Assert.All(slid, b => Assert.False(b.ActiveSelf));
         Assert.Equal(staying, new[] { buttons[4].AnchoredPosition, buttons[5].AnchoredPosition });
         Assert.False(_level.Wheel.dontouch);
 
@@ -55,5 +58,55 @@ public sealed class CompletionTests : IDisposable
         Assert.All(_level.Cells, c => Assert.True(c.destroycell));
         _level.Host.Step(2f);
         Assert.All(_level.Cells, c => Assert.True(c.img!.Alpha < 0.1f && c.CelltextTMP!.Alpha < 0.1f && c.CellBorder!.Alpha < 0.1f));
+    }
+
+    [Fact]
+    public void A_level_completes_once_when_the_five_letter_hint_lands_after_the_last_word()
+    {
+        _level.Open(3, coins: 300, state: ["11111", "1111", "110"]);
+        var before = _level.Game.Analytics.Events.Count;
+        _level.Click("Hint5");
+        _level.Drag("EAT");
+        _level.Host.StepUntil(() => _level.Control.Completed);
+        Assert.True(_level.Control.salutisflying);
+        _level.Host.StepUntil(() => !_level.Control.salutisflying);
+        _level.Host.Step(0.5f);
+
+        Assert.Equal(1, _level.Game.Store.Saved["levcomp"]);
+        Assert.Equal((4, 4), (_level.Saved().GetNum(), _level.Saved().GetLevels()));
+        var events = _level.Game.Analytics.Events.Skip(before).ToList();
+        Assert.Single(events, e => e.StartsWith("std:level_complete", StringComparison.Ordinal));
+        Assert.Single(events, e => e == "level_complete");
+    }
+
+    [Fact]
+    public void In_a_window_wider_than_the_canvas_no_side_button_is_left_to_click_at_the_level_end()
+    {
+        _level.Open(3, state: LevelScreenFixture.AllButEat);
+        _level.Host.Backend.WindowSize = new System.Numerics.Vector2(1920, 1080);
+        _level.Host.Frame();
+        var ask = _level.Host.Get("AskFriend");
+        _level.FinishWithEat();
+        _level.Host.Step(1f);
+
+        // Where each button went, nothing of it is hit any more.
+        var slid = _level.Control.buttons.Where(b => b.GetComponent<SideSlide>() is not null).ToList();
+        Assert.All(slid, b => Assert.False(b.ActiveInHierarchy));
+        Assert.All(slid, b => Assert.DoesNotContain(b, Hits(_level.Host.ScreenPositionOf(b))));
+        _level.Host.MovePointerTo(_level.Host.ScreenPositionOf(ask));
+        _level.Host.Press();
+        _level.Host.Release();
+        _level.Host.Step(1f);
+        Assert.Empty(_level.Share.Requests);
+        Assert.Empty(_level.Host.Backend.Headless.Captures);
+    }
+
+    /// <summary>The node a click at this window position reaches, and its parents.</summary>
+    private List<Wordgrove.Engine.Scene.Node> Hits(System.Numerics.Vector2 at)
+    {
+        var list = new List<Wordgrove.Engine.Scene.Node>();
+        for (var n = _level.Host.World.Events.Raycast(at); n is not null; n = n.Parent)
+            list.Add(n);
+        return list;
     }
 }

@@ -55,6 +55,9 @@ public sealed class HintTests : IDisposable
         _level.Open(3, coins: price - 1);
         var clips = _level.Clips.Count;
         _level.Click(button);
+        // The player is told why: the price tag shakes and a notice says so.
+        Assert.Equal("Not enough coins", _level.Host.Get("Notice").GetComponent<Wordgrove.Game.Navigation.Notice>()!.Message);
+        Assert.True(_level.Host.Get(button + "Slot/" + button + "/Price").GetComponent<Wordgrove.Game.Navigation.Shake>()!.Shaking);
         _level.Host.Step(0.5f);
         Assert.Empty(OpenCells);
         Assert.Equal((price - 1, (price - 1).ToString()), (_level.CoinsStored, _level.CoinsShown));
@@ -73,12 +76,21 @@ public sealed class HintTests : IDisposable
     {
         _level.Open(3, coins: 300, state: state);
         var closed = _level.Cells.Where(c => !c.active).ToList();
+        var flushes = _level.Game.Store.History.Count;
         _level.Click("Hint5");
         Assert.Equal((0, "0"), (_level.CoinsStored, _level.CoinsShown));
         Assert.Equal(["std:custom hint hintname=5letteers,level=4"], HintEvents);
         Assert.Equal("sounds/hint5", _level.Clips.Last());
         var fireworks = _level.Host.Get("Level").Children.Where(c => c.Name == "Salut(Clone)").ToList();
         Assert.Equal(cells + 1, fireworks.Count);
+        // What was paid for is stored with the payment: a game closed now keeps the cells the fireworks carry.
+        var carried = fireworks.Select(f => f.GetComponent<Salut>()!.celltofly).OfType<Cell>().ToHashSet();
+        Assert.Equal(cells, carried.Count);
+        var paid = Level.levelwords.Select(w => string.Concat(w.cells.Select(c => c.active || carried.Contains(c) ? '1' : '0'))).ToArray();
+        var since = _level.Game.Store.History.Skip(flushes).Select(s => _level.Record(s)).ToList();
+        Assert.NotEmpty(since);
+        Assert.All(since, r => Assert.Equal(0, r.GetCoins()));
+        Assert.All(since, r => Assert.Equal(paid, r.GetState()));
         Assert.Equal([false, false, false, false, null, false, false, false, true], Interactable);
 
         // The back key is not heard while fireworks fly, and the level is tested only when all have landed.

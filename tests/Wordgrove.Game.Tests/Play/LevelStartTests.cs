@@ -80,6 +80,25 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
+    public void While_the_grid_is_still_being_built_the_wheel_takes_no_word_and_afterwards_plays_as_usual()
+    {
+        _level.Open(3, wait: false);
+        // EAT's cells are made last; a word typed and sent on its way at once would fly to cells not made yet.
+        _level.TypeWord("EAT");
+        _level.Host.Type("R");
+        Assert.False(Level.levelwords[2].used);
+        Assert.Empty(_level.FlyingLetters);
+        Assert.False(_level.Wheel.dragging);
+        Assert.False(_level.Control.GridStands);
+
+        _level.Host.StepUntil(() => _level.Control.GridStands);
+        _level.TypeWord("EAT");
+        _level.Settle();
+        Assert.All(Level.levelwords[2].cells, c => Assert.True(c.active && _level.Shows(c)));
+        Assert.Equal(["00000", "0001", "111"], _level.Saved().GetState());
+    }
+
+    [Fact]
     public void The_screen_is_painted_in_the_group_s_colour()
     {
         _level.Open(3);

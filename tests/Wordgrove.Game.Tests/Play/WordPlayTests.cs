@@ -163,7 +163,11 @@ public sealed class WordPlayTests : IDisposable
         Assert.Equal("TRE", _level.StripText);
         Assert.Equal("sounds/tile_03", _level.Clips.Last());
         Assert.False(a.GetComponent<Letterbox>()!.Lettertext!.LetterBG!.ActiveSelf);
-        Assert.Equal(4, _level.Wheel.LineRenderer!.Points.Count);
+        // The line runs T, R, E and ends on E: nothing is left drawn to the A just taken back.
+        var points = _level.Wheel.LineRenderer!.Points;
+        Assert.Equal(4, points.Count);
+        Assert.Equal(new System.Numerics.Vector2(e.LocalPosition.X, e.LocalPosition.Y), points[^1]);
+        Assert.Equal(points[^2], points[^1]);
         _level.Host.MovePointerTo(r);
         _level.Host.MovePointerTo(t);
         Assert.Equal("T", _level.StripText);

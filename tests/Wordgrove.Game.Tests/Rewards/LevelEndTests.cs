@@ -148,4 +148,85 @@ public sealed class LevelEndTests : IDisposable
         _level.Click("LevelButton");
         Assert.Equal([1], _level.Loaded);
     }
+
+    [Fact]
+    public void Each_phase_grows_from_its_own_start_even_when_it_begins_in_the_frame_another_ends()
+    {
+        _level.Open(3, state: LevelScreenFixture.AllButEat);
+        _level.FinishWithEat();
+        var label = _level.Host.Get("LevelEndLayer/LevelProgress");
+        var button = _level.Host.Get("LevelButton");
+        _level.Host.StepUntil(() => _level.End.lvlprogress, 10);
+        var labelScales = new List<float>();
+        while (_level.End.lvlprogress)
+        {
+            labelScales.Add(label.LocalScale.X);
+            _level.Host.Frame();
+        }
+        Assert.True(_level.End.startbutt);
+        var buttonScales = new List<float> { button.LocalScale.X };
+        while (_level.End.startbutt)
+        {
+            _level.Host.Frame();
+            buttonScales.Add(button.LocalScale.X);
+        }
+
+        // The label swells to 1.2 over several frames instead of jumping there; the button grows from nothing.
+        Assert.InRange(labelScales[0], 0.99f, 1.01f);
+        Assert.True(labelScales.Count(s => s > 1.01f && s < 1.19f) >= 3);
+        Assert.InRange(buttonScales[0], 0f, 0.01f);
+        Assert.InRange(buttonScales[1], 0f, 0.1f);
+        Assert.Equal(1f, buttonScales[^1]);
+    }
+
+    [Fact]
+    public void The_bonus_list_opened_at_the_level_end_shows_over_it_and_the_back_key_closes_only_the_list()
+    {
+        _level.Open(3, state: LevelScreenFixture.AllButEat, bonus: ["0"]);
+        _level.FinishWithEat();
+        _level.WaitForNextButton();
+        _level.Click("BonusWords");
+        var close = _level.Host.Get("BonusWordsLayer/Panel/Close");
+        Assert.Same(close, _level.Host.World.Events.Raycast(_level.Host.ScreenPositionOf(close)));
+        var root = _level.Host.Get("Level");
+        Assert.True(root.Children.ToList().IndexOf(_level.Host.Get("BonusWordsLayer"))
+            > root.Children.ToList().IndexOf(_level.Host.Get("LevelEndLayer")));
+
+        _level.Host.PressKey(Wordgrove.Engine.Input.Key.Escape);
+        Assert.False(_level.Host.Get("BonusWordsLayer").ActiveSelf);
+        Assert.Empty(_level.Loaded);
+        _level.Host.PressKey(Wordgrove.Engine.Input.Key.Escape);
+        Assert.Equal([0], _level.Loaded);
+    }
+
+    [Theory]
+    [InlineData(Wordgrove.Engine.Input.Key.Enter)]
+    [InlineData(Wordgrove.Engine.Input.Key.Space)]
+    public void Enter_or_space_collects_the_gift_and_presses_next_and_during_coin_flights_lands_the_coins_at_once(Wordgrove.Engine.Input.Key key)
+    {
+        _level.Open(14, coins: 500, state: LevelScreenFixture.AllButEat, bonus: ["0", "1", "2", "3", "4", "5", "6", "7", "8"]);
+        _level.FinishWithEat();
+        _level.Host.StepUntil(() => _level.End.bonuscoinsfly, 10);
+        _level.Host.Step(0.5f);
+        _level.Host.PressKey(key);
+        _level.Host.Frame();
+        Assert.False(_level.End.bonuscoinsfly);
+        Assert.Equal(("509", 509), (_level.CoinsShown, _level.CoinsStored));
+        Assert.Null(_level.Host.Find("Coin(Clone)"));
+
+        _level.Host.StepUntil(() => _level.End.gift, 10);
+        _level.Host.StepUntil(() => !_level.End.gift);
+        _level.Host.PressKey(key);
+        Assert.True(_level.End.giftcoinsfly);
+        _level.Host.Frame();
+        _level.Host.PressKey(key);
+        _level.Host.StepUntil(() => !_level.End.giftcoinsfly);
+        Assert.Equal(("559", 559), (_level.CoinsShown, _level.CoinsStored));
+
+        _level.Host.StepUntil(() => _level.End.startbutt, 10);
+        _level.Host.StepUntil(() => !_level.End.startbutt, 10);
+        Assert.False(Wordgrove.Game.State.Settings.newgroupload);
+        _level.Host.PressKey(key);
+        Assert.True(Wordgrove.Game.State.Settings.newgroupload);
+    }
 }

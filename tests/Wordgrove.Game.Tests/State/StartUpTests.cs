@@ -106,6 +106,20 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_first_start_writes_its_new_record_whole_with_the_starting_coins_in_one_flush()
+    {
+        Settings.Load();
+        var records = _game.Store.History.Where(s => s.ContainsKey("en_EN_lvlstate")).ToList();
+        Assert.NotEmpty(records);
+        Assert.All(records, saved =>
+        {
+            var record = new Settings.Lvl();
+            record.DecodeJsonString((string)saved["en_EN_lvlstate"]);
+            Assert.Equal((0, 0, 200), (record.GetLevels(), record.GetNum(), record.GetCoins()));
+        });
+    }
+
+    [Fact]
     public void The_switches_are_written_together_sound_first()
     {
         _game.Store.SetString("settings", "10");

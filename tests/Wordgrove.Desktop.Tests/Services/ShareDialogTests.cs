@@ -1,0 +1,84 @@
+using Wordgrove.Desktop.Services;
+using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Resources;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.Screens;
+using Wordgrove.Engine.Testing;
+using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Desktop.Tests.Services;
+
+public sealed class ShareDialogTests : IDisposable
+{
+    private readonly TestHost _host;
+    private readonly List<string> _clipboard = [];
+    private readonly List<ShareResult> _results = [];
+    private readonly ShareDialog _dialog;
+
+    /// <summary>Stands for a screen whose back key leaves it, as the level screen's does.</summary>
+    private sealed class LeavesOnBack : Behaviour
+    {
+        public static int Left;
+
+        protected override void Update()
+        {
+            if (Keyboard.WasPressed(Key.Escape))
+                Left++;
+        }
+    }
+
+    private sealed class Screen : IScreenFactory
+    {
+        public Task Prepare() => Task.CompletedTask;
+
+        public Node Build()
+        {
+            var root = Canvas.CreateRoot("Level");
+            root.AddComponent<LeavesOnBack>();
+            return root;
+        }
+    }
+
+    public ShareDialogTests()
+    {
+        SystemFonts.UseDefaultSans();
+        GameServices.Resources = new FileResources(Window.Artifacts.RepositoryResources);
+        MultiLanguage.lng = new Lang { copied = "Copied" };
+        LeavesOnBack.Left = 0;
+        _host = new TestHost(GameServices.Resources, [new Screen()]);
+        _host.Start(0);
+        _dialog = new ShareDialog(_host.World, _clipboard.Add);
+        _dialog.Share(new ShareRequest("Help me", "Which word?", "https://example.org/wordgrove", null), _results.Add);
+        _host.Frame();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_back_key_closes_the_dialog_alone_and_reports_not_shared()
+    {
+        _host.PressKey(Key.Escape);
+        Assert.Equal([ShareResult.NotShared], _results);
+        Assert.Null(_host.Find("ShareDialog"));
+        Assert.Equal(0, LeavesOnBack.Left);
+        Assert.Empty(_clipboard);
+
+        _host.PressKey(Key.Escape);
+        Assert.Equal(1, LeavesOnBack.Left);
+    }
+
+    [Fact]
+    public void Enter_copies_the_text_and_link_and_the_player_is_told_it_was_copied()
+    {
+        _host.PressKey(Key.Enter);
+        Assert.Equal(["Which word? https://example.org/wordgrove"], _clipboard);
+        Assert.Equal([ShareResult.Shared], _results);
+        Assert.Null(_host.Find("ShareDialog"));
+        Assert.Equal("Copied", _host.Get("Notice").GetComponent<Notice>()!.Message);
+        _host.Step(3f);
+        Assert.Equal("", _host.Get("Notice").GetComponent<Notice>()!.Message);
+    }
+}
