@@ -53,6 +53,8 @@ public sealed partial class LevelControl
         }
         GridStands = true;
         Level.TestCells();
+        // A saved state with every word open (a game closed just as its last word was found) ends the level now.
+        TestLevel();
     }
 
     /// <summary>Paints the screen's coloured elements in the level's colour.</summary>

@@ -87,6 +87,12 @@ public sealed partial class LevelScreen
         }
         var empty = Ui.Child(list, "Empty", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 100));
         Ui.Label(empty, "", 46, PanelInk.WithAlpha(0.7f)).Bold = false;
+        var bar = Ui.Child(panel, "ScrollBar", new Vector2(1, 1), new Vector2(-22, -340), new Vector2(12, 540));
+        var thumb = bar.AddChild("Thumb").AddComponent<RoundedRect>();
+        thumb.Colour = PanelInk.WithAlpha(0.35f);
+        thumb.Radius = 6;
+        thumb.RaycastTarget = false;
+        bar.AddComponent<ScrollThumb>().View = scroll;
         panels.list = scroll;
         panels.empty = empty;
         panels.bonuswords = columns;

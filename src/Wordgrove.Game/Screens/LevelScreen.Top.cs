@@ -28,7 +28,8 @@ public sealed partial class LevelScreen
         Art.RoundButton(back, "icon_back", handlers.Back);
         back.AddComponent<FlyFromLeft>();
 
-        var label = Ui.Child(top, "LevelLabel", new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(520, 110));
+        // Between the back button and the coin counter's coin, so that long names shrink instead of touching either.
+        var label = Ui.Child(top, "LevelLabel", new Vector2(0, 0.5f), new Vector2(175, 0), new Vector2(590, 110));
         var text = Ui.Label(label, "", 64);
         var shadow = label.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0, -4);

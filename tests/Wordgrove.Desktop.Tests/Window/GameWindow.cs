@@ -12,7 +12,7 @@ public sealed class GameWindow : IDisposable
     private readonly Process _process;
     private readonly string _hook;
 
-    public GameWindow(XDisplay display, string dataFolder)
+    public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960)
     {
         Display = display;
         DataFolder = dataFolder;
@@ -24,7 +24,8 @@ public sealed class GameWindow : IDisposable
             RedirectStandardOutput = true,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordgrove.dll"));
-        foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook, "--window-width", "540", "--window-height", "960" })
+        var size = (W: width.ToString(System.Globalization.CultureInfo.InvariantCulture), H: height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook, "--window-width", size.W, "--window-height", size.H })
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment["LANG"] = "en_US.UTF-8";

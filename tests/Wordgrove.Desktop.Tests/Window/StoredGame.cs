@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+using Wordgrove.Desktop.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+/// <summary>Prepares a data folder as a returning English player would leave it: a level, coins, open cells, found bonus words.</summary>
+internal static class StoredGame
+{
+    public const string Language = "en_EN";
+
+    public static void Write(string dataFolder, int level, int coins, string[]? state = null, int foundBonus = 0)
+    {
+        Directory.CreateDirectory(dataFolder);
+        using var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "wordgrove.db"));
+        var record = new Settings.Lvl
+        {
+            levels = Settings.Lvl.Encode(Text(level)),
+            num = Settings.Lvl.Encode(Text(level)),
+            coins = Settings.Lvl.Encode(Text(coins)),
+            curlvlstate = Settings.Lvl.Encode(state ?? []),
+            curlvlbonus = Settings.Lvl.Encode([.. Enumerable.Range(0, foundBonus).Select(Text)]),
+        };
+        store.SetString("Language", Language);
+        store.SetString("Version", "1.0.0");
+        store.SetString("settings", "00");
+        store.SetString(Language + "_lvlstate", record.CodedJsonString());
+        store.Save();
+    }
+
+    private static string LevelFile => Path.Combine(Artifacts.RepositoryResources, "dictionaries", Language + "_crossword.json");
+
+    /// <summary>The shipped English level record of index <paramref name="level"/>.</summary>
+    public static JsonElement Level(int level) => JsonDocument.Parse(File.ReadLines(LevelFile).ElementAt(level)).RootElement.Clone();
+
+    /// <summary>The index of the first shipped English level that <paramref name="fits"/>.</summary>
+    public static int FirstLevel(Func<JsonElement, bool> fits)
+    {
+        var index = 0;
+        foreach (var line in File.ReadLines(LevelFile))
+        {
+            using var record = JsonDocument.Parse(line);
+            if (fits(record.RootElement))
+                return index;
+            index++;
+        }
+        throw new InvalidOperationException("No shipped level fits.");
+    }
+
+    /// <summary>Every cell open but one that only one word passes through, so that one hint ends the level.</summary>
+    public static string[] AllButOneCell(JsonElement level)
+    {
+        var words = level.GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')).ToList();
+        var cells = words.Select(w => Enumerable.Range(0, w[0].Length).Select(j => Cell(w, j)).ToList()).ToList();
+        var state = words.Select(w => new string('1', w[0].Length).ToCharArray()).ToList();
+        for (var i = 0; i < words.Count; i++)
+            for (var j = 0; j < cells[i].Count; j++)
+                if (cells.Where((_, k) => k != i).All(other => !other.Contains(cells[i][j])))
+                {
+                    state[i][j] = '0';
+                    return [.. state.Select(s => new string(s))];
+                }
+        throw new InvalidOperationException("Every cell of the level is a crossing.");
+    }
+
+    /// <summary>The coins and cell state stored in a data folder.</summary>
+    public static (int Coins, string[] State) Read(string dataFolder)
+    {
+        using var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "wordgrove.db"));
+        var record = new Settings.Lvl();
+        record.DecodeJsonString(store.GetString(Language + "_lvlstate"));
+        return (record.GetCoins(), record.GetState());
+    }
+
+    /// <summary>Row and column of letter <paramref name="j"/> of a level-file word entry split at '|'.</summary>
+    public static (int Row, int Column) Cell(string[] word, int j)
+    {
+        var (x, y) = (int.Parse(word[1], CultureInfo.InvariantCulture), int.Parse(word[2], CultureInfo.InvariantCulture));
+        return word[3] == "1" ? (x, y + j) : (x + j, y);
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
