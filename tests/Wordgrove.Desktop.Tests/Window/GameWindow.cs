@@ -74,6 +74,17 @@ public sealed class GameWindow : IDisposable
         report.GetProperty("nodes").EnumerateArray().Cast<JsonElement?>()
             .FirstOrDefault(n => n!.Value.GetProperty("path").GetString() == path);
 
+    /// <summary>The window position of the centre of a reported node.</summary>
+    public static (float X, float Y) Centre(JsonElement node)
+    {
+        var r = node.GetProperty("rect");
+        return (r[0].GetSingle() + r[2].GetSingle() / 2, r[1].GetSingle() + r[3].GetSingle() / 2);
+    }
+
+    /// <summary>Whether the report shows a button at <paramref name="path"/> that takes clicks.</summary>
+    public static bool Interactable(JsonElement report, string path) =>
+        Node(report, path) is { } node && node.GetProperty("interactable").ValueKind == JsonValueKind.True;
+
     /// <summary>Saves the window as PNG through the game's own capture and waits for the file.</summary>
     public void Capture(string path)
     {

@@ -68,16 +68,11 @@ public sealed class LevelPlayWindowTests : IDisposable
         Assert.Equal((1, 1), (levels, num));
     }
 
-    private static (float X, float Y) Centre(JsonElement node)
-    {
-        var r = node.GetProperty("rect");
-        return (r[0].GetSingle() + r[2].GetSingle() / 2, r[1].GetSingle() + r[3].GetSingle() / 2);
-    }
+    private static (float X, float Y) Centre(JsonElement node) => GameWindow.Centre(node);
 
     private static string? Text(JsonElement report, string path) => GameWindow.Node(report, path)?.GetProperty("text").GetString();
 
-    private static bool Interactable(JsonElement report, string path) =>
-        GameWindow.Node(report, path) is { } node && node.GetProperty("interactable").ValueKind == JsonValueKind.True;
+    private static bool Interactable(JsonElement report, string path) => GameWindow.Interactable(report, path);
 
     /// <summary>The centres of the wheel's tiles that spell <paramref name="word"/>, each tile used once.</summary>
     private static List<(float X, float Y)> TilePath(JsonElement report, string word)

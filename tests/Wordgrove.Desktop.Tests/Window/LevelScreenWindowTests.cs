@@ -18,14 +18,10 @@ public sealed class LevelScreenWindowTests : IDisposable
     private static JsonElement Rect(JsonElement report, string path) =>
         (GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown.")).GetProperty("rect");
 
-    private static (float X, float Y) Centre(JsonElement report, string path)
-    {
-        var r = Rect(report, path);
-        return (r[0].GetSingle() + r[2].GetSingle() / 2, r[1].GetSingle() + r[3].GetSingle() / 2);
-    }
+    private static (float X, float Y) Centre(JsonElement report, string path) =>
+        GameWindow.Centre(GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown."));
 
-    private static bool Interactable(JsonElement report, string path) =>
-        GameWindow.Node(report, path) is { } node && node.GetProperty("interactable").ValueKind == JsonValueKind.True;
+    private static bool Interactable(JsonElement report, string path) => GameWindow.Interactable(report, path);
 
     private static bool Within(JsonElement inner, JsonElement outer) =>
         inner[0].GetSingle() >= outer[0].GetSingle() - 1 && inner[1].GetSingle() >= outer[1].GetSingle() - 1
