@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -36,30 +37,16 @@ public sealed class BonusWordButton : Behaviour
 
     protected override void Update()
     {
-        if (changesize)
+        if (changesize && Pulse.Step(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
         {
-            var s = Node.LocalScale;
-            Node.LocalScale = s + (endsize - s) * Math.Clamp(15 * Time.Delta, 0, 1);
-            if (MathF.Abs(s.X - endsize.X) < 0.01f && MathF.Abs(s.Y - endsize.Y) < 0.01f)
-            {
-                Node.LocalScale = endsize;
-                endsize = Vector3.One;
-                if (changesizeminus)
-                {
-                    changesize = changesizeminus = false;
-                    if (bwText is not null)
-                        bwText.Value = pointsstring;
-                }
-                else
-                {
-                    changesizeminus = true;
-                }
-            }
+            changesize = false;
+            if (bwText is not null)
+                bwText.Value = pointsstring;
         }
         if (tilt)
         {
             var position = Node.WorldPosition;
-            Node.WorldPosition = position with { X = position.X + Cell.PingPong(Time.Now, 0.05f) - 0.025f };
+            Node.WorldPosition = position with { X = position.X + Wave.PingPong(Time.Now, 0.05f) - 0.025f };
             if (Time.Now > starttilttime + 0.3f)
             {
                 tilt = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -234,7 +235,7 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
 
     private void ControlCircleEmerge()
     {
-        var p = Math.Clamp((Time.Now - starttime - 0.1f) * 2, 0, 1);
+        var p = Linear.Progress(Time.Now, starttime, 2, delay: 0.1f);
         Node.LocalScale = new Vector3(p, p, 1);
         if (1 - Node.LocalScale.X >= 0.01f)
             return;
@@ -247,7 +248,7 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
 
     private void ControlCircleVanish()
     {
-        var p = 1 - Math.Clamp(Time.Now - starttime - 0.1f, 0, 1);
+        var p = 1 - Linear.Progress(Time.Now, starttime, 1, delay: 0.1f);
         Node.LocalScale = new Vector3(p, p, 1);
         if (Node.LocalScale.X >= 0.01f)
             return;

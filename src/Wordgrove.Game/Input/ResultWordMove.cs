@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Game.Play;
@@ -48,7 +49,7 @@ public sealed class ResultWordMove : Behaviour
             charwidth = (rectTransform ?? Node).Size.X;
             dir = (endpos - currpos) * speed * 2 * f;
             var q = charwidth > 0 ? cellwidth / charwidth : 1;
-            ApproachScale(new Vector3(q, q, 0), f);
+            ScaleApproach.Toward(Node, new Vector3(q, q, 0), f + 0.1f);
             Node.Translate(dir);
             Measure();
             if (roundx < 0.05f && roundy < 0.05f)
@@ -63,7 +64,7 @@ public sealed class ResultWordMove : Behaviour
         {
             currpos = Node.WorldPosition;
             dir = (endpos - currpos) * 5 * f;
-            ApproachScale(new Vector3(0.2f, 0.2f, 0), f);
+            ScaleApproach.Toward(Node, new Vector3(0.2f, 0.2f, 0), f + 0.1f);
             Node.Translate(dir);
             Measure();
             if (roundx < 0.15f && roundy < 0.15f)
@@ -73,12 +74,6 @@ public sealed class ResultWordMove : Behaviour
                 Node.Destroy();
             }
         }
-    }
-
-    private void ApproachScale(Vector3 target, float f)
-    {
-        var s = Node.LocalScale;
-        Node.LocalScale = s + (target - s) * Math.Clamp(f + 0.1f, 0, 1);
     }
 
     private void Measure()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -66,7 +67,7 @@ public sealed class Resultwordlayer : Behaviour
         if (tilt && !sizechanged)
         {
             var position = Node.WorldPosition;
-            Node.WorldPosition = position with { X = Cell.PingPong(now, 0.1f) - 0.05f };
+            Node.WorldPosition = position with { X = Wave.PingPong(now, 0.1f) - 0.05f };
             if (now > starttilttime + 0.3f)
             {
                 tilt = false;
@@ -78,23 +79,11 @@ public sealed class Resultwordlayer : Behaviour
         {
             if (!sizechanged)
             {
-                var s = Node.LocalScale;
-                Node.LocalScale = s + (endsize - s) * Math.Clamp(15 * Time.Delta, 0, 1);
-                if (MathF.Abs(s.X - endsize.X) < 0.01f && MathF.Abs(s.Y - endsize.Y) < 0.01f)
+                if (Pulse.Step(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
                 {
-                    Node.LocalScale = endsize;
-                    endsize = Vector3.One;
-                    if (changesizeminus)
-                    {
-                        ClearResultword();
-                        sizechanged = true;
-                        changesize = false;
-                        changesizeminus = false;
-                    }
-                    else
-                    {
-                        changesizeminus = true;
-                    }
+                    ClearResultword();
+                    sizechanged = true;
+                    changesize = false;
                 }
             }
             else

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
-using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Navigation;
 
@@ -36,7 +36,7 @@ public sealed class Shake : Behaviour
             _shaking = false;
             return;
         }
-        var offset = (Cell.PingPong(t * 8, 1) - 0.5f) * 2 * Amplitude * (1 - t / Seconds);
+        var offset = (Wave.PingPong(t * 8, 1) - 0.5f) * 2 * Amplitude * (1 - t / Seconds);
         Node.LocalPosition = _rest + new Vector3(offset, 0, 0);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -60,8 +61,7 @@ public abstract class SideSlide : Behaviour
     {
         if (!fly)
             return;
-        var t = Math.Clamp(2 * (Time.Now - starttime), 0, 1);
-        pos.X = startpos + (endpos - startpos) * t;
+        pos.X = Linear.Slide(startpos, endpos, Linear.Progress(Time.Now, starttime, 2));
         Node.AnchoredPosition = new Vector2(pos.X, pos.Y);
         if (MathF.Abs(Node.AnchoredPosition.X - endpos) <= 0.1f)
         {

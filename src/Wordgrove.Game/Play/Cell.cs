@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -99,7 +100,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         var now = Time.Now;
         if (tilt)
         {
-            tiltvector.X += PingPong(now, 0.05f) - 0.025f;
+            tiltvector.X += Wave.PingPong(now, 0.05f) - 0.025f;
             Node.WorldPosition = tiltvector;
             if (now > starttime + 0.3f)
             {
@@ -111,7 +112,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         }
         if (changesize)
         {
-            var s = Math.Clamp((now - starttime) * 1.5f, 0, 1);
+            var s = Linear.Progress(now, starttime, 1.5f);
             sizevector = new Vector3(s, s, 1);
             Node.LocalScale = sizevector;
             if (1 - Node.LocalScale.X < 0.01f)
@@ -122,7 +123,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         }
         if (destroycell)
         {
-            var k = Math.Clamp((now - starttime) * 0.2f, 0, 1);
+            var k = Linear.Progress(now, starttime, 0.2f);
             Fade(img, k);
             Fade(CellBorder, k);
             Fade(CelltextTMP, k);
@@ -149,7 +150,4 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         if (Settings.sound && index < clips.Length)
             Node.GetComponent<AudioSource>()?.PlayOneShot(clips[index]);
     }
-
-    /// <summary>PingPong(t, L) = L − |(t mod 2L) − L|, a triangle wave between 0 and L.</summary>
-    public static float PingPong(float t, float length) => length - MathF.Abs(t % (2 * length) - length);
 }

@@ -15,7 +15,10 @@ namespace Wordgrove.Game.Rewards;
 /// <summary>
 /// The level-end layer: it congratulates, advances the progress, pays the bonus-word coins, shows
 /// the progress within the subgroup (a tree's leaves and a label), pays the subgroup gift (doubled by
-/// a rewarded video) and finally shows the next-level button.
+/// a rewarded video) and finally shows the next-level button. Its fields are the sequence's state;
+/// each phase's steps live in a class of their own (<see cref="LevelEndTitle"/>,
+/// <see cref="LevelEndBonusCoins"/>, <see cref="LevelEndProgress"/>, <see cref="LevelEndGift"/>,
+/// <see cref="LevelEndNextButton"/>), which reads and writes them.
 /// </summary>
 public sealed class LevelEnd : Behaviour
 {
@@ -71,10 +74,34 @@ public sealed class LevelEnd : Behaviour
     public CoinFlights giftFlights = new();
 
     /// <summary>The player asked for the coins in flight (and those still to come) to land at once.</summary>
-    private bool _hurried;
+    internal bool hurried;
 
     /// <summary>Coins of the running payment not launched yet.</summary>
-    private int _coinsLeft;
+    internal int coinsLeft;
+
+    private LevelEndTitle? _title;
+    private LevelEndBonusCoins? _bonusCoins;
+    private LevelEndProgress? _progress;
+    private LevelEndGift? _gift;
+    private LevelEndNextButton? _nextButton;
+
+    /// <summary>Which part of the sequence runs now, read from the flags above (tests wait on it).</summary>
+    public LevelEndPhase Phase =>
+        startshow || changesize ? LevelEndPhase.Title
+        : bonuscoinsfly ? LevelEndPhase.BonusCoins
+        : leaves || lvlprogress ? LevelEndPhase.Progress
+        : gift || giftcoinsfly || giftlayer is { ActiveSelf: true } ? LevelEndPhase.Gift
+        : startbutt ? LevelEndPhase.NextButton
+        : LevelEndPhase.Ready;
+
+    protected override void Awake()
+    {
+        _title = new LevelEndTitle(this);
+        _bonusCoins = new LevelEndBonusCoins(this);
+        _progress = new LevelEndProgress(this);
+        _gift = new LevelEndGift(this);
+        _nextButton = new LevelEndNextButton(this);
+    }
 
     protected override void Start()
     {
@@ -105,288 +132,45 @@ public sealed class LevelEnd : Behaviour
         if (!firsttime)
             treeleaves?.Node.SetActive(false);
 
-        PrepareSwing();
+        _title!.PrepareSwing();
         SetScale(levelbutt, new Vector3(0, 0, 1));
         if (levelbutttext is not null)
             levelbutttext.Value = MultiLanguage.lng.level_label;
         Play(clipend);
     }
 
-    private void PrepareSwing()
-    {
-        if (image1 is null || image2 is null)
-            return;
-        image1.Node.LocalRotation += 10;
-        image2.Node.LocalRotation -= 10;
-        var rgb = image1.Colour;
-        image1.Colour = rgb.WithAlpha(0);
-        image2.Colour = rgb.WithAlpha(0);
-        endpos1 = image1.Node.LocalPosition;
-        endpos2 = image2.Node.LocalPosition;
-        image1.Node.LocalPosition -= new Vector3(200, 0, 0);
-        image2.Node.LocalPosition += new Vector3(200, 0, 0);
-    }
-
     /// <summary>
     /// Time since the current phase began. Read afresh by every step, so that a phase begun earlier
     /// in the same frame takes its first step from its own start.
     /// </summary>
-    private float Elapsed => Time.Now - starttime;
+    internal float Elapsed => Time.Now - starttime;
 
     protected override void Update()
     {
-        if ((bonuscoinsfly || giftcoinsfly) && !_hurried && SkipAsked())
+        if ((bonuscoinsfly || giftcoinsfly) && !hurried && SkipAsked())
             LandCoinsAtOnce();
         if (changesize)
-            TitlePop();
+            _title!.Pop();
         if (startshow)
-            SwingIn(Elapsed);
+            _title!.SwingIn(Elapsed);
         if (wave)
-            Wave();
+            _title!.Wave();
         if (bonuscoinsfly)
-            BonusCoinsStep();
+            _bonusCoins!.Step();
         if (leaves)
-            LeavesStep();
+            _progress!.LeavesStep();
         if (lvlprogress)
-            ProgressStep(Elapsed);
+            _progress!.LabelStep(Elapsed);
         if (gift)
-            GiftStep(Elapsed);
+            _gift!.GrowStep(Elapsed);
         if (startbutt)
-            NextButtonStep(Elapsed);
+            _nextButton!.Step(Elapsed);
         if (giftcoinsfly)
-            GiftCoinsStep();
+            _gift!.CoinsStep();
         if (loadvideo)
-            LoaderStep();
+            _gift!.LoaderStep();
         if (checkreward)
-            RewardCheck();
-    }
-
-    private void TitlePop()
-    {
-        if (congrats is null)
-            return;
-        var title = congrats.Node;
-        scale = title.LocalScale;
-        var arrived = ScaleApproach.Step(title, endsize, Time.Delta * 4, 0.015f, 0.15f);
-        if (tree is not null)
-            ScaleApproach.Step(tree, endtreesize, Time.Delta * 4, float.MaxValue, float.MaxValue);
-        if (levelprogress is not null)
-            ScaleApproach.Step(levelprogress, endtreesize, Time.Delta * 4, float.MaxValue, float.MaxValue);
-        if (!arrived)
-            return;
-        title.LocalScale = endsize;
-        endsize = Vector3.One;
-        if (!changesizeminus)
-        {
-            changesizeminus = true;
-            return;
-        }
-        changesizeminus = startshow = changesize = false;
-        if (image1 is not null && image2 is not null)
-        {
-            image1.Node.LocalPosition = endpos1;
-            image2.Node.LocalPosition = endpos2;
-        }
-        title.LocalScale = Vector3.One;
-        SetScale(tree, Vector3.One);
-        SetScale(levelprogress, Vector3.One);
-        StartRoutine(BonusCoinsFly());
-        LevelControl.SetInteractable(levelbutt, false);
-        endsize = new Vector3(1.2f);
-        starttime = Time.Now;
-    }
-
-    private void SwingIn(float e)
-    {
-        if (image1 is null || image2 is null)
-            return;
-        Swing(image1, endpos1, Math.Clamp(e * 0.1f, 0, 1), Math.Clamp(e * 0.05f, 0, 1));
-        Swing(image2, endpos2, Math.Clamp((e - 0.3f) * 0.1f, 0, 1), Math.Clamp((e - 0.3f) * 0.05f, 0, 1));
-        var angle = (image2.Node.LocalRotation % 360 + 360) % 360;
-        if (angle >= 355)
-            changesize = true;
-    }
-
-    private static void Swing(Image image, Vector3 target, float fraction, float fade)
-    {
-        var node = image.Node;
-        node.LocalRotation = SlerpAngle(node.LocalRotation, 0, fraction);
-        image.Alpha += (1 - image.Alpha) * fade;
-        node.LocalPosition = Slerp(node.LocalPosition, target, fraction);
-    }
-
-    /// <summary>Spherical interpolation of an angle about the viewer axis toward another, the short way round.</summary>
-    private static float SlerpAngle(float from, float to, float t)
-    {
-        var delta = ((to - from) % 360 + 540) % 360 - 180;
-        return from + delta * t;
-    }
-
-    /// <summary>Spherical interpolation of position vectors: the direction turns, the length is interpolated.</summary>
-    private static Vector3 Slerp(Vector3 from, Vector3 to, float t)
-    {
-        var lengthFrom = from.Length();
-        var lengthTo = to.Length();
-        if (lengthFrom < 1e-5f || lengthTo < 1e-5f)
-            return Vector3.Lerp(from, to, t);
-        var a = from / lengthFrom;
-        var b = to / lengthTo;
-        var dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
-        var theta = MathF.Acos(dot) * t;
-        var relative = b - a * dot;
-        var direction = relative.LengthSquared() < 1e-10f ? a : a * MathF.Cos(theta) + Vector3.Normalize(relative) * MathF.Sin(theta);
-        return direction * (lengthFrom + (lengthTo - lengthFrom) * t);
-    }
-
-    private void Wave()
-    {
-        if (image1 is null || image2 is null)
-            return;
-        image1.Node.LocalRotation = Cell.PingPong(Time.Now * 0.5f, 1) - 0.5f;
-        image2.Node.LocalRotation = 0.3f - Cell.PingPong(Time.Now * 0.5f, 0.8f);
-    }
-
-    private void BonusCoinsStep()
-    {
-        if (bonusFlights.Empty)
-        {
-            bonuscoinsfly = false;
-            leaves = firsttime;
-            lvlprogress = true;
-            starttime = Time.Now;
-            return;
-        }
-        if (bonusbutt is not null && coinbutcomp is not null)
-            bonusFlights.Step(bonusbutt, coinbutcomp, 1);
-    }
-
-    private void LeavesStep()
-    {
-        if (treeleaves is null)
-        {
-            leaves = false;
-            return;
-        }
-        treeleaves.FillAmount += (levelcopmlition - treeleaves.FillAmount) * Math.Clamp(Time.Delta * 3, 0, 1);
-        if (levelcopmlition - treeleaves.FillAmount < 0.015f)
-        {
-            treeleaves.FillAmount = levelcopmlition;
-            leaves = false;
-        }
-    }
-
-    private void ProgressStep(float e)
-    {
-        if (levelprogress is null || !ScaleApproach.Step(levelprogress, endsize, e, 0.015f, 0.15f))
-            return;
-        if (!changesizeminus)
-        {
-            levelprogress.LocalScale = new Vector3(1.2f);
-            endsize = Vector3.One;
-            Play(clipbut);
-            if (levelprogresstext is not null)
-                levelprogresstext.Value = lvlcompltext;
-            changesizeminus = true;
-            return;
-        }
-        lvlprogress = changesizeminus = false;
-        if (levelcopmlition >= 1 && firsttime)
-        {
-            gift = true;
-            if (!GameServices.Store.HasKey("gdpr_date"))
-                rewbutton?.SetActive(false);
-            giftlayer?.SetActive(true);
-        }
-        else
-        {
-            startbutt = true;
-        }
-        levelprogress.LocalScale = Vector3.One;
-        endsize = new Vector3(1.2f);
-        starttime = Time.Now;
-    }
-
-    private void GiftStep(float e)
-    {
-        if (giftpanel is null || !ScaleApproach.Step(giftpanel, endtreesize, e * 0.3f, 0.015f, 0.15f))
-            return;
-        gift = false;
-        coinbutcomp?.IncreseCount(50);
-        giftpanel.LocalScale = Vector3.One;
-        if (GameServices.Store.HasKey("gdpr_date"))
-        {
-            loadvideo = !AdsManager.RewVideoReady();
-            if (loadvideo)
-                rewloader?.SetActive(true);
-        }
-        else
-        {
-            loadvideo = false;
-        }
-    }
-
-    private void NextButtonStep(float e)
-    {
-        if (levelbutt is null || !ScaleApproach.Step(levelbutt, endsize, e, 0.015f, 0.15f))
-            return;
-        if (!changesizeminus)
-        {
-            levelbutt.LocalScale = endsize;
-            endsize = Vector3.One;
-            changesizeminus = true;
-            return;
-        }
-        LevelControl.SetInteractable(levelbutt, true);
-        startbutt = changesizeminus = false;
-        levelbutt.LocalScale = Vector3.One;
-    }
-
-    private void GiftCoinsStep()
-    {
-        if (giftFlights.Empty)
-        {
-            giftcoinsfly = false;
-            return;
-        }
-        if (giftlayer is not null && coinbutcomp is not null)
-            giftFlights.Step(giftlayer, coinbutcomp, coinsicreaser);
-    }
-
-    private void LoaderStep()
-    {
-        if (rewloaderimage is null)
-            return;
-        var fill = 1 - MathF.Abs(Time.Now % 2 - 1);
-        rewloaderimage.FillAmount = fill;
-        if (fill > 0.98f)
-            ringTurned = true;
-        else if (fill < 0.02f)
-            ringTurned = false;
-        rewloaderimage.FillClockwise = !ringTurned;
-        if (!AdsManager.RewVideoReady())
-            return;
-        rewloaderimage.FillAmount = 0;
-        ringTurned = false;
-        rewloaderimage.FillClockwise = true;
-        rewloader?.SetActive(false);
-        loadvideo = false;
-    }
-
-    private void RewardCheck()
-    {
-        if (AdsManager.RewVideoSkipped())
-        {
-            rewloader?.SetActive(true);
-            loadvideo = true;
-            checkreward = false;
-        }
-        if (AdsManager.RewVideoFinished())
-        {
-            checkreward = false;
-            coinbutcomp?.IncreseCount(50);
-            StartRoutine(GiftCoinsFly(20));
-            Settings.IncreseRewardCount("LevelEnd");
-        }
+            _gift!.RewardCheck();
     }
 
     /// <summary>A click anywhere, Enter or Space in this frame: a player who does not want to watch the coins.</summary>
@@ -396,80 +180,35 @@ public sealed class LevelEnd : Behaviour
     /// <summary>The coins in flight land now, and those not launched yet are shown as landed.</summary>
     private void LandCoinsAtOnce()
     {
-        _hurried = true;
+        hurried = true;
         if (coinbutcomp is null)
             return;
         var share = giftcoinsfly ? coinsicreaser : 1;
-        coinbutcomp.ShowIncreseCount(_coinsLeft * share);
-        _coinsLeft = 0;
+        coinbutcomp.ShowIncreseCount(coinsLeft * share);
+        coinsLeft = 0;
         bonusFlights.LandAll(coinbutcomp, 1);
         giftFlights.LandAll(coinbutcomp, coinsicreaser);
     }
 
     /// <summary>Pays one coin per bonus word found, on a first completion.</summary>
-    public IEnumerator BonusCoinsFly()
-    {
-        bonuscoinsfly = true;
-        _hurried = false;
-        var count = Level.usedbonuswords.Count;
-        if (!firsttime || count == 0 || coinprototype is null || bonusbutt is null)
-            yield break;
-        coinbutcomp?.IncreseCount(count);
-        _coinsLeft = count;
-        while (_coinsLeft > 0)
-        {
-            _coinsLeft--;
-            bonusFlights.Launch(coinprototype, bonusbutt, Node.Parent ?? Node);
-            Play(clipcoin);
-            yield return new WaitForSeconds(0.2f);
-        }
-    }
+    public IEnumerator BonusCoinsFly() => _bonusCoins!.Fly();
 
     /// <summary>The collect button: the gift's 50 coins fly as five coins of 10.</summary>
     public void CollectBonusCoins() => StartRoutine(GiftCoinsFly(10));
 
     /// <summary>The video button: shows a rewarded video when one is ready, else the loader.</summary>
-    public void ShowRewardedVideo()
-    {
-        if (AdsManager.RewVideoReady())
-        {
-            AdsManager.ShowRewardedVideo();
-            checkreward = true;
-        }
-        loadvideo = !AdsManager.RewVideoReady();
-        if (loadvideo)
-            rewloader?.SetActive(true);
-    }
+    public void ShowRewardedVideo() => _gift!.ShowRewardedVideo();
 
     /// <summary>Five gift coins of <paramref name="ci"/> each; then the gift goes and the next-level button appears.</summary>
-    public IEnumerator GiftCoinsFly(int ci)
-    {
-        giftcoinsfly = true;
-        _hurried = false;
-        rewbutton?.SetActive(false);
-        continuebutton?.SetActive(false);
-        coinsicreaser = ci;
-        _coinsLeft = 5;
-        while (_coinsLeft > 0)
-        {
-            _coinsLeft--;
-            if (coinprototype is not null && giftlayer is not null)
-                giftFlights.Launch(coinprototype, giftlayer, Node.Parent ?? Node);
-            Play(clipcoin);
-            yield return new WaitForSeconds(0.2f);
-        }
-        giftlayer?.SetActive(false);
-        startbutt = true;
-        starttime = Time.Now;
-    }
+    public IEnumerator GiftCoinsFly(int ci) => _gift!.CoinsFly(ci);
 
-    private void Play(AudioClip? clip)
+    internal void Play(AudioClip? clip)
     {
         if (Settings.sound)
             Node.GetComponent<AudioSource>()?.PlayOneShot(clip);
     }
 
-    private static void SetScale(Node? node, Vector3 value)
+    internal static void SetScale(Node? node, Vector3 value)
     {
         if (node is not null)
             node.LocalScale = value;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -72,20 +73,8 @@ public sealed class ResizeCoinbutton : Behaviour
         if (!resizecoin || coin is null)
             return;
         scale = coin.LocalScale;
-        if (!ScaleApproach.Step(coin, endsize, Time.Delta * 10, 0.01f, 0.1f))
-            return;
-        coin.LocalScale = endsize;
-        endsize = Vector3.One;
-        if (changesizeminus)
-        {
+        if (Pulse.Step(coin, ref endsize, ref changesizeminus, Time.Delta * 10, 0.01f, 0.1f) == PulseStage.Done)
             resizecoin = false;
-            changesizeminus = false;
-            coin.LocalScale = Vector3.One;
-        }
-        else
-        {
-            changesizeminus = true;
-        }
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
 
-namespace Wordgrove.Game.Rewards;
+namespace Wordgrove.Engine.Motion;
 
 /// <summary>
 /// The per-frame step with which counters pulse and panels grow and shrink: the scale moves by a
@@ -16,4 +16,7 @@ public static class ScaleApproach
         node.LocalScale = s + (target - s) * Math.Clamp(factor, 0, 1);
         return MathF.Abs(s.X - target.X) < toleranceX && MathF.Abs(s.Y - target.Y) < toleranceY;
     }
+
+    /// <summary>One step toward <paramref name="target"/> with no arrival test (the caller ends the motion itself).</summary>
+    public static void Toward(Node node, Vector3 target, float factor) => Step(node, target, factor, 0, 0);
 }
