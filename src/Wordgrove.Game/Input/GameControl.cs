@@ -197,22 +197,6 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
             dragging = true;
     }
 
-    /// <summary>Moves every tile to a shuffled place on the circle, spinning.</summary>
-    public void RotateConrolLetters()
-    {
-        if (!canrotate)
-            return;
-        var n = controlletterspos.Length;
-        for (var j = 0; j < n; j++)
-        {
-            var k = j + GameRandom.Range(0, n - j);
-            (controlletterspos[j], controlletterspos[k]) = (controlletterspos[k], controlletterspos[j]);
-        }
-        foreach (var tile in controlletters)
-            tile.StartRotation();
-        rotateletters = true;
-    }
-
     protected override void Update()
     {
         if (changesize)
@@ -231,50 +215,5 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
             GoodWordFlyToCross();
         if (bonusword && ResultwordLayer is { sizechanged: true })
             GoodWordFlyToBonus();
-    }
-
-    private void ControlCircleEmerge()
-    {
-        var p = Linear.Progress(Time.Now, starttime, 2, delay: 0.1f);
-        Node.LocalScale = new Vector3(p, p, 1);
-        if (1 - Node.LocalScale.X >= 0.01f)
-            return;
-        Node.LocalScale = Vector3.One;
-        changesize = false;
-        for (var i = 0; i < controlletters.Length; i++)
-            controlletterspos[i] = controlletters[i].Node.WorldPosition;
-        canrotate = true;
-    }
-
-    private void ControlCircleVanish()
-    {
-        var p = 1 - Linear.Progress(Time.Now, starttime, 1, delay: 0.1f);
-        Node.LocalScale = new Vector3(p, p, 1);
-        if (Node.LocalScale.X >= 0.01f)
-            return;
-        Node.LocalScale = new Vector3(0, 0, 1);
-        smallsize = false;
-    }
-
-    private void ControlLettersRotate(float dt)
-    {
-        var moving = false;
-        for (var j = 0; j < controlletters.Length; j++)
-        {
-            var tile = controlletters[j].Node;
-            currpos = tile.WorldPosition;
-            endpos = controlletterspos[j];
-            dir = (endpos - currpos) * 10 * dt;
-            var arrived = MathF.Abs(currpos.X - endpos.X) < 0.01f && MathF.Abs(currpos.Y - endpos.Y) < 0.01f;
-            tile.Translate(dir);
-            if (arrived)
-            {
-                tile.WorldPosition = endpos;
-                controlletters[j].EndRotation();
-            }
-            if (Vector3.DistanceSquared(tile.WorldPosition, endpos) >= 9.9999994e-11f)
-                moving = true;
-        }
-        rotateletters = moving;
     }
 }
