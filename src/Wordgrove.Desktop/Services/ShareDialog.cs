@@ -18,7 +18,6 @@ namespace Wordgrove.Desktop.Services;
 /// </summary>
 public sealed class ShareDialog : IShareSheet
 {
-    private static readonly Colour Ink = new(0.2f, 0.24f, 0.33f);
     private readonly World _world;
     private readonly Action<string> _setClipboard;
     private Action<ShareResult>? _close;
@@ -37,27 +36,27 @@ public sealed class ShareDialog : IShareSheet
         _close?.Invoke(ShareResult.NotShared);
         var russian = Settings.curr_language == "ru_RU";
         var layer = _world.KeptRoot.AddChild("ShareDialog").Stretch();
-        layer.AddComponent<Image>().Colour = new Colour(0.03f, 0.05f, 0.1f, 0.7f);
+        layer.AddComponent<Image>().Colour = Palette.DialogVeil;
         layer.AddComponent<CoverWindow>();
-        var panel = Ui.Child(layer, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 1300));
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(920, 1300));
         Art.Picture(panel, "panel", raycast: true);
 
         var top = -60f;
         if (request.ImagePath is { } path && File.Exists(path))
         {
-            var preview = Ui.Child(panel, "Preview", new Vector2(0.5f, 1), new Vector2(0, top), new Vector2(760, 560));
+            var preview = Ui.Child(panel, "Preview", Anchor.TopCentre, new Vector2(0, top), new Vector2(760, 560));
             var image = preview.AddComponent<Image>();
             image.Sprite = new Sprite(new PngFileImage(path), path);
             image.PreserveAspect = true;
             top -= 590;
         }
-        var subject = Ui.Child(panel, "Subject", new Vector2(0.5f, 1), new Vector2(0, top), new Vector2(800, 90));
-        Ui.Label(subject, request.Subject, 52, Ink);
-        var text = Ui.Child(panel, "Text", new Vector2(0.5f, 1), new Vector2(0, top - 100), new Vector2(800, 170));
-        var body = Ui.Label(text, request.Text, 38, Ink);
+        var subject = Ui.Child(panel, "Subject", Anchor.TopCentre, new Vector2(0, top), new Vector2(800, 90));
+        Ui.Label(subject, request.Subject, 52, Palette.PanelInk);
+        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, top - 100), new Vector2(800, 170));
+        var body = Ui.Label(text, request.Text, 38, Palette.PanelInk);
         body.Bold = false;
-        var link = Ui.Child(panel, "Link", new Vector2(0.5f, 1), new Vector2(0, top - 280), new Vector2(800, 60));
-        Ui.Label(link, request.Link, 34, Colour.FromBytes(0x2F, 0x6F, 0xC8));
+        var link = Ui.Child(panel, "Link", Anchor.TopCentre, new Vector2(0, top - 280), new Vector2(800, 60));
+        Ui.Label(link, request.Link, 34, Palette.Link);
 
         void Close(ShareResult result)
         {
@@ -67,8 +66,8 @@ public sealed class ShareDialog : IShareSheet
         }
         _close = Close;
         layer.AddComponent<BackKeyLayer>().Close = () => Close(ShareResult.NotShared);
-        var copy = Ui.Child(panel, "Copy", new Vector2(0.5f, 0), new Vector2(200, 70), new Vector2(360, 140));
-        var (_, copyCaption) = Art.WideButton(copy, Colour.FromBytes(0x2E, 0x9E, 0x6B), () =>
+        var copy = Ui.Child(panel, "Copy", Anchor.BottomCentre, new Vector2(200, 70), new Vector2(360, 140));
+        var (_, copyCaption) = Art.WideButton(copy, Palette.Go, () =>
         {
             _setClipboard(request.Text + " " + request.Link);
             Close(ShareResult.Shared);
@@ -76,8 +75,8 @@ public sealed class ShareDialog : IShareSheet
         }, 50);
         copyCaption.Value = russian ? "Копировать" : "Copy";
         copy.AddComponent<DefaultButton>();
-        var cancel = Ui.Child(panel, "Cancel", new Vector2(0.5f, 0), new Vector2(-200, 70), new Vector2(360, 140));
-        var (_, cancelCaption) = Art.WideButton(cancel, Colour.FromBytes(0x8A, 0x92, 0xA6), () => Close(ShareResult.NotShared), 50);
+        var cancel = Ui.Child(panel, "Cancel", Anchor.BottomCentre, new Vector2(-200, 70), new Vector2(360, 140));
+        var (_, cancelCaption) = Art.WideButton(cancel, Palette.Cancel, () => Close(ShareResult.NotShared), 50);
         cancelCaption.Value = russian ? "Отмена" : "Cancel";
     }
 
@@ -85,7 +84,7 @@ public sealed class ShareDialog : IShareSheet
     private void ShowCopied()
     {
         if (_copied is null || _copied.Node.IsDestroyed)
-            _copied = Ui.Notice(_world.KeptRoot, new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(640, 120));
+            _copied = Ui.Notice(_world.KeptRoot, Anchor.Centre, new Vector2(0, -200), new Vector2(640, 120));
         _copied.Show(MultiLanguage.lng.copied);
     }
 }

@@ -36,7 +36,7 @@ public static class Art
         button.Clicked += onClick;
         var glyph = node.AddChild("Icon");
         var size = node.Size.X * iconScale;
-        glyph.Place(new Vector2(0.5f, 0.5f), new Vector2(0, node.Size.Y * 0.03f), new Vector2(size, size));
+        glyph.Place(Anchor.Centre, new Vector2(0, node.Size.Y * 0.03f), new Vector2(size, size));
         Picture(glyph, icon);
         return button;
     }
@@ -53,7 +53,7 @@ public static class Art
         var text = Ui.Label(caption, "", captionSize);
         var shadow = caption.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0, -3);
-        shadow.Colour = new Colour(0, 0, 0, 0.3f);
+        shadow.Colour = Palette.CaptionShadow;
         return (button, text);
     }
 

@@ -11,13 +11,14 @@ namespace Wordgrove.Game.Screens;
 
 public sealed partial class LevelScreen
 {
-    private static readonly Colour Gold = Colour.FromBytes(0xFF, 0xD5, 0x6A);
+    /// <summary>The height range of the tree picture that its crown fills (the fill rises through the crown alone).</summary>
+    private static readonly Vector2 CrownRange = new(0.35f, 0.9f);
 
     /// <summary>
     /// The level-end layer: the title with two stars swinging in, the tree whose leaves show the
     /// subgroup's progress with its label, the subgroup gift, and the next-level button.
     /// </summary>
-    private static void BuildLevelEnd(Node root, LevelControl control, Buttons handlers, Node bonusButton)
+    private static Node BuildLevelEnd(Node root, Buttons handlers, Node bonusButton, ResizeCoinbutton counter)
     {
         var layer = root.AddChild("LevelEndLayer").Stretch();
         var end = layer.AddComponent<LevelEnd>();
@@ -26,34 +27,33 @@ public sealed partial class LevelScreen
         end.clipbut = Art.Clip("click");
         end.clipcoin = Art.Clip("coin");
         end.bonusbutt = bonusButton;
-        end.coinbutcomp = control.Coinbutt;
+        end.coinbutcomp = counter;
         end.coinprototype = new Template("Coin", BuildCoin);
 
         end.image1 = Star(layer, "Star1", -410);
         end.image2 = Star(layer, "Star2", 410);
-        var title = Ui.Child(layer, "Congrats", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(820, 260));
+        var title = Ui.Child(layer, "Congrats", Anchor.TopCentre, new Vector2(0, -330), new Vector2(820, 260));
         end.congrats = title.AddComponent<Image>();
         end.congrats.PreserveAspect = true;
         end.congrats.RaycastTarget = false;
 
-        var tree = Ui.Child(layer, "Tree", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 520));
+        var tree = Ui.Child(layer, "Tree", Anchor.Centre, new Vector2(0, 120), new Vector2(520, 520));
         Art.Picture(tree, "tree");
         var leaves = tree.AddChild("Leaves").Stretch();
         end.treeleaves = Art.Picture(leaves, "leaves");
         end.treeleaves.Type = ImageType.Filled;
         end.treeleaves.FillMethod = FillMethod.Vertical;
-        // The crown fills the picture from 0.35 to 0.9 of its height; the fill rises through the crown alone.
-        end.treeleaves.FillRange = new Vector2(0.35f, 0.9f);
+        end.treeleaves.FillRange = CrownRange;
         end.tree = tree;
 
-        var progress = Ui.Child(layer, "LevelProgress", new Vector2(0.5f, 0.5f), new Vector2(0, -210), new Vector2(320, 120));
-        Art.Picture(progress, "coin_counter", new Colour(0.08f, 0.1f, 0.16f, 0.7f));
+        var progress = Ui.Child(layer, "LevelProgress", Anchor.Centre, new Vector2(0, -210), new Vector2(320, 120));
+        Art.Picture(progress, "coin_counter", Palette.Pill);
         var progressText = progress.AddChild("Text").Stretch(30, 14, 30, 12);
         end.levelprogresstext = Ui.Label(progressText, "", 70);
         end.levelprogresstext.Wrap = false;
         end.levelprogress = progress;
 
-        var next = Ui.Child(layer, "LevelButton", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(600, 220));
+        var next = Ui.Child(layer, "LevelButton", Anchor.BottomCentre, new Vector2(0, 300), new Vector2(600, 220));
         var (_, caption) = Art.WideButton(next, Colour.White, handlers.Next, 56);
         next.AddComponent<DefaultButton>().Space = true;
         caption.Node.Stretch(60, 110, 60, 34);
@@ -65,40 +65,40 @@ public sealed partial class LevelScreen
 
         BuildGift(layer, end);
         layer.SetActive(false);
-        control.LevelEndLayer = layer;
+        return layer;
     }
 
     private static Image Star(Node layer, string name, float x)
     {
-        var node = Ui.Child(layer, name, new Vector2(0.5f, 1), new Vector2(x, -330), new Vector2(170, 170));
-        return Art.Picture(node, "firework", Gold);
+        var node = Ui.Child(layer, name, Anchor.TopCentre, new Vector2(x, -330), new Vector2(170, 170));
+        return Art.Picture(node, "firework", Palette.Gold);
     }
 
     /// <summary>The subgroup gift: a panel with the gift, the collect button and the video button with its loader.</summary>
     private static void BuildGift(Node layer, LevelEnd end)
     {
-        var gift = Blocker(layer, "GiftLayer", new Colour(0.03f, 0.05f, 0.1f, 0.5f));
-        var panel = Ui.Child(gift, "GiftPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 980));
+        var gift = Blocker(layer, "GiftLayer", Palette.LightVeil);
+        var panel = Ui.Child(gift, "GiftPanel", Anchor.Centre, Vector2.Zero, new Vector2(860, 980));
         Art.Picture(panel, "panel", raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
-        var header = Ui.Child(panel, "Header", new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(620, 130));
-        Art.Picture(header, "panel_header", Colour.FromBytes(0xE0, 0x8A, 0x2C));
+        var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(620, 130));
+        Art.Picture(header, "panel_header", Palette.Gift);
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.take_gift, 60, upper: true);
-        var box = Ui.Child(panel, "Gift", new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(400, 400));
+        var box = Ui.Child(panel, "Gift", Anchor.Centre, new Vector2(0, 140), new Vector2(400, 400));
         Art.Picture(box, "gift_subgroup");
-        var amount = Ui.Child(panel, "Amount", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(400, 100));
-        var coin = Ui.Child(amount, "Coin", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        var amount = Ui.Child(panel, "Amount", Anchor.Centre, new Vector2(0, -110), new Vector2(400, 100));
+        var coin = Ui.Child(amount, "Coin", Anchor.MiddleLeft, new Vector2(60, 0), new Vector2(90, 90));
         Art.Picture(coin, "coin");
         var fifty = amount.AddChild("Text").Stretch(160, 0, 40, 0);
-        Ui.Label(fifty, "50", 80, PanelInk).Align = TextAlign.Left;
+        Ui.Label(fifty, "50", 80, Palette.PanelInk).Align = TextAlign.Left;
 
-        var row = Ui.Child(panel, "Buttons", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(780, 150));
+        var row = Ui.Child(panel, "Buttons", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(780, 150));
         row.AddComponent<RowLayout>().Spacing = 40;
-        var video = Ui.Child(row, "VideoButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 150));
-        var (_, videoCaption) = Art.WideButton(video, Colour.FromBytes(0xE0, 0x8A, 0x2C), end.ShowRewardedVideo, 50);
+        var video = Ui.Child(row, "VideoButton", Anchor.Centre, Vector2.Zero, new Vector2(370, 150));
+        var (_, videoCaption) = Art.WideButton(video, Palette.Gift, end.ShowRewardedVideo, 50);
         videoCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.doublecoins;
-        var loader = Ui.Child(video, "Loader", new Vector2(1, 1), new Vector2(10, 10), new Vector2(90, 90));
+        var loader = Ui.Child(video, "Loader", Anchor.TopRight, new Vector2(10, 10), new Vector2(90, 90));
         var ring = Art.Picture(loader, "loader_ring");
         ring.Type = ImageType.Filled;
         end.rewloaderimage = ring;
@@ -106,8 +106,8 @@ public sealed partial class LevelScreen
         end.rewloader = loader;
         end.rewbutton = video;
 
-        var collect = Ui.Child(row, "CollectButton", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(370, 150));
-        var (_, collectCaption) = Art.WideButton(collect, Colour.FromBytes(0x2E, 0x9E, 0x6B), end.CollectBonusCoins, 50);
+        var collect = Ui.Child(row, "CollectButton", Anchor.Centre, Vector2.Zero, new Vector2(370, 150));
+        var (_, collectCaption) = Art.WideButton(collect, Palette.Go, end.CollectBonusCoins, 50);
         collectCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.collect;
         collect.AddComponent<DefaultButton>().Space = true;
         end.continuebutton = collect;

@@ -9,9 +9,6 @@ namespace Wordgrove.Game.Screens;
 
 public sealed partial class LevelScreen
 {
-    private static readonly Colour CellFace = new(1, 1, 1, 0.93f);
-    private static readonly Colour CellInk = new(0.16f, 0.2f, 0.3f);
-
     private const float WheelSide = 640;
     private const float WheelCentreFromBottom = 410;
 
@@ -20,22 +17,34 @@ public sealed partial class LevelScreen
     private const float DiscSide = WheelSide + 40;
     private const float CrosswordMargin = 10;
 
+    /// <summary>The letter's box within its cell: inset from the sides and the bottom, a little less from the top.</summary>
+    private static readonly Vector2 CellLetterMin = new(0.16f, 0.16f);
+    private static readonly Vector2 CellLetterMax = new(0.84f, 0.88f);
+
+    /// <summary>How far a tile's highlight reaches beyond the tile, as a share of its size.</summary>
+    private const float HighlightReach = 0.16f;
+
+    /// <summary>The crossword area and the template of its cells.</summary>
+    private sealed record Crossword(Node Area, Template Cell);
+
+    /// <summary>The wheel with its result strip, and the templates of its tiles and of the hint's fireworks.</summary>
+    private sealed record WheelParts(GameControl Wheel, Template Tile, Template Firework);
+
     /// <summary>
     /// The crossword area, all the room between the top bar and the wheel: its pivot is its top-left
     /// corner, so the grid centres itself in it. The result strip shows over its foot only while a
     /// word is being formed.
     /// </summary>
-    private static void BuildCrossword(Node root, LevelControl control)
+    private static Crossword BuildCrossword(Node root)
     {
         var area = root.AddChild("LevelLayer");
-        area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 1);
-        area.Pivot = new Vector2(0, 1);
+        area.AnchorMin = area.AnchorMax = Anchor.TopCentre;
+        area.Pivot = Anchor.TopLeft;
         var width = Canvas.Width - 4 * CrosswordMargin;
         var bottom = WheelCentreFromBottom + DiscSide / 2 + CrosswordMargin;
         area.SizeDelta = new Vector2(width, Canvas.Height - TopBarHeight - CrosswordMargin - bottom);
         area.AnchoredPosition = new Vector2(-width / 2, -TopBarHeight - CrosswordMargin);
-        control.LevelLayer = area;
-        control.CellPrototype = new Template("Cell", BuildCell);
+        return new Crossword(area, new Template("Cell", BuildCell));
     }
 
     private static Node BuildCell()
@@ -43,59 +52,55 @@ public sealed partial class LevelScreen
         var node = new Node("Cell");
         var face = node.AddComponent<Image>();
         face.Sprite = Art.Sprite("cell");
-        face.Colour = CellFace;
+        face.Colour = Palette.CellFace;
         var cell = node.AddComponent<Cell>();
         Art.Sounds(node);
         cell.clips = [Art.Clip("cell_open"), Art.Clip("cell_pick")];
         var border = node.AddChild("Border").Stretch();
-        cell.CellBorder = Art.Picture(border, "cell_border", new Colour(1, 1, 1, 0.55f));
+        cell.CellBorder = Art.Picture(border, "cell_border", Palette.CellBorder);
         var letter = node.AddChild("Celltext");
         letter.Stretch();
-        letter.AnchorMin = new Vector2(0.16f, 0.16f);
-        letter.AnchorMax = new Vector2(0.84f, 0.88f);
+        letter.AnchorMin = CellLetterMin;
+        letter.AnchorMax = CellLetterMax;
         var text = letter.AddComponent<Text>();
         text.BestFit = true;
         text.MinSize = 8;
         text.MaxSize = 400;
-        text.Colour = CellInk;
+        text.Colour = Palette.CellInk;
         text.Wrap = false;
         cell.Celltext = letter;
         return node;
     }
 
     /// <summary>The result strip above the wheel and the wheel itself with its tile and flying-letter templates.</summary>
-    private static GameControl BuildWheel(Node root, LevelControl control)
+    private static WheelParts BuildWheel(Node root)
     {
-        var strip = Ui.Child(root, "ResultWord", new Vector2(0.5f, 0), new Vector2(0, StripBottom), new Vector2(960, StripHeight));
+        var strip = Ui.Child(root, "ResultWord", Anchor.BottomCentre, new Vector2(0, StripBottom), new Vector2(960, StripHeight));
         var layer = strip.AddComponent<Resultwordlayer>();
         Art.Sounds(strip);
         layer.clips = [Art.Clip("word_new"), Art.Clip("word_miss"), Art.Clip("word_repeat"), Art.Clip("bonus_new")];
         var background = strip.AddChild("WordBG");
-        background.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        background.Place(Anchor.Centre, Vector2.Zero, Vector2.Zero);
         Art.Picture(background, "strip");
         layer.WordBG = background;
         var word = strip.AddChild("Resultword").Stretch(0, 10, 0, 10);
         layer.Resultword = Ui.Label(word, "", 84);
         layer.Resultword.Wrap = false;
 
-        var wheelNode = Ui.Child(root, "ControlLayer", new Vector2(0.5f, 0), new Vector2(0, WheelCentreFromBottom), new Vector2(WheelSide, WheelSide));
-        wheelNode.Pivot = new Vector2(0.5f, 0.5f);
+        var wheelNode = Ui.Child(root, "ControlLayer", Anchor.BottomCentre, new Vector2(0, WheelCentreFromBottom), new Vector2(WheelSide, WheelSide));
+        wheelNode.Pivot = Anchor.Centre;
         wheelNode.AnchoredPosition = new Vector2(0, WheelCentreFromBottom);
         var disc = wheelNode.AddChild("Disc");
-        disc.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DiscSide, DiscSide));
-        var face = Art.Picture(disc, "tile", new Colour(1, 1, 1, 0.82f), raycast: true);
+        disc.Place(Anchor.Centre, Vector2.Zero, new Vector2(DiscSide, DiscSide));
+        var face = Art.Picture(disc, "tile", Palette.WheelDisc, raycast: true);
         face.PreserveAspect = true;
         var line = wheelNode.AddChild("Line").Stretch();
         var wheel = wheelNode.AddComponent<GameControl>();
         wheel.LineRenderer = line.AddComponent<Line>();
         wheel.LineRenderer.Width = 26;
         wheel.ResultwordLayer = layer;
-        wheel.LevelC = control;
         wheel.ResultwordcharPrototype = new Template("Resultwordchar", BuildFlyingLetter);
-        control.ControlLayer = wheel;
-        control.LetterPrototype = new Template("Letter", BuildTile);
-        control.SalutPrototype = new Template("Salut", BuildSalut);
-        return wheel;
+        return new WheelParts(wheel, new Template("Letter", BuildTile), new Template("Salut", BuildSalut));
     }
 
     private static Node BuildTile()
@@ -104,14 +109,14 @@ public sealed partial class LevelScreen
         node.AddComponent<Image>().Colour = Colour.Clear;
         var box = node.AddComponent<Letterbox>();
         var letterNode = node.AddChild("Lettertext");
-        letterNode.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        letterNode.Place(Anchor.Centre, Vector2.Zero, new Vector2(100, 100));
         var letter = letterNode.AddComponent<Letter>();
         var sounds = Art.Sounds(letterNode);
         letter.Audioo = sounds;
         letter.clips = Enumerable.Range(0, 11).Select(i => Art.Clip($"tile_{i:00}")).ToArray();
         var highlight = letterNode.AddChild("LetterBG");
-        highlight.AnchorMin = new Vector2(-0.16f, -0.16f);
-        highlight.AnchorMax = new Vector2(1.16f, 1.16f);
+        highlight.AnchorMin = new Vector2(-HighlightReach);
+        highlight.AnchorMax = new Vector2(1 + HighlightReach);
         highlight.SizeDelta = Vector2.Zero;
         Art.Picture(highlight, "tile_highlight");
         highlight.SetActive(false);
@@ -137,7 +142,7 @@ public sealed partial class LevelScreen
         text.Wrap = false;
         var shadow = node.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0, -4);
-        shadow.Colour = new Colour(0, 0, 0, 0.35f);
+        shadow.Colour = Palette.LetterShadow;
         node.AddComponent<ResultWordMove>();
         return node;
     }

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
@@ -13,7 +12,8 @@ namespace Wordgrove.Game.Screens;
 
 /// <summary>
 /// Screen 1, the level screen: background, top bar, crossword area, result strip, letter wheel, the
-/// two button columns, and the layers shown over them (target hint, bonus words, level end, game over).
+/// two button columns, and the layers shown over them (target hint, level end, bonus words, game over).
+/// Each region is built by a method that returns its handles; <see cref="Build"/> wires them together.
 /// </summary>
 public sealed partial class LevelScreen : IScreenFactory
 {
@@ -44,57 +44,72 @@ public sealed partial class LevelScreen : IScreenFactory
         var control = root.AddComponent<LevelControl>();
         root.AddComponent<MultiLanguage>();
         root.AddComponent<AdsManager>();
-        var music = root.AddChild("LevelMusic").AddComponent<Engine.Audio.MusicPlayer>();
+        var music = root.AddChild("LevelMusic").AddComponent<MusicPlayer>();
         music.Track = Art.Music("level");
-        control.Music = music;
 
-        BuildBackground(root, control);
-        var handlers = BuildHandlers(root, control);
-        var top = BuildTopBar(root, control, handlers, out var back, out var coins);
-        BuildCrossword(root, control);
-        var wheel = BuildWheel(root, control);
-        var columns = BuildColumns(root, control, handlers, wheel);
-        handlers.GControl = wheel;
+        var background = BuildBackground(root);
+        var handlers = BuildHandlers(root);
+        var top = BuildTopBar(root, handlers);
+        var crossword = BuildCrossword(root);
+        var wheel = BuildWheel(root);
+        var columns = BuildColumns(root, handlers);
         var keyboard = root.AddChild("Keyboard").AddComponent<WheelKeyboard>();
-        keyboard.Wheel = wheel;
-        keyboard.Handlers = handlers;
-
-        control.buttons = [columns.Hint1, columns.Hint5, columns.Target, columns.FreeCoins, coins, columns.Bonus, columns.Shuffle, columns.Ask, back];
-        wheel.BonusButton = columns.Bonus;
-        handlers.Sharebutton = columns.Ask.GetComponentInChildren<Button>();
-
         // Layers in drawing order: each one covers everything it may be opened over.
-        BuildTargetHint(root, control, handlers);
-        BuildLevelEnd(root, control, handlers, columns.Bonus);
-        BuildBonusPanel(root, control, handlers);
-        BuildGameOver(root, handlers);
-        handlers.notice = Ui.Notice(root, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(720, 120));
-        BuildFlash(root, handlers);
-        handlers.ObjectsToDelete = [top, wheel.Node, control.LevelLayer!];
+        var chooser = BuildTargetHint(root, handlers);
+        var end = BuildLevelEnd(root, handlers, columns.Bonus, top.Counter);
+        var bonusPanel = BuildBonusPanel(root, handlers);
+        var gameOver = BuildGameOver(root, handlers);
+        var notice = Ui.Notice(root, Anchor.Centre, new(0, 80), new(720, 120));
+        var flash = BuildFlash(root);
+
+        control.Music = music;
+        control.BG = background;
+        control.TopLayer = top.Root;
+        control.Coinbutt = top.Counter;
+        control.LevelLayer = crossword.Area;
+        control.CellPrototype = crossword.Cell;
+        control.ControlLayer = wheel.Wheel;
+        control.LetterPrototype = wheel.Tile;
+        control.SalutPrototype = wheel.Firework;
+        control.buttons = [columns.Hint1, columns.Hint5, columns.Target, columns.FreeCoins, top.Coins, columns.Bonus, columns.Shuffle, columns.Ask, top.Back];
+        control.TargetHintLayer = chooser;
+        control.LevelEndLayer = end;
+        control.BonusWordsLayer = bonusPanel;
+        control.GameOverLayer = gameOver;
+        wheel.Wheel.LevelC = control;
+        wheel.Wheel.BonusButton = columns.Bonus;
+        keyboard.Wheel = wheel.Wheel;
+        keyboard.Handlers = handlers;
+        handlers.Control = control;
+        handlers.GControl = wheel.Wheel;
+        handlers.Sharebutton = columns.Ask.GetComponentInChildren<Button>();
+        handlers.notice = notice;
+        handlers.LoadingText = flash.Loading;
+        handlers.lightim = flash.Flash;
+        handlers.ObjectsToDelete = [top.Root, wheel.Wheel.Node, crossword.Area];
         return root;
     }
 
-    private static void BuildBackground(Node root, LevelControl control)
+    private static Image BuildBackground(Node root)
     {
         var node = root.AddChild("BG");
-        control.BG = node.AddComponent<Image>();
-        control.BG.RaycastTarget = false;
+        var picture = node.AddComponent<Image>();
+        picture.RaycastTarget = false;
         node.AddComponent<CoverWindow>();
         var shade = root.AddChild("Shade").Stretch();
         var image = shade.AddComponent<Image>();
         image.RaycastTarget = false;
-        image.Colour = Colour.White;
         shade.AddComponent<CoverWindow>();
         var gradient = shade.AddComponent<VerticalGradient>();
-        gradient.Top = new Colour(0, 0, 0, 0.28f);
-        gradient.Bottom = new Colour(0, 0, 0, 0.05f);
+        gradient.Top = Palette.ShadeTop;
+        gradient.Bottom = Palette.ShadeBottom;
+        return picture;
     }
 
-    private static Buttons BuildHandlers(Node root, LevelControl control)
+    private static Buttons BuildHandlers(Node root)
     {
         var node = root.AddChild("Buttons");
         var handlers = node.AddComponent<Buttons>();
-        handlers.Control = control;
         var sounds = Art.Sounds(node);
         handlers.clips = new[] { "shuffle", "hint1", "hint5", "hint_target", "close", "panel_open", "subgroup_end" }
             .Select(Art.Clip).ToArray();

@@ -14,9 +14,6 @@ namespace Wordgrove.Game.Screens;
 /// <summary>Screen 0: the main menu, which also creates the settings object.</summary>
 public sealed class MainMenuScreen : IScreenFactory
 {
-    private static readonly Colour Play = Colour.FromBytes(0x2E, 0x9E, 0x6B);
-    private static readonly Colour Map = Colour.FromBytes(0x3A, 0x6E, 0xC8);
-
     public Task Prepare() => Task.CompletedTask;
 
     public Node Build()
@@ -33,41 +30,41 @@ public sealed class MainMenuScreen : IScreenFactory
         shade.AddComponent<Image>().RaycastTarget = false;
         shade.AddComponent<CoverWindow>();
         var dusk = shade.AddComponent<VerticalGradient>();
-        dusk.Top = new Colour(0.05f, 0.08f, 0.16f, 0.15f);
-        dusk.Bottom = new Colour(0.05f, 0.08f, 0.16f, 0.55f);
+        dusk.Top = Palette.DuskTop;
+        dusk.Bottom = Palette.DuskBottom;
 
-        var title = Ui.Child(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(900, 290));
+        var title = Ui.Child(root, "Title", Anchor.TopCentre, new Vector2(0, -250), new Vector2(900, 290));
         var logo = Art.Picture(title, "logo");
         logo.PreserveAspect = true;
 
         var menu = root.AddChild("Menu").AddComponent<MainMenu>();
-        var coins = Ui.Child(root, "Coins", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(280, 104));
+        var coins = Ui.Child(root, "Coins", Anchor.TopRight, new Vector2(-40, -40), new Vector2(280, 104));
         var counter = coins.AddComponent<ResizeCoinbutton>();
-        counter.BGImage = Art.Picture(coins, "coin_counter", new Colour(0.08f, 0.1f, 0.16f, 0.7f));
-        var coinIcon = Ui.Child(coins, "CoinIcon", new Vector2(0, 0.5f), new Vector2(-16, 0), new Vector2(116, 116));
+        counter.BGImage = Art.Picture(coins, "coin_counter", Palette.Pill);
+        var coinIcon = Ui.Child(coins, "CoinIcon", Anchor.MiddleLeft, new Vector2(-16, 0), new Vector2(116, 116));
         Art.Picture(coinIcon, "coin");
         counter.coin = coinIcon;
-        var coinText = Ui.Child(coins, "CoinCount", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(150, 80));
+        var coinText = Ui.Child(coins, "CoinCount", Anchor.MiddleRight, new Vector2(-20, 0), new Vector2(150, 80));
         counter.cointext = Ui.Label(coinText, "", 64);
         counter.cointext.Align = TextAlign.Right;
         counter.cointext.Wrap = false;
         menu.coins = counter;
 
-        var play = Ui.PillButton(root, "PlayButton", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(640, 170), Play, menu.StartGame);
+        var play = Ui.PillButton(root, "PlayButton", Anchor.Centre, new Vector2(0, -80), new Vector2(640, 170), Palette.Go, menu.StartGame);
         play.Label.Node.AddComponent<Translate>().Texttype = Translate.ItemType.button_start;
         play.Button.Node.AddComponent<DefaultButton>();
-        var map = Ui.PillButton(root, "MapButton", new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(640, 170), Map, menu.Discover);
+        var map = Ui.PillButton(root, "MapButton", Anchor.Centre, new Vector2(0, -300), new Vector2(640, 170), Palette.Map, menu.Discover);
         map.Label.Node.AddComponent<Translate>().Texttype = Translate.ItemType.button_discover;
         menu.buttext = [play.Label, map.Label];
         menu.playbutton = play.Button.Node;
         menu.mapbutton = map.Button.Node;
-        var done = Ui.Child(root, "AllDone", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 170));
-        Ui.Translated(done, Translate.ItemType.all_levels_done, 72).Node.AddComponent<Shadow>().Colour = new Colour(0, 0, 0, 0.45f);
+        var done = Ui.Child(root, "AllDone", Anchor.Centre, new Vector2(0, -80), new Vector2(900, 170));
+        Ui.Translated(done, Translate.ItemType.all_levels_done, 72).Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
         done.SetActive(false);
         menu.alldone = done;
-        menu.notice = Ui.Notice(root, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(860, 120));
+        menu.notice = Ui.Notice(root, Anchor.BottomCentre, new Vector2(0, 320), new Vector2(860, 120));
 
-        var languages = Ui.Child(root, "Languages", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 120));
+        var languages = Ui.Child(root, "Languages", Anchor.BottomCentre, new Vector2(0, 140), new Vector2(700, 120));
         var group = languages.AddComponent<ToggleGroup>();
         menu.toggleEn = LanguageToggle(languages, "ToggleEn", "English", -180, group);
         menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", 180, group);
@@ -84,20 +81,20 @@ public sealed class MainMenuScreen : IScreenFactory
 
     private static Toggle LanguageToggle(Node parent, string name, string caption, float x, ToggleGroup group)
     {
-        var node = Ui.Child(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(320, 110));
+        var node = Ui.Child(parent, name, Anchor.Centre, new Vector2(x, 0), new Vector2(320, 110));
         var face = node.AddComponent<RoundedRect>();
-        face.Colour = new Colour(1, 1, 1, 0.18f);
+        face.Colour = Palette.ToggleOff;
         face.Radius = 55;
         var check = node.AddChild("On").Stretch();
         var checkFace = check.AddComponent<RoundedRect>();
-        checkFace.Colour = new Colour(1, 1, 1, 0.95f);
+        checkFace.Colour = Palette.ToggleOn;
         checkFace.Radius = 55;
         var label = node.AddChild("Label").Stretch(30, 18, 30, 18);
         var text = Ui.Label(label, caption, 56);
         var toggle = node.AddComponent<Toggle>();
         toggle.Checkmark = check;
         toggle.Group = group;
-        toggle.ValueChanged += on => text.Colour = on ? Ui.Ink : Colour.White;
+        toggle.ValueChanged += on => text.Colour = on ? Palette.Ink : Colour.White;
         return toggle;
     }
 }

@@ -27,7 +27,7 @@ public sealed class MapStandInScreen : IScreenFactory
         var background = root.AddChild("Background");
         var image = background.AddComponent<Image>();
         background.AddComponent<CoverWindow>();
-        var name = Ui.Child(root, "SubgroupName", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(900, 200));
+        var name = Ui.Child(root, "SubgroupName", Anchor.Centre, new Vector2(0, 200), new Vector2(900, 200));
         var title = Ui.Label(name, "", 110);
         name.AddComponent<Shadow>().Offset = new Vector2(0, -6);
         var lines = LevelFiles.Records(LevelFiles.LevelPath(Settings.curr_language));
@@ -42,9 +42,9 @@ public sealed class MapStandInScreen : IScreenFactory
         }
         else
         {
-            image.Colour = new Colour(0.2f, 0.3f, 0.4f);
+            image.Colour = Palette.NoPicture;
         }
-        var loader = Ui.Child(root, "Loader", new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(60, 60));
+        var loader = Ui.Child(root, "Loader", Anchor.Centre, new Vector2(0, -150), new Vector2(60, 60));
         Art.Picture(loader, "loader_ring");
         loader.AddComponent<Loader>();
         return root;

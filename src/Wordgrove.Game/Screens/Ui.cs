@@ -10,8 +10,6 @@ namespace Wordgrove.Game.Screens;
 /// <summary>Small builders the screen designs share: labels, pills and buttons.</summary>
 public static class Ui
 {
-    public static readonly Colour Ink = new(0.12f, 0.14f, 0.2f);
-
     /// <summary>A child placed by one anchor (its pivot at the same fraction), at a position and size.</summary>
     public static Node Child(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -53,7 +51,7 @@ public static class Ui
         face.Radius = size.Y / 2;
         var shadow = node.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0, -8);
-        shadow.Colour = new Colour(0, 0, 0, 0.25f);
+        shadow.Colour = Palette.ButtonShadow;
         var button = node.AddComponent<Button>();
         button.Clicked += onClick;
         var labelNode = node.AddChild("Label");
@@ -67,7 +65,7 @@ public static class Ui
     {
         var node = Child(parent, "Notice", anchor, position, size);
         var face = node.AddComponent<RoundedRect>();
-        face.Colour = new Colour(0.06f, 0.08f, 0.13f, 0.88f);
+        face.Colour = Palette.NoticeFace;
         face.Radius = size.Y / 2;
         face.RaycastTarget = false;
         var labelNode = node.AddChild("Text");

@@ -1,0 +1,76 @@
+using Wordgrove.Engine.Graphics;
+
+namespace Wordgrove.Game.Screens;
+
+/// <summary>The game's colours, by what they are for. The level's group colour comes from the group file.</summary>
+public static class Palette
+{
+    /// <summary>Dark text on light faces (a chosen toggle).</summary>
+    public static readonly Colour Ink = new(0.12f, 0.14f, 0.2f);
+
+    /// <summary>Text on the cream panels.</summary>
+    public static readonly Colour PanelInk = new(0.2f, 0.24f, 0.33f);
+
+    public static readonly Colour CellFace = new(1, 1, 1, 0.93f);
+    public static readonly Colour CellInk = new(0.16f, 0.2f, 0.3f);
+    public static readonly Colour CellBorder = new(1, 1, 1, 0.55f);
+    public static readonly Colour WheelDisc = new(1, 1, 1, 0.82f);
+
+    /// <summary>Buttons that go on: play, collect, copy, OK.</summary>
+    public static readonly Colour Go = Colour.FromBytes(0x2E, 0x9E, 0x6B);
+
+    /// <summary>The level map's button.</summary>
+    public static readonly Colour Map = Colour.FromBytes(0x3A, 0x6E, 0xC8);
+
+    /// <summary>Gifts and videos.</summary>
+    public static readonly Colour Gift = Colour.FromBytes(0xE0, 0x8A, 0x2C);
+
+    /// <summary>Buttons that cancel.</summary>
+    public static readonly Colour Cancel = Colour.FromBytes(0x8A, 0x92, 0xA6);
+
+    /// <summary>The count badge of the bonus-words button.</summary>
+    public static readonly Colour Badge = Colour.FromBytes(0xE8, 0x4A, 0x3C);
+
+    public static readonly Colour Link = Colour.FromBytes(0x2F, 0x6F, 0xC8);
+
+    /// <summary>The level end's stars.</summary>
+    public static readonly Colour Gold = Colour.FromBytes(0xFF, 0xD5, 0x6A);
+
+    /// <summary>The dark veil behind a panel that takes every press below it.</summary>
+    public static readonly Colour Veil = new(0.03f, 0.05f, 0.1f, 0.62f);
+
+    /// <summary>The lighter veil behind the subgroup gift, over the level end.</summary>
+    public static readonly Colour LightVeil = new(0.03f, 0.05f, 0.1f, 0.5f);
+
+    /// <summary>The veil behind the share dialog.</summary>
+    public static readonly Colour DialogVeil = new(0.03f, 0.05f, 0.1f, 0.7f);
+
+    /// <summary>The target-hint chooser's cover over the wheel and the buttons.</summary>
+    public static readonly Colour ChooserCover = new(0.03f, 0.05f, 0.1f, 0.84f);
+
+    /// <summary>Dark translucent pills: the menu's coin counter and the level end's progress label.</summary>
+    public static readonly Colour Pill = new(0.08f, 0.1f, 0.16f, 0.7f);
+
+    public static readonly Colour PriceTag = new(0.1f, 0.12f, 0.18f, 0.75f);
+    public static readonly Colour NoticeFace = new(0.06f, 0.08f, 0.13f, 0.88f);
+
+    /// <summary>The language toggles: off, and the face that shows when on.</summary>
+    public static readonly Colour ToggleOff = new(1, 1, 1, 0.18f);
+    public static readonly Colour ToggleOn = new(1, 1, 1, 0.95f);
+
+    public static readonly Colour TextShadow = new(0, 0, 0, 0.45f);
+    public static readonly Colour ButtonShadow = new(0, 0, 0, 0.25f);
+    public static readonly Colour CaptionShadow = new(0, 0, 0, 0.3f);
+    public static readonly Colour LetterShadow = new(0, 0, 0, 0.35f);
+
+    /// <summary>The level screen's shade: darker at the top, behind the top bar.</summary>
+    public static readonly Colour ShadeTop = new(0, 0, 0, 0.28f);
+    public static readonly Colour ShadeBottom = new(0, 0, 0, 0.05f);
+
+    /// <summary>The main menu's dusk: darker at the bottom, behind the buttons.</summary>
+    public static readonly Colour DuskTop = new(0.05f, 0.08f, 0.16f, 0.15f);
+    public static readonly Colour DuskBottom = new(0.05f, 0.08f, 0.16f, 0.55f);
+
+    /// <summary>A background to stand in when there is no picture to show.</summary>
+    public static readonly Colour NoPicture = new(0.2f, 0.3f, 0.4f);
+}
