@@ -26,7 +26,7 @@ public sealed class Buttons : Behaviour
     public Button? Sharebutton;
     public Image? lightim;
 
-    /// <summary>0 shuffle, 1 hint 1, 2 hint 5, 3 target hint, 4 close target hint, 5 bonus list and back, 6 subgroup end and screenshot.</summary>
+    /// <summary>The click sounds, by <see cref="ButtonClip"/>.</summary>
     public AudioClip?[] clips = [];
     public bool lighter;
     public bool tmplighter;
@@ -40,14 +40,14 @@ public sealed class Buttons : Behaviour
     public void RotateControlLetters()
     {
         GControl?.RotateConrolLetters();
-        Play(0);
+        Play(ButtonClip.Shuffle);
     }
 
-    public void ActivateHint1() => Hint(LevelControl.Hint1Price, () => Control?.ActivateHint1(), 1, 0);
+    public void ActivateHint1() => Hint(LevelControl.Hint1Price, () => Control?.ActivateHint1(), ButtonClip.Hint1, ButtonSlot.Hint1);
 
-    public void ActivateHint5() => Hint(LevelControl.Hint5Price, () => Control?.ActivateHint5(), 2, 1);
+    public void ActivateHint5() => Hint(LevelControl.Hint5Price, () => Control?.ActivateHint5(), ButtonClip.Hint5, ButtonSlot.Hint5);
 
-    public void ActivateTargetHint() => Hint(LevelControl.TargetHintPrice, () => Control?.ActivateTargetHint(), 3, 2);
+    public void ActivateTargetHint() => Hint(LevelControl.TargetHintPrice, () => Control?.ActivateTargetHint(), ButtonClip.TargetHint, ButtonSlot.TargetHint);
 
     /// <summary>A hint button: the hint when the balance covers its price; otherwise why not, and the free coins.</summary>
     private void Hint(int price, Action hint, int clip, int slot)
@@ -72,19 +72,19 @@ public sealed class Buttons : Behaviour
     public void DeactivateTargetHint()
     {
         Control?.DeactivateTargetHint(false);
-        Play(4);
+        Play(ButtonClip.CloseTargetHint);
     }
 
     public void ShowBonusWords()
     {
         Control?.ShowBonusWords();
-        Play(5);
+        Play(ButtonClip.Panel);
     }
 
     public void CloseBonusWords()
     {
         Control?.CloseBonusWords();
-        Play(5);
+        Play(ButtonClip.Panel);
     }
 
     public void AskFriend()
@@ -97,7 +97,7 @@ public sealed class Buttons : Behaviour
     public void Back()
     {
         Node.World!.Screens.LoadNow(GameScreens.MainMenu);
-        Play(5);
+        Play(ButtonClip.Panel);
     }
 
     /// <summary>The next-level button: the level map at a subgroup end, else a fresh level screen.</summary>
@@ -124,7 +124,7 @@ public sealed class Buttons : Behaviour
 
     public void LoadNewLevelGroup()
     {
-        Play(6);
+        Play(ButtonClip.Flash);
         if (lightim is not null)
             lightim.Alpha = 1;
         foreach (var element in ObjectsToDelete)
@@ -162,7 +162,7 @@ public sealed class Buttons : Behaviour
     private IEnumerator ShareScreenshot()
     {
         yield return WaitForEndOfFrame.Instance;
-        Play(6);
+        Play(ButtonClip.Flash);
         var folder = GameServices.Device.CacheFolder;
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, ScreenshotName);

@@ -28,7 +28,7 @@ public sealed partial class GameControl
             {
                 foreach (var cell in levelWord.cells)
                     cell?.Tilt();
-                strip?.ChangeSize(2);
+                strip?.ChangeSize(StripClip.Repeat);
             }
             else
             {
@@ -37,7 +37,7 @@ public sealed partial class GameControl
                 goodword = true;
                 levelWord.used = true;
                 levelwordindex = index;
-                strip?.ChangeSize(0);
+                strip?.ChangeSize(StripClip.NewWord);
             }
         }
         var j = Array.FindIndex(Level.bonuswords, b => string.Equals(b, word, StringComparison.Ordinal));
@@ -47,14 +47,14 @@ public sealed partial class GameControl
             if (Level.usedbonuswords.Contains(j))
             {
                 BonusButton?.GetComponent<BonusWordButton>()?.Tilt();
-                strip?.ChangeSize(2);
+                strip?.ChangeSize(StripClip.Repeat);
             }
             else
             {
                 curwordobj.Clear();
                 PrepareBonusWord(word);
                 bonusword = true;
-                strip?.ChangeSize(3);
+                strip?.ChangeSize(StripClip.NewBonusWord);
                 Level.usedbonuswords.Add(j);
                 Settings.curlvl.SetCurLvlBonus(
                     Level.usedbonuswords.Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray());

@@ -27,10 +27,10 @@ public sealed class Resultwordlayer : Behaviour
     public bool tilt;
     public float starttilttime;
 
-    /// <summary>Starts a pulse (to 1.08 and back) and plays a clip unless <paramref name="audioclipnum"/> is −1.</summary>
+    /// <summary>Starts a pulse (to 1.08 and back) and plays a clip (a <see cref="StripClip"/>) unless it is <see cref="StripClip.None"/>.</summary>
     public void ChangeSize(int audioclipnum)
     {
-        if (audioclipnum != -1)
+        if (audioclipnum != StripClip.None)
             Play(audioclipnum);
         sizechanged = false;
         endsize = new Vector3(1.08f);
@@ -50,7 +50,7 @@ public sealed class Resultwordlayer : Behaviour
         sizechanged = false;
         startpos = Node.WorldPosition;
         starttilttime = Time.Now;
-        Play(1);
+        Play(StripClip.Miss);
     }
 
     public void ClearResultword()

@@ -5,6 +5,7 @@ using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
+using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -87,9 +88,9 @@ public sealed class MainMenu : Behaviour
             Settings.inst?.Music?.Play();
     }
 
-    public void StartGame() => Node.World!.Screens.LoadInBackground(1);
+    public void StartGame() => Node.World!.Screens.LoadInBackground(GameScreens.Level);
 
-    public void Discover() => Node.World!.Screens.LoadNow(2);
+    public void Discover() => Node.World!.Screens.LoadNow(GameScreens.Map);
 
     public void ChangeLanguge()
     {
@@ -105,7 +106,7 @@ public sealed class MainMenu : Behaviour
         GameServices.Store.SetString("Language", language);
         GameServices.Store.Save();
         Settings.inst?.Node.Destroy();
-        Node.World!.Screens.LoadNow(0);
+        Node.World!.Screens.LoadNow(GameScreens.MainMenu);
     }
 
     /// <summary>Deletes every stored key; the game starts afresh when the settings are next created.</summary>

@@ -17,7 +17,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
     public Image? CellBorder;
     public bool active;
 
-    /// <summary>0: the opening sound; 1: the sound of picking the cell for the target hint.</summary>
+    /// <summary>The cell's sounds, by <see cref="CellClip"/>.</summary>
     public AudioClip?[] clips = [];
 
     public Text? CelltextTMP;
@@ -58,7 +58,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         Celltext?.SetActive(true);
         active = true;
         if (play)
-            PlayClip(0);
+            PlayClip(CellClip.Open);
     }
 
     /// <summary>Opens the cell by a hint: the letter shows in the template's colours.</summary>
@@ -67,7 +67,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         Celltext?.SetActive(true);
         active = true;
         if (play)
-            PlayClip(0);
+            PlayClip(CellClip.Open);
     }
 
     public void ActivateHintWaiter(bool wait) => waithint = wait;
@@ -140,7 +140,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
     {
         if (!waithint)
             return;
-        PlayClip(1);
+        PlayClip(CellClip.Pick);
         ActivateHint(false);
         Control?.DeactivateTargetHint(true);
     }

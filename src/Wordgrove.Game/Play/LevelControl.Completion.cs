@@ -12,8 +12,8 @@ namespace Wordgrove.Game.Play;
 
 public sealed partial class LevelControl
 {
-    private static readonly int[] SlideLeft = [6, 7, 8];
-    private static readonly int[] SlideRight = [2, 0, 1, 3];
+    private static readonly int[] SlideLeft = [ButtonSlot.Shuffle, ButtonSlot.AskFriend, ButtonSlot.Back];
+    private static readonly int[] SlideRight = [ButtonSlot.TargetHint, ButtonSlot.Hint1, ButtonSlot.Hint5, ButtonSlot.FreeCoins];
 
     /// <summary>True once every word is found and the level-end state has begun.</summary>
     public bool Completed { get; private set; }

@@ -63,7 +63,7 @@ public sealed partial class LevelControl
         var colour = Level.color;
         for (var i = 0; i < buttons.Length; i++)
         {
-            if (i == 4)
+            if (i == ButtonSlot.Coins)
                 continue;
             var image = buttons[i].GetComponent<Button>()?.Target ?? buttons[i].GetComponent<Graphic>();
             if (image is not null)

@@ -20,7 +20,7 @@ namespace Wordgrove.Game.Play;
 /// </summary>
 public sealed partial class LevelControl : Behaviour
 {
-    /// <summary>The screen's buttons; 4 is the coin counter, 5 the bonus-words button, 8 the back button.</summary>
+    /// <summary>The screen's buttons, in the places <see cref="ButtonSlot"/> names.</summary>
     public Node[] buttons = [];
     public Node? LevelLayer;
     public Node? TargetHintLayer;
@@ -165,7 +165,7 @@ public sealed partial class LevelControl : Behaviour
         foreach (var text in saved)
             if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < Level.bonuswords.Length)
                 Level.usedbonuswords.Add(index);
-        buttons.ElementAtOrDefault(5)?.GetComponent<BonusWordButton>()?.ActivateBonusWordsButton(Level.usedbonuswords.Count);
+        buttons.ElementAtOrDefault(ButtonSlot.BonusWords)?.GetComponent<BonusWordButton>()?.ActivateBonusWordsButton(Level.usedbonuswords.Count);
     }
 
     /// <summary>Builds the wheel's tiles from the longest word and hands them to the wheel.</summary>

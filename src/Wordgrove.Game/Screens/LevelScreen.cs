@@ -71,7 +71,16 @@ public sealed partial class LevelScreen : IScreenFactory
         control.ControlLayer = wheel.Wheel;
         control.LetterPrototype = wheel.Tile;
         control.SalutPrototype = wheel.Firework;
-        control.buttons = [columns.Hint1, columns.Hint5, columns.Target, columns.FreeCoins, top.Coins, columns.Bonus, columns.Shuffle, columns.Ask, top.Back];
+        control.buttons = new Node[ButtonSlot.Count];
+        control.buttons[ButtonSlot.Hint1] = columns.Hint1;
+        control.buttons[ButtonSlot.Hint5] = columns.Hint5;
+        control.buttons[ButtonSlot.TargetHint] = columns.Target;
+        control.buttons[ButtonSlot.FreeCoins] = columns.FreeCoins;
+        control.buttons[ButtonSlot.Coins] = top.Coins;
+        control.buttons[ButtonSlot.BonusWords] = columns.Bonus;
+        control.buttons[ButtonSlot.Shuffle] = columns.Shuffle;
+        control.buttons[ButtonSlot.AskFriend] = columns.Ask;
+        control.buttons[ButtonSlot.Back] = top.Back;
         control.TargetHintLayer = chooser;
         control.LevelEndLayer = end;
         control.BonusWordsLayer = bonusPanel;
