@@ -1,6 +1,6 @@
 using System.Globalization;
 using Wordgrove.Generator.Levels;
-using Wordgrove.Generator.Tests.Reference;
+using Wordgrove.Generator.Reference;
 using Wordgrove.Generator.Trees;
 
 namespace Wordgrove.Generator.Bench;

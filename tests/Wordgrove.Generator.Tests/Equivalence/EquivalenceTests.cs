@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wordgrove.Generator.Cli;
 using Wordgrove.Generator.Layout;
-using Wordgrove.Generator.Tests.Reference;
+using Wordgrove.Generator.Reference;
 using Wordgrove.Generator.Trees;
 
 namespace Wordgrove.Generator.Tests.Equivalence;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wordgrove.Generator.Levels;
 using Wordgrove.Generator.Logging;
-using Wordgrove.Generator.Tests.Reference;
+using Wordgrove.Generator.Reference;
 using Wordgrove.Generator.Trees;
 
 namespace Wordgrove.Generator.Tests.Equivalence;

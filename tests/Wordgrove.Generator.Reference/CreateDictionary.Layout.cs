@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wordgrove.Generator.Tests.Reference;
+namespace Wordgrove.Generator.Reference;
 
 public sealed partial class CreateDictionary
 {

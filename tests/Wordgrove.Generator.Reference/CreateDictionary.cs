@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Wordgrove.Game.Data;
 
-namespace Wordgrove.Generator.Tests.Reference;
+namespace Wordgrove.Generator.Reference;
 
 /// <summary>
 /// The generator written as plainly as it can be: every list, loop and search of the level

@@ -1,4 +1,4 @@
-namespace Wordgrove.Generator.Tests.Reference;
+namespace Wordgrove.Generator.Reference;
 
 public sealed partial class CreateDictionary
 {
