@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Runs every test of Wordgrove, the real-window tests included, and validates the shipped level files.
-# What the real-window tests need (Xvfb, xdotool, Mesa's OpenGL, fontconfig and a sans font) is
-# installed first when it is missing and this runs as root (or with password-less sudo).
+# Runs every test of Wordgrove, the real-window tests included, the tests of the word-list
+# preparation, and validates the shipped level files. What the real-window tests need (Xvfb,
+# xdotool, Mesa's OpenGL, fontconfig and a sans font) and Node.js for the word lists are installed
+# first when they are missing and this runs as root (or with password-less sudo).
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -10,6 +11,7 @@ missing=()
 for package in "${packages[@]}"; do
   dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
 done
+command -v node >/dev/null && command -v npm >/dev/null || missing+=(nodejs npm)
 if ((${#missing[@]})); then
   if [ "$(id -u)" = 0 ]; then
     apt-get update -qq
@@ -25,6 +27,8 @@ fi
 
 export WORDGROVE_ARTIFACTS="${WORDGROVE_ARTIFACTS:-$PWD/artifacts}"
 echo "Screenshots of the real-window tests go to: $WORDGROVE_ARTIFACTS"
+
+(cd tools/wordlists && npm ci --no-audit --no-fund --loglevel=error && node --test)
 
 dotnet test Wordgrove.sln "$@"
 

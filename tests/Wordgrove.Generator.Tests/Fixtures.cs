@@ -1,4 +1,3 @@
-using System.Globalization;
 using Wordgrove.Generator.Trees;
 
 namespace Wordgrove.Generator.Tests;
@@ -6,8 +5,6 @@ namespace Wordgrove.Generator.Tests;
 /// <summary>Small trees and folders shared by the tests.</summary>
 internal static class Fixtures
 {
-    public static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
-
     public static AnagramTree Tree(params string[] words) => TreeBuilder.Build(words);
 
     /// <summary>A tree written line by line in the tree file format.</summary>

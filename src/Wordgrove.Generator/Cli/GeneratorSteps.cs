@@ -63,8 +63,13 @@ public sealed class GeneratorSteps(
         try
         {
             var levelFile = LevelFileWriter.Write(text, groups);
+            var levels = RecordLines.Split(levelFile).Length;
+            // A run that made no level (from an empty word list, say) would otherwise replace the
+            // game's levels with none.
+            if (levels == 0 && files.Replaces(paths.LevelFile, out var held))
+                throw new GeneratorException($"no level was made; {paths.LevelFile} holds {held} levels and is kept");
             files.Write(paths.LevelFile, levelFile);
-            log.Line($"{RecordLines.Split(levelFile).Length} levels written to {paths.LevelFile} ({groups} groups)");
+            log.Line($"{levels} levels written to {paths.LevelFile} ({groups} groups)");
         }
         catch (FormatException e)
         {
@@ -75,7 +80,15 @@ public sealed class GeneratorSteps(
     private void BuildTree(string listPath, string treePath, string what)
     {
         var clock = Stopwatch.StartNew();
-        var words = WordList.FromText(files.Read(listPath, what + " word list"), language.Culture);
+        string[] words;
+        try
+        {
+            words = WordList.FromText(files.Read(listPath, what + " word list"), language.Culture, language.Alphabet);
+        }
+        catch (FormatException e)
+        {
+            throw new GeneratorException($"{listPath} {e.Message}");
+        }
         AnagramTree tree;
         using (var step = progress.Step($"{what} tree: roots", words.Length))
         {

@@ -1,3 +1,4 @@
+using Wordgrove.Game.Data;
 using Wordgrove.Generator.Cli;
 
 namespace Wordgrove.Generator.Files;
@@ -18,6 +19,14 @@ public sealed class FileSet(OutputMode mode)
     {
         if (mode == OutputMode.Refuse && File.Exists(path) && new FileInfo(path).Length > 0)
             throw new GeneratorException($"{path} exists and is not empty; pass --overwrite to replace it or --append to add to it");
+    }
+
+    /// <summary>Whether writing <paramref name="path"/> would replace what it holds, and how many lines that is.</summary>
+    public bool Replaces(string path, out int lines)
+    {
+        var existing = ExistingText(path);
+        lines = RecordLines.Split(existing).Length;
+        return mode != OutputMode.Append && existing.Length > 0;
     }
 
     public string Read(string path, string what)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wordgrove.Game.Data;
+using Wordgrove.Generator.Cli;
 
 namespace Wordgrove.Generator.Validation;
 
@@ -30,7 +31,7 @@ public static class CrosswordChecks
         return entries;
     }
 
-    public static void Check(LevelRecord record, List<WordEntry> entries, CultureInfo culture, List<string> problems)
+    public static void Check(LevelRecord record, List<WordEntry> entries, GeneratorLanguage language, List<string> problems)
     {
         var longest = "";
         foreach (var e in entries)
@@ -51,8 +52,10 @@ public static class CrosswordChecks
         {
             if (word.Length == 0)
                 problems.Add("an empty word besides the one empty bonus entry");
-            else if (word != word.ToUpper(culture))
+            else if (word != word.ToUpper(language.Culture))
                 problems.Add($"'{word}' is not upper case");
+            else if (language.Alphabet.Fault(word) is { } fault)
+                problems.Add(fault);
             else if (!LetterCounts.Spells(record.letters, word))
                 problems.Add($"'{word}' cannot be spelled from '{record.letters}'");
         }

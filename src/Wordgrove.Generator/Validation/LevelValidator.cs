@@ -1,20 +1,20 @@
-using System.Globalization;
 using System.Text.Json;
 using Wordgrove.Game.Data;
+using Wordgrove.Generator.Cli;
 
 namespace Wordgrove.Generator.Validation;
 
 /// <summary>
 /// Checks every record of a level file against what the game relies on: the line is the record as
 /// the game's serialiser writes it; every word can be spelled from <c>letters</c>; all words are upper
-/// case; crossing entries agree on their shared cells; the words form one connected crossword
+/// case and spelled with the language's alphabet; crossing entries agree on their shared cells; the words form one connected crossword
 /// cropped to row and column 0; <c>letters</c> is the later of the longest words; bonus words are not
 /// crossword words; group and subgroup are the level's band clamped to the group file; and the
 /// named group is well formed, its picture entries included.
 /// </summary>
 public static class LevelValidator
 {
-    public static List<LevelProblem> Validate(string levelFile, string groupFile, CultureInfo culture)
+    public static List<LevelProblem> Validate(string levelFile, string groupFile, GeneratorLanguage language)
     {
         var groups = RecordLines.Split(groupFile).Select(ParseGroup).ToList();
         var problems = new List<LevelProblem>();
@@ -23,7 +23,7 @@ public static class LevelValidator
             problems.Add(new LevelProblem(0, "the level file holds no level"));
         for (var k = 0; k < lines.Length; k++)
         {
-            foreach (var message in Check(k, lines[k], groups, culture))
+            foreach (var message in Check(k, lines[k], groups, language))
                 problems.Add(new LevelProblem(k, message));
         }
         return problems;
@@ -41,7 +41,7 @@ public static class LevelValidator
         }
     }
 
-    public static IEnumerable<string> Check(int index, string line, IReadOnlyList<GroupRecord?> groups, CultureInfo culture)
+    public static IEnumerable<string> Check(int index, string line, IReadOnlyList<GroupRecord?> groups, GeneratorLanguage language)
     {
         LevelRecord record;
         try
@@ -57,7 +57,7 @@ public static class LevelValidator
             problems.Add("the line is not the record as the game's serialiser writes it");
         var entries = CrosswordChecks.ParseEntries(record.words, problems);
         if (entries is not null)
-            CrosswordChecks.Check(record, entries, culture, problems);
+            CrosswordChecks.Check(record, entries, language, problems);
         BandChecks.Check(index, record, groups, problems);
         return problems;
     }

@@ -21,7 +21,7 @@ public static class ValidateCommand
             var paths = o.Paths(r);
             var levelPath = r.GetValue(input) ?? paths.LevelFile;
             var files = new FileSet(OutputMode.Refuse);
-            var problems = LevelValidator.Validate(files.Read(levelPath, "level file"), files.Read(paths.Groups, "group file"), o.Language(r).Culture);
+            var problems = LevelValidator.Validate(files.Read(levelPath, "level file"), files.Read(paths.Groups, "group file"), o.Language(r));
             foreach (var problem in problems)
                 AnsiConsole.WriteLine(problem.ToString());
             var broken = problems.Select(p => p.Index).Distinct().Count();

@@ -131,4 +131,72 @@ public sealed class GeneratorCommandsTests : IDisposable
         Assert.Contains("level 1 (line 2): group 2, subgroup 0; its band with 3 groups is group 0, subgroup 0", _console.ToString());
         Assert.DoesNotContain("level 0 ", _console.ToString());
     }
+
+    [Fact]
+    public void Lines_with_CR_LF_and_surrounding_spaces_give_the_levels_of_the_clean_list()
+    {
+        Assert.Equal(0, Run("all"));
+        var clean = File.ReadAllText(_paths.LevelFile);
+        File.WriteAllText(_paths.Dict, string.Concat(Crossword.Select(w => $" {w} \t\r\n")));
+        File.WriteAllText(_paths.BonusDict, string.Concat(Bonus.Select(w => w + "  \r\n")) + "\r\n");
+        Assert.Equal(0, Run("all", "--overwrite"));
+        Assert.Equal(clean, File.ReadAllText(_paths.LevelFile));
+    }
+
+    [Theory]
+    // A Cyrillic Т among Latin letters, on the third line.
+    [InlineData("en_EN", "STARE\nTEARS\nRAТES\n", "line 3: 'RAТES' has a letter outside the English alphabet: 'Т'")]
+    [InlineData("en_EN", "STARE\nTÉA\n", "line 2: 'TÉA' has a letter outside the English alphabet: 'É'")]
+    [InlineData("en_EN", "STARE\nTEA-SET\n", "line 2: 'TEA-SET' has a letter outside the English alphabet: '-'")]
+    // A Latin A among Cyrillic letters.
+    [InlineData("ru_RU", "КОТ\nТОК\nKOT\n", "line 3: 'KOT' has a letter outside the Russian alphabet: 'K'")]
+    public void A_word_with_letters_outside_the_language_alphabet_is_refused_naming_its_line(string lang, string list, string fault)
+    {
+        var paths = GeneratorPaths.Defaults(_data.Path, GeneratorLanguage.Of(lang));
+        File.WriteAllText(paths.Dict, list);
+        File.WriteAllText(paths.BonusDict, list);
+        Assert.Equal(1, Run("tree", "--lang", lang));
+        Assert.Contains($"{paths.Dict} {fault}", _console.ToString());
+        Assert.False(File.Exists(paths.Tree));
+    }
+
+    [Fact]
+    public void Validate_refuses_a_level_whose_words_have_letters_outside_the_alphabet()
+    {
+        Assert.Equal(0, Run("all"));
+        var lines = RecordLines.Split(File.ReadAllText(_paths.LevelFile));
+        // The same Cyrillic letter for one letter of level 2 in all its words, so they still cross and spell.
+        lines[2] = lines[2].Replace(LevelRecord.Parse(lines[2]).letters[0], 'Ж');
+        File.WriteAllText(_paths.LevelFile, string.Join("\n", lines) + "\n");
+        Assert.Equal(1, Run("validate"));
+        Assert.Contains("level 2 (line 3): '", _console.ToString());
+        Assert.Contains("has a letter outside the English alphabet: 'Ж'", _console.ToString());
+        Assert.DoesNotContain("level 1 ", _console.ToString());
+    }
+
+    [Theory]
+    [InlineData("all")]
+    [InlineData("json")]
+    public void A_run_that_makes_no_level_keeps_a_level_file_that_is_not_empty(string command)
+    {
+        Assert.Equal(0, Run("all"));
+        var shipped = File.ReadAllText(_paths.LevelFile);
+        File.WriteAllText(_paths.Dict, "");
+        if (command == "json")
+        {
+            File.WriteAllText(_paths.CrossText, "");
+            File.WriteAllText(_paths.CrossCount, "");
+        }
+        Assert.Equal(1, Run(command, "--overwrite"));
+        Assert.Contains($"no level was made; {_paths.LevelFile} holds", _console.ToString());
+        Assert.Equal(shipped, File.ReadAllText(_paths.LevelFile));
+    }
+
+    [Fact]
+    public void A_run_that_makes_no_level_writes_an_empty_level_file_where_there_was_none()
+    {
+        File.WriteAllText(_paths.Dict, "");
+        Assert.Equal(0, Run("all"));
+        Assert.Equal("", File.ReadAllText(_paths.LevelFile));
+    }
 }

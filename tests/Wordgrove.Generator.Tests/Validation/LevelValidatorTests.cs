@@ -1,4 +1,5 @@
 using Wordgrove.Game.Data;
+using Wordgrove.Generator.Cli;
 using Wordgrove.Generator.Validation;
 
 namespace Wordgrove.Generator.Tests.Validation;
@@ -13,13 +14,16 @@ public class LevelValidatorTests
     [Fact]
     public void A_sound_level_has_no_problem()
     {
-        Assert.Empty(LevelValidator.Validate(Valid + "\n", Groups, Fixtures.English));
-        Assert.Empty(LevelValidator.Validate(Valid.Replace("[\"ATE\",\"AT\"]", "[\"\"]"), Groups, Fixtures.English));
+        Assert.Empty(LevelValidator.Validate(Valid + "\n", Groups, GeneratorLanguage.English));
+        Assert.Empty(LevelValidator.Validate(Valid.Replace("[\"ATE\",\"AT\"]", "[\"\"]"), Groups, GeneratorLanguage.English));
     }
 
     [Theory]
     [InlineData("\"AT\"]", "\"TEAS\"]", "'TEAS' cannot be spelled from 'EAT'")]
     [InlineData("\"AT\"]", "\"at\"]", "'at' is not upper case")]
+    // A Cyrillic А in a bonus word, and a hyphen, which no English word holds.
+    [InlineData("\"AT\"]", "\"АT\"]", "'АT' has a letter outside the English alphabet: 'А'")]
+    [InlineData("\"AT\"]", "\"A-T\"]", "'A-T' has a letter outside the English alphabet: '-'")]
     [InlineData("\"AT\"]", "\"TEA\"]", "bonus word 'TEA' is also a crossword word")]
     [InlineData("[\"ATE\",\"AT\"]", "[]", "one empty string")]
     [InlineData("EAT|0|0|2", "EAT|0|1|2", "TEA and EAT disagree at row 2, column 1")]
@@ -38,7 +42,7 @@ public class LevelValidatorTests
     {
         var broken = Valid.Replace(from, to);
         Assert.NotEqual(Valid, broken);
-        var problems = LevelValidator.Validate(Valid + "\n" + broken + "\n", Groups, Fixtures.English);
+        var problems = LevelValidator.Validate(Valid + "\n" + broken + "\n", Groups, GeneratorLanguage.English);
         Assert.NotEmpty(problems);
         Assert.All(problems, p => Assert.Equal(1, p.Index));
         Assert.Contains(problems, p => p.Message.Contains(fault, StringComparison.Ordinal));
@@ -48,7 +52,7 @@ public class LevelValidatorTests
     public void Malformed_pictures_of_the_named_group_are_reported()
     {
         var groups = Groups.Replace("\"sky_3\"", "\"sky\"");
-        var problems = LevelValidator.Validate(Valid, groups, Fixtures.English);
+        var problems = LevelValidator.Validate(Valid, groups, GeneratorLanguage.English);
         Assert.Equal("level 0 (line 1): group 0: picture 'sky' is not sheet_index", Assert.Single(problems).ToString());
     }
 
@@ -56,7 +60,7 @@ public class LevelValidatorTests
     public void Every_broken_level_is_named()
     {
         var file = string.Join("\n", Valid, Valid.Replace("\"AT\"]", "\"TEAS\"]"), Valid, Valid.Replace("EAT|0|0|2", "EAT|0|1|2")) + "\n";
-        var problems = LevelValidator.Validate(file, Groups, Fixtures.English);
+        var problems = LevelValidator.Validate(file, Groups, GeneratorLanguage.English);
         Assert.Equal([1, 3], problems.Select(p => p.Index).Distinct());
     }
 }
