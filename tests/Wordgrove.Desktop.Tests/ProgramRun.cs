@@ -11,7 +11,7 @@ public sealed record ProgramRun(int ExitCode, string[] Errors)
 {
     public const int NoDisplay = 4;
 
-    /// <summary>Runs wordgrove with <paramref name="args"/>; <paramref name="user"/> runs it as another user (only root can).</summary>
+    /// <summary>Runs wordgrove with <paramref name="args"/>; <paramref name="user"/> (a user id, also taken as the group id) runs it as another user, which only root can.</summary>
     public static ProgramRun Start(IEnumerable<string> args, string? user = null)
     {
         var start = new ProcessStartInfo(user is null ? "dotnet" : "setpriv")
