@@ -1,8 +1,11 @@
+using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using Wordgrove.Desktop.Services;
 
 namespace Wordgrove.Desktop.Tests.Services;
 
+// File modes and the unprivileged user are Unix matters.
+[UnsupportedOSPlatform("windows")]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordgrove-data-").FullName;
@@ -59,13 +62,14 @@ public sealed class DataFolderTests : IDisposable
             store.Dispose();
             File.WriteAllText(Path.Combine(Data, DataFolderLock.FileName), "");
         }
-        var all = (UnixFileMode)0b111_111_111;
-        var readOnly = (UnixFileMode)0b101_101_101;
+        const UnixFileMode all = (UnixFileMode)0b111_111_111;
+        const UnixFileMode readAndEnter = (UnixFileMode)0b101_101_101;
+        const UnixFileMode read = (UnixFileMode)0b100_100_100;
         File.SetUnixFileMode(_folder, all);
         File.SetUnixFileMode(Path.Combine(Data, "cache"), all);
         foreach (var file in Directory.GetFiles(Data))
-            File.SetUnixFileMode(file, what == ReadOnly.Database ? UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead : all);
-        File.SetUnixFileMode(Data, what == ReadOnly.Database ? all : readOnly);
+            File.SetUnixFileMode(file, what == ReadOnly.Database ? read : all);
+        File.SetUnixFileMode(Data, what == ReadOnly.Database ? all : readAndEnter);
 
         // Permissions do not hold back root, so root runs the game as an unprivileged user.
         var run = ProgramRun.Start(["--data-dir", Data], Environment.IsPrivilegedProcess ? Nobody : null);
