@@ -11,17 +11,21 @@ public sealed record ProgramRun(int ExitCode, string[] Errors)
 {
     public const int NoDisplay = 4;
 
-    /// <summary>Runs wordgrove with <paramref name="args"/>; <paramref name="user"/> (a user id, also taken as the group id) runs it as another user, which only root can.</summary>
-    public static ProgramRun Start(IEnumerable<string> args, string? user = null)
+    /// <summary>
+    /// Runs wordgrove with <paramref name="args"/>. With <paramref name="heedPermissions"/> a run as root drops the
+    /// capabilities that let root read and write past file permissions, so that a read-only folder is one for it too.
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> args, bool heedPermissions = false)
     {
-        var start = new ProcessStartInfo(user is null ? "dotnet" : "setpriv")
+        var dropCapabilities = heedPermissions && Environment.IsPrivilegedProcess;
+        var start = new ProcessStartInfo(dropCapabilities ? "setpriv" : "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        if (user is not null)
-            foreach (var arg in new[] { "--reuid", user, "--regid", user, "--clear-groups", "dotnet" })
+        if (dropCapabilities)
+            foreach (var arg in new[] { "--inh-caps=-dac_override,-dac_read_search", "--bounding-set=-dac_override,-dac_read_search", "dotnet" })
                 start.ArgumentList.Add(arg);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordgrove.dll"));
         foreach (var arg in args)

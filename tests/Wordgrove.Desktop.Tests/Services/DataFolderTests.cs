@@ -4,21 +4,18 @@ using Wordgrove.Desktop.Services;
 
 namespace Wordgrove.Desktop.Tests.Services;
 
-// File modes and the unprivileged user are Unix matters.
+// File modes and the capabilities of root are Unix matters.
 [UnsupportedOSPlatform("windows")]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordgrove-data-").FullName;
 
-    /// <summary>The unprivileged user (and group) of Debian and most other systems.</summary>
-    private const string Nobody = "65534";
-
     private string Data => Path.Combine(_folder, "data");
 
     public void Dispose()
     {
-        foreach (var entry in Directory.EnumerateFileSystemEntries(_folder, "*", SearchOption.AllDirectories).Prepend(_folder))
-            File.SetUnixFileMode(entry, File.GetUnixFileMode(entry) | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (Directory.Exists(Data))
+            File.SetUnixFileMode(Data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -62,17 +59,12 @@ public sealed class DataFolderTests : IDisposable
             store.Dispose();
             File.WriteAllText(Path.Combine(Data, DataFolderLock.FileName), "");
         }
-        const UnixFileMode all = (UnixFileMode)0b111_111_111;
-        const UnixFileMode readAndEnter = (UnixFileMode)0b101_101_101;
-        const UnixFileMode read = (UnixFileMode)0b100_100_100;
-        File.SetUnixFileMode(_folder, all);
-        File.SetUnixFileMode(Path.Combine(Data, "cache"), all);
-        foreach (var file in Directory.GetFiles(Data))
-            File.SetUnixFileMode(file, what == ReadOnly.Database ? read : all);
-        File.SetUnixFileMode(Data, what == ReadOnly.Database ? all : readAndEnter);
+        if (what == ReadOnly.Database)
+            File.SetUnixFileMode(Path.Combine(Data, "wordgrove.db"), UnixFileMode.UserRead);
+        else
+            File.SetUnixFileMode(Data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
-        // Permissions do not hold back root, so root runs the game as an unprivileged user.
-        var run = ProgramRun.Start(["--data-dir", Data], Environment.IsPrivilegedProcess ? Nobody : null);
+        var run = ProgramRun.Start(["--data-dir", Data], heedPermissions: true);
 
         Assert.True(run.ExitCode == DataFolderException.Unusable, string.Join("\n", run.Errors));
         var line = Assert.Single(run.Errors);
