@@ -14,6 +14,7 @@ namespace Wordgrove.Desktop.Diagnostics;
 /// <param name="screen">The screen shown when the fault came.</param>
 public sealed class CrashReport(string dataFolder, string version, Func<int> screen)
 {
+    /// <summary>The reports' folder in the data folder.</summary>
     public const string FolderName = "crash-reports";
 
     /// <summary>The exit code of a run that ended on a fault (EX_SOFTWARE).</summary>

@@ -14,6 +14,7 @@ public sealed class DataFolder : IDisposable
         Store = store;
     }
 
+    /// <summary>The game's key-value store in this folder.</summary>
     public SqliteKeyValueStore Store { get; }
 
     /// <summary>

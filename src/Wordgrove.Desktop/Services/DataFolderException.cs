@@ -9,5 +9,6 @@ public sealed class DataFolderException(string message, int exitCode) : Exceptio
     /// <summary>Another copy of the game runs with the same folder.</summary>
     public const int InUse = 6;
 
+    /// <summary><see cref="Unusable"/> or <see cref="InUse"/>.</summary>
     public int ExitCode { get; } = exitCode;
 }

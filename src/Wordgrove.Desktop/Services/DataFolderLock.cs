@@ -6,6 +6,7 @@ namespace Wordgrove.Desktop.Services;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The lock file's name in the data folder.</summary>
     public const string FileName = "wordgrove.lock";
 
     private readonly FileStream _file;

@@ -10,12 +10,12 @@ namespace Wordgrove.Desktop.Services;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
+    private const string Columns = "key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER";
+
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, object> _values = [];
     private readonly List<(string? Key, object? Value)> _pending = [];
     private bool _pendingDeleteAll;
-
-    private const string Columns = "key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER";
 
     /// <summary>
     /// Opens (or creates) the store and reads every row that holds a key with a text or a 32-bit number;
