@@ -46,7 +46,8 @@ public sealed class CrashWindowTests : IDisposable
         Assert.Equal(DataFolderException.InUse, second.ExitCode);
 
         game.Send("fail");
-        Assert.Equal(CrashReport.ExitCode, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        var exitCode = game.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.True(exitCode == CrashReport.ExitCode, $"exit code {exitCode}: {string.Join("\n", game.Errors)}");
 
         var lines = game.Errors.Where(e => e.Contains("fault")).ToList();
         var told = Regex.Match(Assert.Single(lines), "^wordgrove: The game stopped on an unexpected fault \\(InvalidOperationException: .+\\); the report is in '(.+)'\\.$");
