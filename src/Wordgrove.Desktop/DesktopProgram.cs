@@ -1,4 +1,5 @@
 using Wordgrove.Desktop.Configuration;
+using Wordgrove.Desktop.Diagnostics;
 using Wordgrove.Desktop.Services;
 using Wordgrove.Desktop.Testing;
 using Wordgrove.Engine.Backends.Window;
@@ -49,9 +50,10 @@ public static class DesktopProgram
             return 3;
         }
 
-        Directory.CreateDirectory(paths.DataFolder);
-        Directory.CreateDirectory(paths.CacheFolder);
-        using var store = new SqliteKeyValueStore(paths.StoreFile);
+        using var data = OpenDataFolder(paths, out var refused);
+        if (data is null)
+            return refused;
+        var store = data.Store;
         var resources = new FileResources(paths.ResourcesFolder);
         GameServices.Store = store;
         GameServices.Resources = resources;
@@ -62,8 +64,9 @@ public static class DesktopProgram
             PrivacyPolicy = settings.PrivacyPolicyUrl,
             AdvertPrivacy = settings.AdvertPrivacyUrl,
         };
-        GameServices.Device = new DesktopDevice(paths.CacheFolder,
+        var device = new DesktopDevice(paths.CacheFolder,
             [settings.StorePageUrl, settings.PrivacyPolicyUrl, settings.AdvertPrivacyUrl], Log);
+        GameServices.Device = device;
 
         RaylibBackend backend;
         try
@@ -80,10 +83,31 @@ public static class DesktopProgram
         GameServices.Share = new ShareDialog(host.World, Raylib_cs.Raylib.SetClipboardText);
         if (settings.TestHook is { Length: > 0 } hook)
             host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
-        host.Start(0);
-        host.Run();
-        store.Save();
-        return 0;
+        var crashes = new CrashReport(paths.DataFolder, device.AppVersion, () => host.Screens.Current);
+        var exitCode = crashes.Guard(() =>
+        {
+            host.Start(0);
+            host.Run();
+        }, Log);
+        if (exitCode == 0)
+            store.Save();
+        return exitCode;
+    }
+
+    /// <summary>The data folder with its lock and store, or null (after telling why) with the exit code.</summary>
+    private static DataFolder? OpenDataFolder(DesktopPaths paths, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            return DataFolder.Open(paths, Log);
+        }
+        catch (DataFolderException e)
+        {
+            Log(e.Message);
+            exitCode = e.ExitCode;
+            return null;
+        }
     }
 
     private static void Log(string message) => Console.Error.WriteLine("wordgrove: " + message);

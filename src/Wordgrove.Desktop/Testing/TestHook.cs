@@ -10,7 +10,8 @@ namespace Wordgrove.Desktop.Testing;
 /// <summary>
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
 /// node with a graphic or a button: path, window rectangle, text) to a JSON file, and it carries out
-/// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG) and "quit".
+/// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "quit", and
+/// "fail" (a fault inside the frame, as an unforeseen bug would throw).
 /// </summary>
 public sealed class TestHook : Behaviour
 {
@@ -37,6 +38,8 @@ public sealed class TestHook : Behaviour
                 StartRoutine(Capture(parts[1]));
             else if (parts[0] == "quit")
                 Node.World!.Host.Quit();
+            else if (parts[0] == "fail")
+                throw new InvalidOperationException("The test hook was asked to fail inside a frame.");
         }
     }
 

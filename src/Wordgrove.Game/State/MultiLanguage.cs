@@ -12,16 +12,13 @@ public sealed class MultiLanguage : Behaviour
 
     protected override void Awake()
     {
-        var store = GameServices.Store;
-        if (!store.HasKey("Language"))
-            store.SetString("Language", Settings.LanguageForSystem(GameServices.Device.SystemLanguage));
         LangLoad();
     }
 
-    /// <summary>Reads dictionaries/&lt;Language&gt;_lang; members it lacks stay empty.</summary>
+    /// <summary>Reads dictionaries/&lt;Language&gt;_lang (see <see cref="Settings.StoredLanguage"/>); members it lacks stay empty.</summary>
     public static void LangLoad()
     {
-        var language = GameServices.Store.GetString("Language");
+        var language = Settings.StoredLanguage();
         var loaded = ContentJson.Read<Lang>(GameServices.Resources.LoadText("dictionaries/" + language + "_lang"));
         foreach (var field in typeof(Lang).GetFields())
             field.SetValue(loaded, field.GetValue(loaded) ?? "");

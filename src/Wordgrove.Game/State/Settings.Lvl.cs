@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Wordgrove.Game.Data;
 
 namespace Wordgrove.Game.State;
@@ -14,6 +13,12 @@ public sealed partial class Settings
     /// </summary>
     public sealed class Lvl
     {
+        /// <summary>
+        /// The highest level index a record holds, one below the 32-bit limit so that every "index + 1" the
+        /// player sees stays a true number; far past the last level, it shows the end of the game.
+        /// </summary>
+        public const int MaxLevel = int.MaxValue - 1;
+
         public string levels = Encode("0");
         public string num = Encode("0");
         public string coins = Encode("0");
@@ -39,12 +44,12 @@ public sealed partial class Settings
         public string[] GetBonus() => Decode(curlvlbonus);
 
         /// <summary>Sets the current level; does not save.</summary>
-        public void SetNum(int lnum) => num = Encode(Text(lnum));
+        public void SetNum(int lnum) => num = Encode(Text(Math.Clamp(lnum, 0, MaxLevel)));
 
-        /// <summary>Moves to the next level, raising the furthest level when passed; does not save.</summary>
+        /// <summary>Moves to the next level, raising the furthest level when passed; does not save. Stops at <see cref="MaxLevel"/>.</summary>
         public void NextLevel()
         {
-            var next = GetNum() + 1;
+            var next = Math.Min(GetNum(), MaxLevel - 1) + 1;
             num = Encode(Text(next));
             if (GetLevels() < next)
                 levels = Encode(Text(next));
@@ -62,16 +67,17 @@ public sealed partial class Settings
             SaveLevel();
         }
 
+        /// <summary>Adds coins, stopping at the largest balance a record holds rather than turning negative.</summary>
         public void IncreaseCoins(int val)
         {
-            coins = Encode(Text(GetCoins() + val));
+            coins = Encode(Text(Saturate((long)GetCoins() + val)));
             SaveLevel();
         }
 
         /// <summary>Takes coins off; callers check the balance first.</summary>
         public void DecreaseCoins(int val)
         {
-            coins = Encode(Text(GetCoins() - val));
+            coins = Encode(Text(Saturate((long)GetCoins() - val)));
             SaveLevel();
         }
 
@@ -98,43 +104,17 @@ public sealed partial class Settings
         public string CodedJsonString() => Encode(ContentJson.Write(this));
 
         /// <summary>
-        /// Replaces all five members with those of a stored record. Throws <see cref="FormatException"/>
-        /// when the text is not a readable record, leaving this one unchanged.
+        /// Replaces the members with those of a stored record, each on its own: a member that does not read is
+        /// reset (see <see cref="LvlReader"/>) and the others are kept. Returns false when some member was reset.
+        /// Throws <see cref="FormatException"/>, leaving this record unchanged, when the text is not Base64 of a
+        /// JSON object.
         /// </summary>
-        public void DecodeJsonString(string codedjson)
-        {
-            Lvl read;
-            try
-            {
-                read = JsonSerializer.Deserialize<Lvl>(Decode(codedjson), ContentJson.Options)
-                    ?? throw new FormatException("The stored progress record is empty.");
-                read.curlvlstate ??= [];
-                read.curlvlbonus ??= [];
-                read.levels ??= Encode("0");
-                read.num ??= Encode("0");
-                read.coins ??= Encode("0");
-                _ = read.GetState();
-                _ = read.GetBonus();
-            }
-            catch (Exception e) when (e is JsonException or DecoderFallbackException or ArgumentException)
-            {
-                throw new FormatException("The stored progress record cannot be read.", e);
-            }
-            if (!TryParse(Decode(read.levels), out var lv) || lv < 0 || !TryParse(Decode(read.num), out var n) || n < 0
-                || !TryParse(Decode(read.coins), out _))
-                throw new FormatException("The stored progress record holds a level or coin count that is not a number.");
-            levels = read.levels;
-            num = read.num;
-            coins = read.coins;
-            curlvlstate = read.curlvlstate;
-            curlvlbonus = read.curlvlbonus;
-        }
+        public bool DecodeJsonString(string codedjson) => LvlReader.Read(codedjson, this);
 
-        private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+        internal static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+        internal static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
         private static int ParseInt(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-
-        private static bool TryParse(string text, out int value) =>
-            int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 }

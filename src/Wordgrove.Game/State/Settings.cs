@@ -88,12 +88,7 @@ public sealed partial class Settings : Behaviour
             store.SetString("settings", "11");
         }
 
-        curr_language = store.GetString("Language");
-        if (curr_language.Length == 0)
-        {
-            curr_language = LanguageForSystem(GameServices.Device.SystemLanguage);
-            store.SetString("Language", curr_language);
-        }
+        curr_language = StoredLanguage();
 
         var recordKey = curr_language + "_lvlstate";
         if (store.HasKey(recordKey) && TryDecodeStored(store, recordKey))
@@ -130,15 +125,17 @@ public sealed partial class Settings : Behaviour
     }
 
     /// <summary>
-    /// Reads the stored record. One that cannot be read is kept aside under "&lt;key&gt;_unreadable"
-    /// and the language starts over; no other key is touched.
+    /// Reads the stored record, keeping every member that reads. When any member had to be reset the stored
+    /// text is kept aside under "&lt;key&gt;_unreadable"; when nothing reads the language starts over. No other
+    /// key is touched.
     /// </summary>
     private static bool TryDecodeStored(IKeyValueStore store, string key)
     {
         var stored = store.GetString(key);
         try
         {
-            curlvl.DecodeJsonString(stored);
+            if (!curlvl.DecodeJsonString(stored))
+                store.SetString(key + "_unreadable", stored);
             return true;
         }
         catch (FormatException)
@@ -157,6 +154,23 @@ public sealed partial class Settings : Behaviour
         return DateTime.TryParse(store.GetString(key), GameServices.Device.Culture, DateTimeStyles.None, out var date)
             ? date.Date
             : DateTime.MinValue;
+    }
+
+    /// <summary>The languages the game has content for.</summary>
+    public static readonly string[] Languages = ["en_EN", "ru_RU"];
+
+    /// <summary>
+    /// The stored language. When none is stored, or one the game has no content for (a code of another
+    /// build, a path, a number), the system language's rule chooses and the choice is written back.
+    /// </summary>
+    public static string StoredLanguage()
+    {
+        var stored = Store.GetString("Language");
+        if (Array.IndexOf(Languages, stored) >= 0)
+            return stored;
+        var chosen = LanguageForSystem(GameServices.Device.SystemLanguage);
+        Store.SetString("Language", chosen);
+        return chosen;
     }
 
     /// <summary>Russian for Russian, Ukrainian and Belarusian systems, English otherwise.</summary>

@@ -22,15 +22,61 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal("https://wordgrove.example.org/", settings.StorePageUrl);
     }
 
-    [Theory]
-    [InlineData(new[] { "--colour", "red" }, "Unknown option '--colour'")]
-    [InlineData(new[] { "--data-dir" }, "needs a value")]
-    [InlineData(new[] { "--window-width", "wide" }, "windowWidth")]
-    public void Bad_settings_are_refused_with_a_message_naming_them(string[] args, string expected)
+    /// <summary>A settings source holding one bad value, and a part of the message that must name it.</summary>
+    public sealed record Bad(string Name, string[] Args, string Expected, string? File = null, string? Variable = null, string? Value = null)
     {
-        var error = Assert.Throws<SettingsException>(() =>
-            _ = DesktopSettings.Load(args, null, new Dictionary<string, string?>()).WindowWidth);
-        Assert.Contains(expected, error.Message);
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Bad> BadSettings() =>
+    [
+        new("unknown option", ["--colour", "red"], "Unknown option '--colour'"),
+        new("option without value", ["--data-dir"], "'--data-dir' needs a value"),
+        new("empty data folder", ["--data-dir", ""], "--data-dir must not be empty"),
+        new("empty data folder after =", ["--data-dir="], "--data-dir must not be empty"),
+        new("window width 0", ["--window-width", "0"], "--window-width must be a whole number from 200 to 10000, not '0'"),
+        new("window width -5", ["--window-width=-5"], "--window-width must be a whole number from 200 to 10000, not '-5'"),
+        new("window width abc", ["--window-width", "abc"], "not 'abc'"),
+        new("window height 100000", ["--window-height", "100000"], "--window-height must be a whole number from 200 to 10000"),
+        new("window height from the environment", [], "WORDGROVE_WINDOW_HEIGHT must be a whole number", Variable: "WORDGROVE_WINDOW_HEIGHT", Value: "1e3"),
+        new("advert seconds NaN", ["--advert-load-seconds", "NaN"], "--advert-load-seconds must be a number of seconds from 0 to 3600, not 'NaN'"),
+        new("advert seconds -1", ["--advert-video-seconds", "-1"], "--advert-video-seconds must be a number of seconds"),
+        new("advert seconds infinite", ["--advert-video-seconds", "Infinity"], "not 'Infinity'"),
+        new("store page not http", ["--store-page-url", "javascript:alert(1)"], "--store-page-url must be an http or https address"),
+        new("data folder with a line break", ["--data-dir", "a\nb"], "--data-dir holds a control character"),
+        new("settings file holding an array", [], "must hold one JSON object of settings, not an array", File: "[1,2,3]"),
+        new("settings file holding a text", [], "must hold one JSON object of settings, not a text", File: "\"text\""),
+        new("settings file that is not JSON", [], "is not valid JSON", File: "{dataDir: x"),
+        new("data folder null in the file", [], "'dataDir' in", File: """{"dataDir": null}"""),
+        new("data folder a number in the file", [], "must be a text, not a number", File: """{"dataDir": 5}"""),
+        new("window width true in the file", [], "'windowWidth' in", File: """{"windowWidth": true}"""),
+        new("window width a fraction in the file", [], "not '540.5'", File: """{"windowWidth": 540.5}"""),
+        new("empty font in the file", [], "must not be empty", File: """{"font": ""}"""),
+        new("unknown member in the file", [], "unknown setting 'colour'", File: """{"colour": "red"}"""),
+    ];
+
+    [Theory]
+    [MemberData(nameof(BadSettings))]
+    public void Bad_settings_are_refused_when_loaded_with_a_message_naming_them(Bad bad)
+    {
+        var file = Path.Combine(_folder, DesktopSettings.FileName);
+        if (bad.File is not null)
+            File.WriteAllText(file, bad.File);
+        var environment = new Dictionary<string, string?>();
+        if (bad.Variable is not null)
+            environment[bad.Variable] = bad.Value;
+        var error = Assert.Throws<SettingsException>(() => DesktopSettings.Load(bad.Args, file, environment));
+        Assert.Contains(bad.Expected, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void Numbers_in_the_settings_file_may_be_json_numbers_or_texts_and_an_empty_variable_counts_as_unset()
+    {
+        var file = Path.Combine(_folder, DesktopSettings.FileName);
+        File.WriteAllText(file, """{"windowWidth": 600, "windowHeight": "900", "advertLoadSeconds": 0.5}""");
+        var settings = DesktopSettings.Load([], file, new Dictionary<string, string?> { ["WORDGROVE_DATA_DIR"] = "" });
+        Assert.Equal((600, 900, 0.5, null), (settings.WindowWidth, settings.WindowHeight, settings.AdvertLoadSeconds, settings.DataDir));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Wordgrove.Desktop.Services;
 
 namespace Wordgrove.Desktop.Tests.Services;
@@ -14,12 +14,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [Fact]
     public void Saved_writes_survive_a_killed_process_and_unsaved_ones_leave_nothing_behind()
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Wordgrove.StoreProbe.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(Database);
-        using var child = Process.Start(start)!;
-        Assert.Equal("ready", child.StandardOutput.ReadLine());
+        using var child = ProbeProcess.Start(Database);
         child.Kill();
         child.WaitForExit();
 
@@ -58,5 +53,69 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
         using (var store = new SqliteKeyValueStore(Database))
             Assert.Equal((false, 1), (store.HasKey("Language"), store.GetInt("levcomp")));
+    }
+
+    private const string Table = "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER);";
+
+    /// <summary>A table written by someone else, the values that must read from it, and the keys that must not.</summary>
+    public sealed record Stored(string Name, string Sql, Dictionary<string, object> Reads, string[] Skipped)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Stored> BadRows() =>
+    [
+        new("a row with neither text nor number", Table + "INSERT INTO kv VALUES ('empty', NULL, NULL), ('Language', 'ru_RU', NULL);",
+            new() { ["Language"] = "ru_RU" }, ["empty"]),
+        new("numbers beyond 32 bits", Table + "INSERT INTO kv VALUES ('big', NULL, 4294967296), ('low', NULL, -2147483649), ('rews', NULL, -2147483648);",
+            new() { ["rews"] = int.MinValue }, ["big", "low"]),
+        new("a number column holding text, a fraction or bytes",
+            Table + "INSERT INTO kv VALUES ('t', NULL, 'abc'), ('f', NULL, 1.5), ('b', NULL, x'01'), ('levcomp', NULL, 7);",
+            new() { ["levcomp"] = 7 }, ["t", "f", "b"]),
+        new("a text column holding bytes", Table + "INSERT INTO kv VALUES ('b', x'00ff', NULL), ('n', x'00ff', 3);",
+            new() { ["n"] = 3 }, ["b"]),
+        new("an extra column that must be filled",
+            "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, text TEXT, number INTEGER, extra TEXT NOT NULL);" +
+            "INSERT INTO kv VALUES ('rews', NULL, 3, 'x');",
+            new() { ["rews"] = 3 }, []),
+        new("a table without constraints, with a missing key, a number as key and a key twice",
+            "CREATE TABLE kv (key, text, number); INSERT INTO kv VALUES (NULL, 'x', NULL), (5, 'n', NULL), ('a', 'first', NULL), ('a', 'second', NULL);",
+            new() { ["a"] = "second" }, ["5"]),
+        new("a table without its number column", "CREATE TABLE kv (key TEXT PRIMARY KEY, text TEXT); INSERT INTO kv VALUES ('a', 'b');",
+            new() { ["a"] = "b" }, []),
+        new("a table without a key column", "CREATE TABLE kv (name TEXT, text TEXT); INSERT INTO kv VALUES ('a', 'b');",
+            [], ["a"]),
+    ];
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void Rows_that_do_not_read_are_skipped_and_the_store_keeps_working(Stored stored)
+    {
+        using (var connection = new SqliteConnection($"Data Source={Database};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = stored.Sql;
+            command.ExecuteNonQuery();
+        }
+        using (var store = new SqliteKeyValueStore(Database))
+        {
+            AssertHolds(store, stored);
+            store.SetString("added", "yes");
+            store.SetInt("rews", 9);
+            store.Save();
+        }
+        using (var store = new SqliteKeyValueStore(Database))
+        {
+            AssertHolds(store, stored with { Reads = new(stored.Reads) { ["added"] = "yes", ["rews"] = 9 } });
+        }
+    }
+
+    private static void AssertHolds(SqliteKeyValueStore store, Stored stored)
+    {
+        foreach (var (key, value) in stored.Reads)
+            Assert.Equal(value, value is int ? store.GetInt(key, -1) : store.GetString(key, "<absent>"));
+        foreach (var key in stored.Skipped)
+            Assert.False(store.HasKey(key), $"'{key}' was read");
     }
 }

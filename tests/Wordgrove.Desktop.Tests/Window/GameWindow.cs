@@ -89,13 +89,25 @@ public sealed class GameWindow : IDisposable
     public void Capture(string path)
     {
         File.Delete(path + ".done");
-        File.WriteAllText(_hook + ".cmd", "capture " + path + "\n");
+        Send("capture " + path);
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!File.Exists(path + ".done") && DateTime.UtcNow < deadline)
             Thread.Sleep(50);
         if (!File.Exists(path + ".done"))
             throw new TimeoutException($"The game did not save '{path}'.");
         File.Delete(path + ".done");
+    }
+
+    /// <summary>Leaves one command for the game's test hook.</summary>
+    public void Send(string command) => File.WriteAllText(_hook + ".cmd", command + "\n");
+
+    /// <summary>Waits for the game to end on its own; returns its exit code once all it printed has been read.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+            throw new TimeoutException("The game did not exit.");
+        _process.WaitForExit();
+        return _process.ExitCode;
     }
 
     /// <summary>The game window's X id, found by its title.</summary>

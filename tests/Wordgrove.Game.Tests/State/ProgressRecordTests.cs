@@ -59,4 +59,22 @@ public sealed class ProgressRecordTests : IDisposable
         Settings.curlvl.NextLevel();
         Assert.Equal((4, 2), (Settings.curlvl.GetLevels(), Settings.curlvl.GetNum()));
     }
+
+    [Fact]
+    public void Coins_and_levels_stop_at_their_limits_instead_of_turning_negative()
+    {
+        _game.Store.SetString("Version", "1.0.0");
+        _game.Store.SetString("en_EN_lvlstate", GameFixture.Record(Settings.Lvl.MaxLevel, Settings.Lvl.MaxLevel, 2_147_483_600));
+        Settings.Load();
+
+        Settings.curlvl.IncreaseCoins(50);
+        Settings.NextLevelState();
+
+        Assert.Equal((int.MaxValue, Settings.Lvl.MaxLevel), (Settings.curlvl.GetCoins(), Settings.curlvl.GetNum()));
+        var saved = new Settings.Lvl();
+        Assert.True(saved.DecodeJsonString((string)_game.Store.Saved["en_EN_lvlstate"]));
+        Assert.Equal((int.MaxValue, Settings.Lvl.MaxLevel, Settings.Lvl.MaxLevel), (saved.GetCoins(), saved.GetLevels(), saved.GetNum()));
+        MultiLanguage.lng.button_start = "Play";
+        Assert.Equal("Play 2147483647", Translate.TextFor(Translate.ItemType.button_start, ""));
+    }
 }

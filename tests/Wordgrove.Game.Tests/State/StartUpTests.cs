@@ -100,9 +100,80 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(russian, store.Saved["ru_RU_lvlstate"]);
         Assert.True(Settings.gg);
 
-        store.SetString("en_EN_lvlstate", Settings.Lvl.Encode("""{"levels":"eA==","num":"MA==","coins":"MA=="}"""));
+        store.SetString("en_EN_lvlstate", Settings.Lvl.Encode("[1,2]"));
         Settings.Load();
         Assert.Equal(200, Settings.curlvl.GetCoins());
+    }
+
+    /// <summary>A stored record with some members that do not read, and what start-up keeps of it.</summary>
+    public sealed record BadRecord(string Name, string Json, int Levels, int Num, int Coins, string[] State, string[] Bonus)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static string B(string text) => Settings.Lvl.Encode(text);
+
+    private static string Members(string levels = "\"OA==\"", string num = "\"OA==\"", string coins = "\"MzQ1\"",
+        string state = "[\"MDExMA==\",\"MDAw\"]", string bonus = "[\"Mg==\"]") =>
+        $$"""{"levels":{{levels}},"num":{{num}},"coins":{{coins}},"curlvlstate":{{state}},"curlvlbonus":{{bonus}}}""";
+
+    public static TheoryData<BadRecord> BadRecords() =>
+    [
+        new("one unreadable element of the cell state", Members(state: "[\"MDExMA==\",\"%%\"]"), 8, 8, 345, [], ["2"]),
+        new("a cell state that is not a list", Members(state: "\"MDExMA==\""), 8, 8, 345, [], ["2"]),
+        new("a cell state of numbers and null", Members(state: "[1,null]"), 8, 8, 345, [], ["2"]),
+        new("one unreadable bonus index", Members(bonus: "[\"Mg==\",\"%%\",5,\"NA==\"]"), 8, 8, 345, ["0110", "000"], ["2", "4"]),
+        new("unreadable coins", Members(coins: "\"%%\""), 8, 8, 0, ["0110", "000"], ["2"]),
+        new("coins that are not a number", Members(coins: $"\"{B("12a")}\""), 8, 8, 0, ["0110", "000"], ["2"]),
+        new("coins beyond 32 bits", Members(coins: $"\"{B("99999999999")}\""), 8, 8, int.MaxValue, ["0110", "000"], ["2"]),
+        new("coins beyond 64 bits", Members(coins: $"\"{B("999999999999999999999999")}\""), 8, 8, int.MaxValue, ["0110", "000"], ["2"]),
+        new("no coins", """{"levels":"OA==","num":"OA=="}""", 8, 8, 0, [], []),
+        new("an unreadable furthest level", Members(levels: "\"%%\""), 8, 8, 345, ["0110", "000"], ["2"]),
+        new("an unreadable current level", Members(num: "null"), 8, 8, 345, ["0110", "000"], ["2"]),
+        new("negative levels", Members(levels: $"\"{B("-3")}\"", num: $"\"{B("-3")}\""), 0, 0, 345, [], []),
+        new("levels at the 32-bit limit", Members(levels: $"\"{B("2147483647")}\"", num: $"\"{B("2147483647")}\""),
+            Settings.Lvl.MaxLevel, Settings.Lvl.MaxLevel, 345, ["0110", "000"], ["2"]),
+    ];
+
+    [Theory]
+    [MemberData(nameof(BadRecords))]
+    public void A_record_keeps_every_member_that_reads_and_is_kept_aside_as_it_was(BadRecord bad)
+    {
+        var store = _game.Store;
+        var stored = B(bad.Json);
+        store.SetString("Language", "en_EN");
+        store.SetString("Version", "1.0.0");
+        store.SetString("en_EN_lvlstate", stored);
+
+        Settings.Load();
+
+        Assert.Equal((bad.Levels, bad.Num, bad.Coins), (Settings.curlvl.GetLevels(), Settings.curlvl.GetNum(), Settings.curlvl.GetCoins()));
+        Assert.Equal(bad.State, Settings.curlvl.GetState());
+        Assert.Equal(bad.Bonus, Settings.curlvl.GetBonus());
+        Assert.Equal(stored, store.Saved["en_EN_lvlstate_unreadable"]);
+    }
+
+    [Theory]
+    [InlineData("fr_FR", "en", "en_EN")]
+    [InlineData("../../etc/passwd", "ru", "ru_RU")]
+    [InlineData("EN_en", "uk", "ru_RU")]
+    [InlineData(null, "en", "en_EN")]
+    public void A_stored_language_without_content_falls_back_to_the_system_language(string? stored, string system, string expected)
+    {
+        var store = _game.Store;
+        _game.Device.SystemLanguage = system;
+        if (stored is null)
+            store.SetInt("Language", 5);
+        else
+            store.SetString("Language", stored);
+
+        // The main menu's texts load before its settings do.
+        MultiLanguage.LangLoad();
+        Settings.Load();
+
+        Assert.Equal(expected, Settings.curr_language);
+        Assert.Equal(expected, store.Saved["Language"]);
+        Assert.Equal(expected == "ru_RU" ? "Играть" : "Play", MultiLanguage.lng.button_start);
     }
 
     [Fact]

@@ -1,0 +1,69 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Wordgrove.Desktop.Diagnostics;
+using Wordgrove.Desktop.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+[Collection(RealWindowCollection.Name)]
+public sealed class CrashWindowTests : IDisposable
+{
+    private readonly XDisplay _display = new();
+    private readonly string _data = Directory.CreateTempSubdirectory("wordgrove-crash-").FullName;
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public void A_fault_inside_a_frame_ends_the_game_with_a_crash_report_and_the_saved_progress_intact()
+    {
+        var data = Path.Combine(_data, "data");
+        var database = Path.Combine(data, "wordgrove.db");
+        var record = new Settings.Lvl
+        {
+            levels = Settings.Lvl.Encode("8"),
+            num = Settings.Lvl.Encode("8"),
+            coins = Settings.Lvl.Encode("345"),
+            curlvlstate = Settings.Lvl.Encode(["0110", "000"]),
+        }.CodedJsonString();
+        using (var store = new SqliteKeyValueStore(database))
+        {
+            store.SetString("Language", "en_EN");
+            store.SetString("Version", AppVersion());
+            store.SetString("en_EN_lvlstate", record);
+            store.Save();
+        }
+
+        using var game = new GameWindow(_display, data);
+        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0
+            && GameWindow.Node(r, "MainMenu/PlayButton/Label")?.GetProperty("text").GetString()?.EndsWith(" 9") == true, TimeSpan.FromSeconds(60));
+
+        var second = ProgramRun.Start(["--data-dir", data]);
+        Assert.Equal(DataFolderException.InUse, second.ExitCode);
+
+        game.Send("fail");
+        var exitCode = game.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.True(exitCode == CrashReport.ExitCode, $"exit code {exitCode}: {string.Join("\n", game.Errors)}");
+
+        var lines = game.Errors.Where(e => e.Contains("fault")).ToList();
+        var told = Regex.Match(Assert.Single(lines), "^wordgrove: The game stopped on an unexpected fault \\(InvalidOperationException: .+\\); the report is in '(.+)'\\.$");
+        Assert.True(told.Success, lines[0]);
+        Assert.DoesNotContain(game.Errors, e => e.Contains("Unhandled exception"));
+        var report = File.ReadAllText(told.Groups[1].Value);
+        Assert.StartsWith(Path.Combine(data, CrashReport.FolderName), told.Groups[1].Value);
+        Assert.Matches(@"Time: \d{4}-\d\d-\d\dT\d\d:\d\d:\d\d", report);
+        Assert.Contains("Version: " + AppVersion(), report);
+        Assert.Contains("Screen: 0", report);
+        Assert.Contains("at Wordgrove.Desktop.Testing.TestHook.Update()", report);
+
+        using var reopened = new SqliteKeyValueStore(database);
+        Assert.Equal(record, reopened.GetString("en_EN_lvlstate"));
+    }
+
+    private static string AppVersion() =>
+        typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+}
