@@ -87,7 +87,7 @@ public sealed partial class Settings
         /// </summary>
         public void Pay(int price, string[] lvlstate)
         {
-            coins = Encode(Text(GetCoins() - price));
+            coins = Encode(Text(Saturate((long)GetCoins() - price)));
             curlvlstate = Encode(lvlstate);
             SaveLevel();
         }
