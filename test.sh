@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
-# Runs every test of Wordgrove, the real-window tests included, the tests of the word-list
-# preparation, and validates the shipped level files. What the real-window tests need (Xvfb,
-# xdotool, Mesa's OpenGL, fontconfig and a sans font) and Node.js for the word lists are installed
-# first when they are missing and this runs as root (or with password-less sudo).
+# Runs every test of Wordgrove, the real-window tests and a loop of a hundred starts included, the
+# tests of the word-list preparation, and validates the shipped level files. What the real-window
+# tests need (Xvfb, xdotool, Mesa's OpenGL, fontconfig and a sans font) and Node.js for the word
+# lists are installed first when they are missing and this runs as root (or with password-less sudo).
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -31,6 +31,9 @@ echo "Screenshots of the real-window tests go to: $WORDGROVE_ARTIFACTS"
 (cd tools/wordlists && npm ci --no-audit --no-fund --loglevel=error && node --test)
 
 dotnet test Wordgrove.sln "$@"
+
+# A hundred starts in a row, each one reaching the main menu and exiting cleanly.
+tests/scripts/start-loop.sh 100
 
 for lang in en_EN ru_RU; do
   dotnet run --project src/Wordgrove.Generator -c Release -- validate --lang "$lang"
