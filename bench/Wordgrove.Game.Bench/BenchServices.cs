@@ -1,6 +1,7 @@
 using Wordgrove.Desktop.Configuration;
 using Wordgrove.Desktop.Services;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Resources;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Services;
@@ -13,27 +14,39 @@ internal sealed class BenchServices : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordgrove-bench-").FullName;
     private readonly SqliteKeyValueStore _store;
+    private readonly DesktopDevice _device;
 
     public BenchServices(string resourcesFolder, string language)
     {
         Resources = new FileResources(resourcesFolder);
+        Fonts = new FontSet(FontFace.Load(FontLocator.Locate(null, "font", "sans")), FontFace.Load(FontLocator.Locate(null, "fontBold", "sans:bold")));
         _store = new SqliteKeyValueStore(Path.Combine(_folder, "wordgrove.db"));
-        GameServices.Store = _store;
-        GameServices.Resources = Resources;
-        GameServices.Analytics = new EventLogAnalytics(Path.Combine(_folder, "events.jsonl"), () => DateTime.Now);
-        GameServices.Device = new DesktopDevice(Path.Combine(_folder, "cache"), [], _ => { });
-        GameServices.Share = new NoShare();
-        if (!Fonts.Loaded)
-            Fonts.Set(FontFace.Load(FontLocator.Locate(null, "font", "sans")), FontFace.Load(FontLocator.Locate(null, "fontBold", "sans:bold")));
+        _device = new DesktopDevice(Path.Combine(_folder, "cache"), [], _ => { });
         _store.SetString("Language", language);
-        _store.SetString("Version", GameServices.Device.AppVersion);
+        _store.SetString("Version", _device.AppVersion);
         _store.SetString("gdpr_date", "denied");
         _store.SetInt(language + "_WG", 1);
-        Settings.Load();
         (LargestLevel, LargestWords) = FindLargest(language);
     }
 
     public FileResources Resources { get; }
+
+    public FontSet Fonts { get; }
+
+    /// <summary>Installs the game in <paramref name="host"/> over the bench's data folder and loads the stored state.</summary>
+    public void Install(GameHost host)
+    {
+        GameInstaller.Install(host, new GameEnvironment
+        {
+            Store = _store,
+            Analytics = new EventLogAnalytics(Path.Combine(_folder, "events.jsonl"), () => DateTime.Now),
+            Device = _device,
+            Share = new NoShare(),
+            Adverts = new NoAdverts(),
+            Links = new GameLinks(),
+        });
+        Settings.Load();
+    }
 
     /// <summary>Index of the level with the most cells (most words on a tie).</summary>
     public int LargestLevel { get; }

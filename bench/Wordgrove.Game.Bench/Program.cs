@@ -38,8 +38,9 @@ static string FindResources()
 
 static void BuildTimes(BenchServices services)
 {
+    using var host = new TestHost(services.Resources, GameScreens.All(), fonts: services.Fonts);
+    services.Install(host.Host);
     services.Open(services.LargestLevel);
-    using var host = new TestHost(services.Resources, GameScreens.All());
     host.Start(GameScreens.Level);
     host.Step(2);
     var screen = new LevelScreen();
@@ -51,7 +52,7 @@ static void BuildTimes(BenchServices services)
     {
         services.Open(services.LargestLevel);
         var watch = Stopwatch.StartNew();
-        var root = screen.Build();
+        var root = screen.Build(host.Services);
         host.World.ReplaceScreen(root);
         host.World.RunStarts();
         watch.Stop();
@@ -64,8 +65,9 @@ static void BuildTimes(BenchServices services)
 
 static void UpdateTimes(BenchServices services)
 {
+    using var host = new TestHost(services.Resources, GameScreens.All(), fonts: services.Fonts);
+    services.Install(host.Host);
     services.Open(services.LargestLevel);
-    using var host = new TestHost(services.Resources, GameScreens.All());
     host.Start(GameScreens.Level);
     host.Step(2.5f);
     var idle = new Samples("game update per frame, idle level");
@@ -101,10 +103,11 @@ static void UpdateTimes(BenchServices services)
 
 static void WindowTimes(BenchServices services)
 {
-    services.Open(services.LargestLevel);
     var window = new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false);
     var backend = new RecordingBackend(window);
-    using var host = new GameHost(backend, new StopwatchClock(), services.Resources, GameScreens.All());
+    using var host = new GameHost(backend, new StopwatchClock(), services.Resources, services.Fonts, GameScreens.All());
+    services.Install(host);
+    services.Open(services.LargestLevel);
     host.SetTargetFrameRate(0);
     host.Start(GameScreens.Level);
     var warmup = Stopwatch.StartNew();

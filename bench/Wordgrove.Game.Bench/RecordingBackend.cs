@@ -35,6 +35,9 @@ internal sealed class RecordingBackend(IBackend inner) : IBackend, IRenderer
 
     public void ToggleFullscreen() => inner.ToggleFullscreen();
 
+
+    public void SetClipboardText(string text) => inner.SetClipboardText(text);
+
     public void Dispose() => inner.Dispose();
 
     Vector2 IRenderer.WindowSize => inner.Renderer.WindowSize;

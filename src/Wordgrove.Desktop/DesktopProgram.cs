@@ -55,18 +55,8 @@ public static class DesktopProgram
             return refused;
         var store = data.Store;
         var resources = new FileResources(paths.ResourcesFolder);
-        GameServices.Store = store;
-        GameServices.Resources = resources;
-        GameServices.Analytics = new EventLogAnalytics(paths.EventLog, () => DateTime.Now);
-        GameServices.Links = new GameLinks
-        {
-            StorePage = settings.StorePageUrl,
-            PrivacyPolicy = settings.PrivacyPolicyUrl,
-            AdvertPrivacy = settings.AdvertPrivacyUrl,
-        };
         var device = new DesktopDevice(paths.CacheFolder,
             [settings.StorePageUrl, settings.PrivacyPolicyUrl, settings.AdvertPrivacyUrl], Log);
-        GameServices.Device = device;
 
         RaylibBackend backend;
         try
@@ -78,12 +68,25 @@ public static class DesktopProgram
             Log(e.Message);
             return 4;
         }
-        Fonts.Set(FontFace.Load(regular), FontFace.Load(bold));
-        using var host = new GameHost(backend, new StopwatchClock(), resources, GameScreens.All());
-        GameServices.Share = new ShareDialog(host.World, Raylib_cs.Raylib.SetClipboardText);
+        var fonts = new FontSet(FontFace.Load(regular), FontFace.Load(bold));
+        using var host = new GameHost(backend, new StopwatchClock(), resources, fonts, GameScreens.All());
+        GameInstaller.Install(host, new GameEnvironment
+        {
+            Store = store,
+            Analytics = new EventLogAnalytics(paths.EventLog, () => DateTime.Now),
+            Device = device,
+            Share = new ShareDialog(host.World),
+            Adverts = new NoAdverts(),
+            Links = new GameLinks
+            {
+                StorePage = settings.StorePageUrl,
+                PrivacyPolicy = settings.PrivacyPolicyUrl,
+                AdvertPrivacy = settings.AdvertPrivacyUrl,
+            },
+        });
         if (settings.TestHook is { Length: > 0 } hook)
             host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
-        var crashes = new CrashReport(paths.DataFolder, device.AppVersion, () => host.Screens.Current);
+        var crashes = new CrashReport(paths.DataFolder, device.AppVersion, () => host.Screens.Current, () => host.Time.Frame);
         var exitCode = crashes.Guard(() =>
         {
             host.Start(0);

@@ -1,4 +1,4 @@
-using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Resources;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
@@ -9,8 +9,6 @@ namespace Wordgrove.Engine.Tests;
 /// <summary>Builds a test host around one screen made by a function.</summary>
 internal static class TestSupport
 {
-    public static void EnsureFonts() => SystemFonts.UseDefaultSans();
-
     public static TestHost Host(Func<Node> build, params Func<Node>[] more)
     {
         var screens = new List<IScreenFactory> { new FuncScreen(build) };
@@ -22,8 +20,8 @@ internal static class TestSupport
 
     public sealed class FuncScreen(Func<Node> build, Func<Task>? prepare = null) : IScreenFactory
     {
-        public Task Prepare() => prepare?.Invoke() ?? Task.CompletedTask;
+        public Task Prepare(ServiceContainer services) => prepare?.Invoke() ?? Task.CompletedTask;
 
-        public Node Build() => build();
+        public Node Build(ServiceContainer services) => build();
     }
 }

@@ -12,7 +12,8 @@ namespace Wordgrove.Desktop.Diagnostics;
 /// <param name="dataFolder">The data folder of this run.</param>
 /// <param name="version">The game's version text.</param>
 /// <param name="screen">The screen shown when the fault came.</param>
-public sealed class CrashReport(string dataFolder, string version, Func<int> screen)
+/// <param name="frame">The frame that was running.</param>
+public sealed class CrashReport(string dataFolder, string version, Func<int> screen, Func<long> frame)
 {
     /// <summary>The reports' folder in the data folder.</summary>
     public const string FolderName = "crash-reports";
@@ -56,7 +57,7 @@ public sealed class CrashReport(string dataFolder, string version, Func<int> scr
             .AppendLine(CultureInfo.InvariantCulture, $"Time: {now:O}")
             .AppendLine(CultureInfo.InvariantCulture, $"Version: {version}")
             .AppendLine(CultureInfo.InvariantCulture, $"Screen: {screen()}")
-            .AppendLine(CultureInfo.InvariantCulture, $"Frame: {Time.Frame}")
+            .AppendLine(CultureInfo.InvariantCulture, $"Frame: {frame()}")
             .AppendLine(CultureInfo.InvariantCulture, $"System: {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}")
             .AppendLine()
             .AppendLine(fault.ToString())

@@ -19,14 +19,15 @@ namespace Wordgrove.Desktop.Services;
 public sealed class ShareDialog : IShareSheet
 {
     private readonly World _world;
-    private readonly Action<string> _setClipboard;
+    private readonly Art _art;
     private Action<ShareResult>? _close;
     private Notice? _copied;
 
-    public ShareDialog(World world, Action<string> setClipboard)
+    /// <param name="world">The live scene the dialog opens over.</param>
+    public ShareDialog(World world)
     {
         _world = world;
-        _setClipboard = setClipboard;
+        _art = new Art(world.Resources);
         // Leaving the screen that asked for the share cancels it.
         world.Screens.Loaded += _ => _close?.Invoke(ShareResult.NotShared);
     }
@@ -39,7 +40,7 @@ public sealed class ShareDialog : IShareSheet
         layer.AddComponent<Image>().Colour = Palette.DialogVeil;
         layer.AddComponent<CoverWindow>();
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(920, 1300));
-        Art.Picture(panel, "panel", raycast: true);
+        _art.Picture(panel, "panel", raycast: true);
 
         var top = -60f;
         if (request.ImagePath is { } path && File.Exists(path))
@@ -67,16 +68,16 @@ public sealed class ShareDialog : IShareSheet
         _close = Close;
         layer.AddComponent<BackKeyLayer>().Close = () => Close(ShareResult.NotShared);
         var copy = Ui.Child(panel, "Copy", Anchor.BottomCentre, new Vector2(200, 70), new Vector2(360, 140));
-        var (_, copyCaption) = Art.WideButton(copy, Palette.Go, () =>
+        var (_, copyCaption) = _art.WideButton(copy, Palette.Go, () =>
         {
-            _setClipboard(request.Text + " " + request.Link);
+            _world.Host.Backend.SetClipboardText(request.Text + " " + request.Link);
             Close(ShareResult.Shared);
             ShowCopied();
         }, 50);
         copyCaption.Value = russian ? "Копировать" : "Copy";
         copy.AddComponent<DefaultButton>();
         var cancel = Ui.Child(panel, "Cancel", Anchor.BottomCentre, new Vector2(-200, 70), new Vector2(360, 140));
-        var (_, cancelCaption) = Art.WideButton(cancel, Palette.Cancel, () => Close(ShareResult.NotShared), 50);
+        var (_, cancelCaption) = _art.WideButton(cancel, Palette.Cancel, () => Close(ShareResult.NotShared), 50);
         cancelCaption.Value = russian ? "Отмена" : "Cancel";
     }
 

@@ -32,15 +32,15 @@ public static class SystemFonts
         }
     }
 
-    /// <summary>Loads fontconfig's regular and bold sans faces as the faces every text draws with.</summary>
-    public static void UseDefaultSans()
+    private static readonly Lazy<FontSet> DefaultSansFaces = new(() =>
     {
-        if (Fonts.Loaded)
-            return;
         var regular = Match("sans") ?? throw new FileNotFoundException("fontconfig found no sans font.");
         var bold = Match("sans:bold") ?? regular;
-        Fonts.Set(FontFace.Load(regular), FontFace.Load(bold));
-    }
+        return new FontSet(FontFace.Load(regular), FontFace.Load(bold));
+    });
+
+    /// <summary>fontconfig's regular and bold sans faces, loaded once and shared (they are only read).</summary>
+    public static FontSet DefaultSans => DefaultSansFaces.Value;
 
     private static bool IsOutline(string file) =>
         file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);

@@ -25,12 +25,20 @@ public sealed class GameHost : IDisposable
     private string? _capturePath;
     private bool _quit;
 
-    public GameHost(IBackend backend, IClock clock, IResources resources, IReadOnlyList<IScreenFactory> screens)
+    /// <param name="backend">The window or the headless stand-in.</param>
+    /// <param name="clock">Where the game clock comes from.</param>
+    /// <param name="resources">The game's files; also installed as a service.</param>
+    /// <param name="fonts">The faces every text draws with.</param>
+    /// <param name="screens">The screens by index.</param>
+    /// <param name="seed">Seeds the host's randomness (tests); unseeded when null.</param>
+    public GameHost(IBackend backend, IClock clock, IResources resources, FontSet fonts, IReadOnlyList<IScreenFactory> screens, int? seed = null)
     {
         Backend = backend;
         _clock = clock;
         Resources = resources;
-        Time.Reset();
+        Fonts = fonts;
+        Random = new GameRandom(seed);
+        Services.Add(resources);
         World = new World(backend.Audio, resources, this);
         Screens = new ScreenManager(World, screens);
         World.Screens = Screens;
@@ -41,6 +49,20 @@ public sealed class GameHost : IDisposable
     public IBackend Backend { get; }
 
     public IResources Resources { get; }
+
+    /// <summary>The services the game talks to, installed before the first screen.</summary>
+    public ServiceContainer Services { get; } = new();
+
+    /// <summary>The game clock as this host's nodes see it.</summary>
+    public FrameTime Time { get; } = new();
+
+    /// <summary>This frame's keys and typed characters.</summary>
+    public KeyboardState Keyboard { get; } = new();
+
+    /// <summary>The one source of randomness of the game.</summary>
+    public GameRandom Random { get; }
+
+    public FontSet Fonts { get; }
 
     public World World { get; }
 
@@ -147,12 +169,12 @@ public sealed class GameHost : IDisposable
     {
         _fixedAccumulator += delta;
         var steps = 0;
-        while (_fixedAccumulator >= Time.FixedDelta - 1e-6 && steps < MaxFixedStepsPerFrame)
+        while (_fixedAccumulator >= FrameTime.FixedStep - 1e-6 && steps < MaxFixedStepsPerFrame)
         {
             foreach (var behaviour in World.CollectRunning())
                 if (behaviour.IsActiveAndEnabled)
                     behaviour.FixedUpdate();
-            _fixedAccumulator -= Time.FixedDelta;
+            _fixedAccumulator -= FrameTime.FixedStep;
             steps++;
         }
         if (steps == MaxFixedStepsPerFrame)

@@ -26,4 +26,7 @@ public interface IBackend : IDisposable
     void SetTargetFrameRate(int framesPerSecond);
 
     void ToggleFullscreen();
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>
+    void SetClipboardText(string text);
 }

@@ -15,12 +15,13 @@ public sealed class BackKeyLayer : Behaviour
     /// <summary>Tells the topmost open layer of <paramref name="world"/> about a back key pressed in this frame.</summary>
     internal static void Dispatch(World world)
     {
-        if (!Keyboard.WasPressed(Key.Escape))
+        var keyboard = world.Host.Keyboard;
+        if (!keyboard.WasPressed(Key.Escape))
             return;
         var top = Topmost(world.KeptRoot) ?? Topmost(world.ScreenRoot);
         if (top is null)
             return;
-        Keyboard.Consume(Key.Escape);
+        keyboard.Consume(Key.Escape);
         top.Close?.Invoke();
     }
 

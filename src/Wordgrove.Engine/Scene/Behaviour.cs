@@ -1,4 +1,6 @@
 using System.Collections;
+using Wordgrove.Engine.Hosting;
+using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Timing;
 
 namespace Wordgrove.Engine.Scene;
@@ -13,6 +15,21 @@ public abstract class Behaviour
     private bool _enabled = true;
 
     public Node Node { get; internal set; } = null!;
+
+    /// <summary>The live scene this behaviour's node is in; its steps run only while there is one.</summary>
+    public World World => Node.World ?? throw new InvalidOperationException($"'{Node.Path}' is not in the live scene.");
+
+    /// <summary>The host's game clock.</summary>
+    public FrameTime Time => World.Host.Time;
+
+    /// <summary>This frame's keys and typed characters.</summary>
+    public KeyboardState Keyboard => World.Host.Keyboard;
+
+    /// <summary>The host's one source of randomness.</summary>
+    public GameRandom Random => World.Host.Random;
+
+    /// <summary>The host's services.</summary>
+    public ServiceContainer Services => World.Host.Services;
 
     internal bool Awoken { get; private set; }
 

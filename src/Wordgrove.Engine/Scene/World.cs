@@ -22,6 +22,7 @@ public sealed class World
         Audio = audio;
         Resources = resources;
         Host = host;
+        Routines = new RoutineRunner(host.Time);
         KeptRoot = Canvas.CreateRoot("Kept");
         KeptRoot.LiveRootOf = this;
         KeptRoot.RefreshHierarchyState();
@@ -35,7 +36,7 @@ public sealed class World
     /// <summary>Nodes under this root survive screen changes.</summary>
     public Node KeptRoot { get; }
 
-    public RoutineRunner Routines { get; } = new();
+    public RoutineRunner Routines { get; }
 
     public Camera Camera { get; } = new();
 

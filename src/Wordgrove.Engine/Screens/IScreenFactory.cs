@@ -1,3 +1,4 @@
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Scene;
 
 namespace Wordgrove.Engine.Screens;
@@ -9,8 +10,8 @@ public interface IScreenFactory
     /// Work that a background load does before the screen is built, while the current screen keeps
     /// running (decoding the pictures it will show, for instance). Called on the main thread.
     /// </summary>
-    Task Prepare();
+    Task Prepare(ServiceContainer services);
 
-    /// <summary>Builds the screen's root; its behaviours wake when it becomes the live screen.</summary>
-    Node Build();
+    /// <summary>Builds the screen's root with the host's services; its behaviours wake when it becomes the live screen.</summary>
+    Node Build(ServiceContainer services);
 }

@@ -36,7 +36,7 @@ public sealed class ScreenManager(World world, IReadOnlyList<IScreenFactory> scr
         Check(index);
         if (_pendingNow is not null)
             return;
-        _pendingBackground = (index, screens[index].Prepare());
+        _pendingBackground = (index, screens[index].Prepare(world.Host.Services));
     }
 
     private void Check(int index)
@@ -64,7 +64,7 @@ public sealed class ScreenManager(World world, IReadOnlyList<IScreenFactory> scr
         }
         _pendingNow = null;
         _pendingBackground = null;
-        var root = screens[index].Build();
+        var root = screens[index].Build(world.Host.Services);
         Current = index;
         world.ReplaceScreen(root);
         Loaded?.Invoke(index);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordgrove.Engine.Backends.Headless;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Resources;
@@ -15,13 +16,20 @@ namespace Wordgrove.Engine.Testing;
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(IResources resources, IReadOnlyList<IScreenFactory> screens, int seed = 1, float frameSeconds = 1f / 60f)
+    /// <param name="resources">The files the screens read.</param>
+    /// <param name="screens">The screens by index.</param>
+    /// <param name="seed">Seeds the host's randomness, so that a test plays the same way every run.</param>
+    /// <param name="frameSeconds">Game time each frame advances by.</param>
+    /// <param name="fonts">The faces texts measure with; fontconfig's sans faces when not given.</param>
+    public TestHost(IResources resources, IReadOnlyList<IScreenFactory> screens, int seed = 1, float frameSeconds = 1f / 60f, FontSet? fonts = null)
     {
-        GameRandom.Seed(seed);
         FrameSeconds = frameSeconds;
         Backend = new HeadlessBackend();
-        Host = new GameHost(Backend, Clock, resources, screens);
+        Host = new GameHost(Backend, Clock, resources, fonts ?? SystemFonts.DefaultSans, screens, seed);
     }
+
+    /// <summary>The host's services, for a test to install its fakes in.</summary>
+    public ServiceContainer Services => Host.Services;
 
     public ManualClock Clock { get; } = new();
 

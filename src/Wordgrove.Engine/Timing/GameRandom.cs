@@ -1,17 +1,13 @@
 namespace Wordgrove.Engine.Timing;
 
-/// <summary>The one source of randomness of the game; a test host seeds it.</summary>
-public static class GameRandom
+/// <summary>The one source of randomness of a host's game; a test host seeds it.</summary>
+public sealed class GameRandom(int? seed = null)
 {
-    /// <summary>The generator all game code draws from.</summary>
-    public static Random Shared { get; private set; } = new();
-
-    /// <summary>Replaces the generator with a seeded one.</summary>
-    public static void Seed(int seed) => Shared = new Random(seed);
+    private readonly Random _random = seed is { } s ? new Random(s) : new Random();
 
     /// <summary>A uniform integer in [min, max).</summary>
-    public static int Range(int min, int max) => Shared.Next(min, max);
+    public int Range(int min, int max) => _random.Next(min, max);
 
     /// <summary>A uniform float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (float)Shared.NextDouble() * (max - min);
+    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 }

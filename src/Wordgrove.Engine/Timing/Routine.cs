@@ -37,16 +37,17 @@ public sealed class Routine
 
     internal bool OwnerGone => Owner is not null && (Owner.Node.IsDestroyed || !Owner.Node.ActiveInHierarchy);
 
-    internal bool ReadyAfterUpdate(float now) =>
-        !IsDone && !WaitsForEndOfFrame && Time.Frame > _advancedFrame && now >= _resumeAt
+    internal bool ReadyAfterUpdate(FrameTime time) =>
+        !IsDone && !WaitsForEndOfFrame && time.Frame > _advancedFrame && time.Now >= _resumeAt
         && (_awaited is null || _awaited.IsDone);
 
     /// <summary>Runs the routine up to its next wait.</summary>
-    internal void Advance(float now)
+    internal void Advance(FrameTime time)
     {
+        var now = time.Now;
         WaitsForEndOfFrame = false;
         _awaited = null;
-        _advancedFrame = Time.Frame;
+        _advancedFrame = time.Frame;
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();

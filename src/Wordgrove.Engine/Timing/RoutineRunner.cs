@@ -3,8 +3,8 @@ using Wordgrove.Engine.Scene;
 
 namespace Wordgrove.Engine.Timing;
 
-/// <summary>Keeps the running routines and resumes them at the two points of the frame.</summary>
-public sealed class RoutineRunner
+/// <summary>Keeps the running routines of one host and resumes them at the two points of the frame.</summary>
+public sealed class RoutineRunner(FrameTime time)
 {
     private readonly List<Routine> _routines = [];
     private readonly List<Routine> _resuming = [];
@@ -16,7 +16,7 @@ public sealed class RoutineRunner
     {
         var routine = new Routine(owner, body);
         _routines.Add(routine);
-        routine.Advance(Time.Now);
+        routine.Advance(time);
         return routine;
     }
 
@@ -29,7 +29,7 @@ public sealed class RoutineRunner
     }
 
     /// <summary>Resumes the routines due after the per-frame step.</summary>
-    public void ResumeAfterUpdate() => Resume(r => r.ReadyAfterUpdate(Time.Now));
+    public void ResumeAfterUpdate() => Resume(r => r.ReadyAfterUpdate(time));
 
     /// <summary>Resumes the routines waiting for the end of the frame.</summary>
     public void ResumeAtEndOfFrame() => Resume(r => !r.IsDone && r.WaitsForEndOfFrame);
@@ -46,7 +46,7 @@ public sealed class RoutineRunner
         }
         foreach (var routine in _resuming)
             if (!routine.IsDone && !routine.OwnerGone)
-                routine.Advance(Time.Now);
+                routine.Advance(time);
         _routines.RemoveAll(r => r.IsDone);
     }
 

@@ -16,8 +16,9 @@ public sealed class DefaultButton : Behaviour
     /// <summary>Presses the main button that Enter or Space reaches in this frame, and uses up the key.</summary>
     internal static void Dispatch(World world)
     {
-        var enter = Keyboard.WasPressed(Key.Enter);
-        var space = Keyboard.WasPressed(Key.Space);
+        var keyboard = world.Host.Keyboard;
+        var enter = keyboard.WasPressed(Key.Enter);
+        var space = keyboard.WasPressed(Key.Space);
         if (!enter && !space)
             return;
         var candidates = new List<DefaultButton>();
@@ -30,7 +31,7 @@ public sealed class DefaultButton : Behaviour
                 continue;
             if (candidate.Reachable(world) is not { } button)
                 continue;
-            Keyboard.Consume(enter ? Key.Enter : Key.Space);
+            keyboard.Consume(enter ? Key.Enter : Key.Space);
             button.Click();
             return;
         }

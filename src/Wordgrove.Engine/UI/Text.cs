@@ -44,7 +44,9 @@ public sealed class Text : Graphic
     /// <summary>The characters drawn: the value, upper-cased by the current culture when asked.</summary>
     public string Shown => UpperCase ? Value.ToUpper(CultureInfo.CurrentCulture) : Value;
 
-    public FontFace Font => Fonts.Face(Bold);
+    /// <summary>The face this text draws with, from its host's fonts.</summary>
+    public FontFace Font => (Node.World ?? throw new InvalidOperationException(
+        $"'{Node.Path}' is not in a live scene, so it has no fonts to measure or draw with.")).Host.Fonts.Face(Bold);
 
     /// <summary>The size the text is drawn at (the one best fit chose, as a whole number, when it is on).</summary>
     public float ChosenSize => Layout.Size;

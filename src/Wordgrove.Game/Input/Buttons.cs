@@ -163,7 +163,7 @@ public sealed class Buttons : Behaviour
     {
         yield return WaitForEndOfFrame.Instance;
         Play(ButtonClip.Flash);
-        var folder = GameServices.Device.CacheFolder;
+        var folder = Services.Device().CacheFolder;
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, ScreenshotName);
         Node.World!.Host.CaptureScreen(path);
@@ -172,7 +172,7 @@ public sealed class Buttons : Behaviour
         tmplighter = true;
         yield return new WaitForSeconds(0.8f);
         var lng = MultiLanguage.lng;
-        GameServices.Share.Share(new ShareRequest(lng.help_title, lng.help_text, GameServices.Links.StorePage, path), _ =>
+        Services.Share().Share(new ShareRequest(lng.help_title, lng.help_text, Services.Links().StorePage, path), _ =>
         {
             if (Sharebutton is not null)
                 Sharebutton.Interactable = true;

@@ -14,7 +14,7 @@ public sealed partial class GameControl
         var n = controlletterspos.Length;
         for (var j = 0; j < n; j++)
         {
-            var k = j + GameRandom.Range(0, n - j);
+            var k = j + Random.Range(0, n - j);
             (controlletterspos[j], controlletterspos[k]) = (controlletterspos[k], controlletterspos[j]);
         }
         foreach (var tile in controlletters)

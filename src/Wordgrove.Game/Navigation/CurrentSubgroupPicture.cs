@@ -13,12 +13,9 @@ public sealed class CurrentSubgroupPicture : Behaviour
     protected override void Start()
     {
         var image = Node.GetComponent<Image>();
-        var lines = LevelFiles.Records(LevelFiles.LevelPath(Settings.curr_language));
-        if (image is null || lines.Length == 0)
+        var count = LevelContent.Count();
+        if (image is null || count == 0 || LevelContent.At(Math.Min(Settings.curlvl.GetNum(), count - 1)) is not { Picture: var picture })
             return;
-        var record = LevelRecord.Parse(lines[Math.Min(Settings.curlvl.GetNum(), lines.Length - 1)]);
-        var group = GroupRecord.Parse(LevelFiles.Records(LevelFiles.GroupPath(Settings.curr_language))[record.group]);
-        var picture = PictureEntry.Parse(group.photos[record.subgroup]);
-        image.Sprite = GameServices.Resources.LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
+        image.Sprite = Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
     }
 }

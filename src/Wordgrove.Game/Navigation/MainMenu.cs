@@ -46,8 +46,8 @@ public sealed class MainMenu : Behaviour
         if (Settings.music)
             Settings.inst?.Music?.Play();
         StartRoutine(SetSize());
-        GameServices.Device.KeepScreenAwake(false);
-        if (Settings.curlvl.GetNum() >= LevelFiles.Records(LevelFiles.LevelPath(Settings.curr_language)).Length)
+        Services.Device().KeepScreenAwake(false);
+        if (LevelContent.Current() is null)
             OfferMapOnly();
     }
 
@@ -103,8 +103,8 @@ public sealed class MainMenu : Behaviour
 
     private void Switch(string language)
     {
-        GameServices.Store.SetString("Language", language);
-        GameServices.Store.Save();
+        Services.Store().SetString("Language", language);
+        Services.Store().Save();
         Settings.inst?.Node.Destroy();
         Node.World!.Screens.LoadNow(GameScreens.MainMenu);
     }
@@ -112,7 +112,7 @@ public sealed class MainMenu : Behaviour
     /// <summary>Deletes every stored key; the game starts afresh when the settings are next created.</summary>
     public void Reset()
     {
-        GameServices.Store.DeleteAll();
-        GameServices.Store.Save();
+        Services.Store().DeleteAll();
+        Services.Store().Save();
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class LevelControl
         TopLayer?.Find("LevelLabel")?.SetActive(false);
         LevelEndLayer?.SetActive(true);
         Settings.IncreseComplitedLevelsCount();
-        var analytics = GameServices.Analytics;
+        var analytics = Services.Analytics();
         analytics.Event("level_complete");
         var num = Settings.curlvl.GetNum();
         analytics.LevelComplete(num + 1);

@@ -25,7 +25,7 @@ public sealed partial class LevelControl
         }
         for (var i = 0; i < cells.Count; i++)
         {
-            var a = GameRandom.Range(0, cells.Count - i);
+            var a = Random.Range(0, cells.Count - i);
             (cells[i + a], cells[i]) = (cells[i], cells[i + a]);
         }
         return cells;
@@ -37,7 +37,7 @@ public sealed partial class LevelControl
         var cells = GetRNDNotActiveCells();
         if (cells.Count == 0)
             return;
-        cells[GameRandom.Range(0, cells.Count)].ActivateHint(false);
+        cells[Random.Range(0, cells.Count)].ActivateHint(false);
         Level.MarkFoundWords();
         Pay(Hint1Price);
         SendHintEvent("1letter");
@@ -110,7 +110,7 @@ public sealed partial class LevelControl
             Settings.curlvl.Pay(price, Level.CellState());
     }
 
-    private static void SendHintEvent(string hintname) =>
-        GameServices.Analytics.Custom("hint",
+    private void SendHintEvent(string hintname) =>
+        Services.Analytics().Custom("hint",
             [new("hintname", hintname), new("level", Settings.curlvl.GetNum() + 1)]);
 }

@@ -50,21 +50,21 @@ public sealed partial class LevelControl : Behaviour
 
     protected override void Start()
     {
-        GameServices.Device.KeepScreenAwake(true);
+        Services.Device().KeepScreenAwake(true);
         foreach (var button in buttons)
             SetInteractable(button, false);
         lvlnum = Settings.curlvl.GetNum();
 
         if (ConsentLayer is not null)
         {
-            if (lvlnum < 6 || GameServices.Store.HasKey("gdpr_date"))
+            if (lvlnum < 6 || Services.Store().HasKey("gdpr_date"))
                 ConsentLayer.Destroy();
             else
                 ConsentLayer.SetActive(true);
         }
 
-        var lines = LevelFiles.Records(LevelFiles.LevelPath(Settings.curr_language));
-        if (lvlnum >= lines.Length)
+        var content = LevelContent.At(lvlnum);
+        if (content is null)
         {
             GameOverLayer?.SetActive(true);
             controlletters = [];
@@ -73,16 +73,12 @@ public sealed partial class LevelControl : Behaviour
         }
         GameOverLayer?.Destroy();
 
-        var record = LevelRecord.Parse(lines[lvlnum]);
-        var groups = LevelFiles.Records(LevelFiles.GroupPath(Settings.curr_language));
-        var group = GroupRecord.Parse(groups[record.group]);
-
-        var picture = PictureEntry.Parse(group.photos[record.subgroup]);
+        var (record, group, picture) = content;
         if (BG is not null)
-            BG.Sprite = GameServices.Resources.LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
+            BG.Sprite = Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
         var label = TopLayer?.Find("LevelLabel")?.GetComponent<Text>();
         if (label is not null)
-            label.Value = group.subgroups[record.subgroup];
+            label.Value = content.SubgroupName;
         Level.color = Colour.TryParseHtml(group.color, out var colour) ? colour : Colour.White;
         Level.bonuswords = record.bonuswords;
         Level.usedbonuswords = [];
@@ -105,12 +101,12 @@ public sealed partial class LevelControl : Behaviour
 
         if (WelcomeGiftLayer is not null)
         {
-            if (lvlnum < 11 || GameServices.Store.HasKey(Settings.curr_language + "_WG"))
+            if (lvlnum < 11 || Services.Store().HasKey(Settings.curr_language + "_WG"))
                 WelcomeGiftLayer.Destroy();
             else
                 WelcomeGiftLayer.SetActive(true);
         }
-        GameServices.Analytics.LevelStart(lvlnum + 1);
+        Services.Analytics().LevelStart(lvlnum + 1);
     }
 
     /// <summary>Fills <see cref="Level.levelwords"/>; returns the longest word's index (the later on ties).</summary>
@@ -179,7 +175,7 @@ public sealed partial class LevelControl : Behaviour
         var angles = Enumerable.Range(0, n).Select(i => (float)(step * i)).ToArray();
         for (var i = 0; i < n; i++)
         {
-            var k = i + GameRandom.Range(0, n - i);
+            var k = i + Random.Range(0, n - i);
             (angles[i], angles[k]) = (angles[k], angles[i]);
         }
         var wheel = ControlLayer.Node;

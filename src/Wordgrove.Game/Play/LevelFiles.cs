@@ -1,5 +1,5 @@
 using Wordgrove.Game.Data;
-using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Play;
 
@@ -16,7 +16,7 @@ public static class LevelFiles
         lock (Cache)
         {
             if (!Cache.TryGetValue(path, out var records))
-                Cache[path] = records = RecordLines.Split(GameServices.Resources.LoadText(path));
+                Cache[path] = records = RecordLines.Split(GameState.Resources.LoadText(path));
             return records;
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Engine.Timing;
 
 namespace Wordgrove.Game.Rewards;
 
@@ -30,24 +29,24 @@ public sealed class CoinFlights
     }
 
     /// <summary>Makes a coin at the anchor, under <paramref name="parent"/>, and records its launch time.</summary>
-    public void Launch(Template coinprototype, Node anchor, Node parent)
+    public void Launch(Template coinprototype, Node anchor, Node parent, float now)
     {
         var coin = coinprototype.Instantiate(parent);
         coin.WorldPosition = anchor.WorldPosition;
         coin.LocalRotation = 0;
         bonuscoins.Add(coin);
-        bonuscointime.Add(Time.Now);
+        bonuscointime.Add(now);
     }
 
     /// <summary>Moves every coin along its arc; landed coins add <paramref name="share"/> to the counter and go away.</summary>
-    public void Step(Node anchor, ResizeCoinbutton counter, int share)
+    public void Step(Node anchor, ResizeCoinbutton counter, int share, float now)
     {
         var p0 = anchor.WorldPosition;
         var p2 = (counter.coin ?? counter.Node).WorldPosition;
         for (var i = 0; i < bonuscoins.Count; i++)
         {
             var coin = bonuscoins[i];
-            coin.WorldPosition = GetBezQuadPoint(p0, p2, Time.Now - bonuscointime[i]);
+            coin.WorldPosition = GetBezQuadPoint(p0, p2, now - bonuscointime[i]);
             var position = coin.WorldPosition;
             if (p2.X - position.X >= 0.1f || p2.Y - position.Y >= 0.01f)
                 continue;

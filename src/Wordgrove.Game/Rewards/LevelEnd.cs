@@ -107,8 +107,8 @@ public sealed class LevelEnd : Behaviour
     {
         if (congrats is not null)
         {
-            var titles = GameServices.Resources.LoadSpriteSheet("congrats_" + Settings.curr_language);
-            congrats.Sprite = titles[GameRandom.Range(0, Math.Min(4, titles.Count))];
+            var titles = Services.Resources().LoadSpriteSheet("congrats_" + Settings.curr_language);
+            congrats.Sprite = titles[Random.Range(0, Math.Min(4, titles.Count))];
         }
         starttime = Time.Now;
         SetScale(congrats?.Node, new Vector3(0, 0, 1));

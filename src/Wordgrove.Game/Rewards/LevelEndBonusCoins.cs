@@ -22,7 +22,7 @@ internal sealed class LevelEndBonusCoins(LevelEnd end)
         while (end.coinsLeft > 0)
         {
             end.coinsLeft--;
-            end.bonusFlights.Launch(end.coinprototype, end.bonusbutt, end.Node.Parent ?? end.Node);
+            end.bonusFlights.Launch(end.coinprototype, end.bonusbutt, end.Node.Parent ?? end.Node, end.Time.Now);
             end.Play(end.clipcoin);
             yield return new WaitForSeconds(0.2f);
         }
@@ -36,10 +36,10 @@ internal sealed class LevelEndBonusCoins(LevelEnd end)
             end.bonuscoinsfly = false;
             end.leaves = end.firsttime;
             end.lvlprogress = true;
-            end.starttime = Time.Now;
+            end.starttime = end.Time.Now;
             return;
         }
         if (end.bonusbutt is not null && end.coinbutcomp is not null)
-            end.bonusFlights.Step(end.bonusbutt, end.coinbutcomp, 1);
+            end.bonusFlights.Step(end.bonusbutt, end.coinbutcomp, 1, end.Time.Now);
     }
 }

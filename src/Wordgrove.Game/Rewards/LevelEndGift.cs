@@ -22,7 +22,7 @@ internal sealed class LevelEndGift(LevelEnd end)
         end.gift = false;
         end.coinbutcomp?.IncreseCount(50);
         panel.LocalScale = Vector3.One;
-        if (GameServices.Store.HasKey("gdpr_date"))
+        if (end.Services.Store().HasKey("gdpr_date"))
         {
             end.loadvideo = !AdsManager.RewVideoReady();
             if (end.loadvideo)
@@ -42,7 +42,7 @@ internal sealed class LevelEndGift(LevelEnd end)
             return;
         }
         if (end.giftlayer is not null && end.coinbutcomp is not null)
-            end.giftFlights.Step(end.giftlayer, end.coinbutcomp, end.coinsicreaser);
+            end.giftFlights.Step(end.giftlayer, end.coinbutcomp, end.coinsicreaser, end.Time.Now);
     }
 
     /// <summary>The loader ring fills and empties every two seconds until a video is ready.</summary>
@@ -50,7 +50,7 @@ internal sealed class LevelEndGift(LevelEnd end)
     {
         if (end.rewloaderimage is not { } ring)
             return;
-        var fill = 1 - MathF.Abs(Time.Now % 2 - 1);
+        var fill = 1 - MathF.Abs(end.Time.Now % 2 - 1);
         ring.FillAmount = fill;
         if (fill > 0.98f)
             end.ringTurned = true;
@@ -108,12 +108,12 @@ internal sealed class LevelEndGift(LevelEnd end)
         {
             end.coinsLeft--;
             if (end.coinprototype is not null && end.giftlayer is not null)
-                end.giftFlights.Launch(end.coinprototype, end.giftlayer, end.Node.Parent ?? end.Node);
+                end.giftFlights.Launch(end.coinprototype, end.giftlayer, end.Node.Parent ?? end.Node, end.Time.Now);
             end.Play(end.clipcoin);
             yield return new WaitForSeconds(0.2f);
         }
         end.giftlayer?.SetActive(false);
         end.startbutt = true;
-        end.starttime = Time.Now;
+        end.starttime = end.Time.Now;
     }
 }

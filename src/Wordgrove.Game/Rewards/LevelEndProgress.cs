@@ -18,7 +18,7 @@ internal sealed class LevelEndProgress(LevelEnd end)
             end.leaves = false;
             return;
         }
-        leaves.FillAmount += (end.levelcopmlition - leaves.FillAmount) * Math.Clamp(Time.Delta * 3, 0, 1);
+        leaves.FillAmount += (end.levelcopmlition - leaves.FillAmount) * Math.Clamp(end.Time.Delta * 3, 0, 1);
         if (end.levelcopmlition - leaves.FillAmount < 0.015f)
         {
             leaves.FillAmount = end.levelcopmlition;
@@ -45,7 +45,7 @@ internal sealed class LevelEndProgress(LevelEnd end)
         if (end.levelcopmlition >= 1 && end.firsttime)
         {
             end.gift = true;
-            if (!GameServices.Store.HasKey("gdpr_date"))
+            if (!end.Services.Store().HasKey("gdpr_date"))
                 end.rewbutton?.SetActive(false);
             end.giftlayer?.SetActive(true);
         }
@@ -54,6 +54,6 @@ internal sealed class LevelEndProgress(LevelEnd end)
             end.startbutt = true;
         }
         end.endsize = new Vector3(1.2f);
-        end.starttime = Time.Now;
+        end.starttime = end.Time.Now;
     }
 }

@@ -35,7 +35,7 @@ internal sealed class LevelEndTitle(LevelEnd end)
             return;
         var title = end.congrats.Node;
         end.scale = title.LocalScale;
-        var factor = Time.Delta * 4;
+        var factor = end.Time.Delta * 4;
         var stage = Pulse.Step(title, ref end.endsize, ref end.changesizeminus, factor, 0.015f, 0.15f);
         if (end.tree is not null)
             ScaleApproach.Toward(end.tree, end.endtreesize, factor);
@@ -55,7 +55,7 @@ internal sealed class LevelEndTitle(LevelEnd end)
         end.StartRoutine(end.BonusCoinsFly());
         LevelControl.SetInteractable(end.levelbutt, false);
         end.endsize = new Vector3(1.2f);
-        end.starttime = Time.Now;
+        end.starttime = end.Time.Now;
     }
 
     /// <summary>The stars' swing toward their places; the second one starts 0.3 s later. The pulse starts once it is upright.</summary>
@@ -75,8 +75,8 @@ internal sealed class LevelEndTitle(LevelEnd end)
     {
         if (end.image1 is null || end.image2 is null)
             return;
-        end.image1.Node.LocalRotation = Engine.Motion.Wave.PingPong(Time.Now * 0.5f, 1) - 0.5f;
-        end.image2.Node.LocalRotation = 0.3f - Engine.Motion.Wave.PingPong(Time.Now * 0.5f, 0.8f);
+        end.image1.Node.LocalRotation = Engine.Motion.Wave.PingPong(end.Time.Now * 0.5f, 1) - 0.5f;
+        end.image2.Node.LocalRotation = 0.3f - Engine.Motion.Wave.PingPong(end.Time.Now * 0.5f, 0.8f);
     }
 
     private static void Swing(Image image, Vector3 target, float fraction, float fade)

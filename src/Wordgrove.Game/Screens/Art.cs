@@ -1,23 +1,28 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Resources;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
-using Wordgrove.Game.Services;
 
 namespace Wordgrove.Game.Screens;
 
-/// <summary>The pictures and sounds the screen designs use, and small builders for images and round buttons.</summary>
-public static class Art
+/// <summary>
+/// The pictures and sounds the screen designs use, read from a host's resources, and small builders
+/// for images and round and wide buttons.
+/// </summary>
+public sealed class Art(IResources resources)
 {
-    public static Sprite Sprite(string name) => GameServices.Resources.LoadSprite("ui/" + name);
+    public IResources Resources { get; } = resources;
 
-    public static AudioClip Clip(string name) => GameServices.Resources.LoadClip("sounds/" + name);
+    public Sprite Sprite(string name) => Resources.LoadSprite("ui/" + name);
 
-    public static MusicTrack Music(string name) => GameServices.Resources.LoadMusic("music/" + name);
+    public AudioClip Clip(string name) => Resources.LoadClip("sounds/" + name);
+
+    public MusicTrack Music(string name) => Resources.LoadMusic("music/" + name);
 
     /// <summary>An image of a UI sprite on the node (sliced when the sprite has borders).</summary>
-    public static Image Picture(Node node, string sprite, Colour? colour = null, bool raycast = false)
+    public Image Picture(Node node, string sprite, Colour? colour = null, bool raycast = false)
     {
         var image = node.AddComponent<Image>();
         image.Sprite = Sprite(sprite);
@@ -28,7 +33,7 @@ public static class Art
     }
 
     /// <summary>A round button with a white icon on a tintable face; returns the button.</summary>
-    public static Button RoundButton(Node node, string icon, Action onClick, float iconScale = 0.58f)
+    public Button RoundButton(Node node, string icon, Action onClick, float iconScale = 0.58f)
     {
         var face = Picture(node, "button_round", raycast: true);
         var button = node.AddComponent<Button>();
@@ -42,7 +47,7 @@ public static class Art
     }
 
     /// <summary>A rounded wide button with a caption; returns the button and its caption.</summary>
-    public static (Button Button, Text Caption) WideButton(Node node, Colour colour, Action onClick, float captionSize = 64)
+    public (Button Button, Text Caption) WideButton(Node node, Colour colour, Action onClick, float captionSize = 64)
     {
         var face = Picture(node, "button_rounded", colour, raycast: true);
         var button = node.AddComponent<Button>();
@@ -58,7 +63,7 @@ public static class Art
     }
 
     /// <summary>A sound source carrying one clip list.</summary>
-    public static AudioSource Sounds(Node node, params string[] clips)
+    public AudioSource Sounds(Node node, params string[] clips)
     {
         var source = node.AddComponent<AudioSource>();
         foreach (var clip in clips)

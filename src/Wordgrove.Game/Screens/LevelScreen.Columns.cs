@@ -17,7 +17,7 @@ public sealed partial class LevelScreen
     /// <summary>The side buttons, by what they do.</summary>
     private sealed record Columns(Node Hint1, Node Hint5, Node Target, Node FreeCoins, Node Bonus, Node Shuffle, Node Ask);
 
-    private static Columns BuildColumns(Node root, Buttons handlers)
+    private Columns BuildColumns(Node root, Buttons handlers)
     {
         float Row(int i) => WheelCentreFromBottom + 190 - i * 185;
         var shuffle = SideButton<FlyFromLeft>(root, "Shuffle", ColumnInset, Row(0), "icon_shuffle", handlers.RotateControlLetters);
@@ -35,36 +35,36 @@ public sealed partial class LevelScreen
     }
 
     /// <summary>A round button in a slot of a column; it slides in from its side.</summary>
-    private static Node SideButton<TSlide>(Node root, string name, float x, float y, string icon, Action onClick, int price = 0)
+    private Node SideButton<TSlide>(Node root, string name, float x, float y, string icon, Action onClick, int price = 0)
         where TSlide : SideSlide, new()
     {
         var slot = Ui.Child(root, name + "Slot", Anchor.BottomLeft, new Vector2(x - ButtonSize / 2, y - ButtonSize / 2), new Vector2(ButtonSize, ButtonSize));
         var node = slot.AddChild(name);
         node.Place(Anchor.Centre, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
-        Art.RoundButton(node, icon, onClick);
+        _art.RoundButton(node, icon, onClick);
         node.AddComponent<TSlide>();
         if (price > 0)
             PriceTag(node, price);
         return node;
     }
 
-    private static void PriceTag(Node button, int price)
+    private void PriceTag(Node button, int price)
     {
         var tag = Ui.Child(button, "Price", Anchor.BottomCentre, new Vector2(0, -34), new Vector2(128, 50));
         tag.AddComponent<Shake>();
-        Art.Picture(tag, "coin_counter", Palette.PriceTag);
+        _art.Picture(tag, "coin_counter", Palette.PriceTag);
         var coin = Ui.Child(tag, "Coin", Anchor.MiddleLeft, new Vector2(6, 0), new Vector2(40, 40));
-        Art.Picture(coin, "coin");
+        _art.Picture(coin, "coin");
         var amount = tag.AddChild("Amount").Stretch(46, 6, 10, 6);
         Ui.Label(amount, price.ToString(CultureInfo.InvariantCulture), 34).Wrap = false;
     }
 
-    private static Node BonusButton(Node root, float x, float y, Buttons handlers)
+    private Node BonusButton(Node root, float x, float y, Buttons handlers)
     {
         var node = Ui.Child(root, "BonusWords", Anchor.BottomLeft, new Vector2(x - ButtonSize / 2, y - ButtonSize / 2), new Vector2(ButtonSize, ButtonSize));
         node.Pivot = Anchor.Centre;
         node.AnchoredPosition = new Vector2(x, y);
-        Art.RoundButton(node, "icon_bonus", handlers.ShowBonusWords);
+        _art.RoundButton(node, "icon_bonus", handlers.ShowBonusWords);
         var button = node.AddComponent<BonusWordButton>();
         var badge = Ui.Child(node, "Count", Anchor.TopRight, new Vector2(14, 14), new Vector2(64, 64));
         var dot = badge.AddComponent<RoundedRect>();

@@ -11,7 +11,7 @@ namespace Wordgrove.Game.Screens;
 public sealed partial class LevelScreen
 {
     /// <summary>A full-screen dimming layer that takes every press below it.</summary>
-    private static Node Blocker(Node parent, string name, Colour? colour = null)
+    private Node Blocker(Node parent, string name, Colour? colour = null)
     {
         var node = parent.AddChild(name).Stretch();
         var image = node.AddComponent<Image>();
@@ -24,7 +24,7 @@ public sealed partial class LevelScreen
     /// The target-hint chooser: it covers the wheel and the buttons, leaving the crossword free to
     /// be clicked, with a hint text and its close button.
     /// </summary>
-    private static Node BuildTargetHint(Node root, Buttons handlers)
+    private Node BuildTargetHint(Node root, Buttons handlers)
     {
         var layer = root.AddChild("TargetHintLayer");
         layer.AnchorMin = Anchor.BottomLeft;
@@ -36,21 +36,21 @@ public sealed partial class LevelScreen
         var message = Ui.Child(layer, "Message", Anchor.TopCentre, new Vector2(0, -70), new Vector2(900, 150));
         Ui.Translated(message, Translate.ItemType.open_letter, 64);
         var hand = Ui.Child(layer, "Hand", Anchor.TopCentre, new Vector2(0, -230), new Vector2(170, 170));
-        Art.Picture(hand, "hand");
+        _art.Picture(hand, "hand");
         var close = Ui.Child(layer, "CloseHintLayerButton", Anchor.BottomCentre, new Vector2(0, 420), new Vector2(150, 150));
-        Art.RoundButton(close, "icon_close", handlers.DeactivateTargetHint);
+        _art.RoundButton(close, "icon_close", handlers.DeactivateTargetHint);
         layer.SetActive(false);
         return layer;
     }
 
-    private static BonusWordsLayer BuildBonusPanel(Node root, Buttons handlers)
+    private BonusWordsLayer BuildBonusPanel(Node root, Buttons handlers)
     {
         var layer = Blocker(root, "BonusWordsLayer");
         var panels = layer.AddComponent<BonusWordsLayer>();
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, 40), new Vector2(920, 1000));
-        Art.Picture(panel, "panel", raycast: true);
+        _art.Picture(panel, "panel", raycast: true);
         var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(640, 130));
-        Art.Picture(header, "panel_header");
+        _art.Picture(header, "panel_header");
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.bonuswords_title, 60, upper: true);
         var description = Ui.Child(panel, "Description", Anchor.TopCentre, new Vector2(0, -120), new Vector2(800, 190));
@@ -94,23 +94,23 @@ public sealed partial class LevelScreen
         panels.empty = empty;
         panels.bonuswords = columns;
         var close = Ui.Child(panel, "Close", Anchor.BottomCentre, new Vector2(0, -60), new Vector2(150, 150));
-        Art.RoundButton(close, "icon_close", handlers.CloseBonusWords);
+        _art.RoundButton(close, "icon_close", handlers.CloseBonusWords);
         panels.coloredobjects = [header, close];
         layer.SetActive(false);
         return panels;
     }
 
-    private static Node BuildGameOver(Node root, Buttons handlers)
+    private Node BuildGameOver(Node root, Buttons handlers)
     {
         var layer = Blocker(root, "GameOverLayer");
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(880, 700));
-        Art.Picture(panel, "panel", raycast: true);
+        _art.Picture(panel, "panel", raycast: true);
         var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -70), new Vector2(760, 150));
         Ui.Translated(title, Translate.ItemType.congrats, 80, Palette.PanelInk);
         var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 30), new Vector2(700, 150));
         Ui.Translated(message, Translate.ItemType.thankyou, 60, Palette.PanelInk);
         var ok = Ui.Child(panel, "Ok", Anchor.BottomCentre, new Vector2(0, 80), new Vector2(420, 150));
-        var (_, caption) = Art.WideButton(ok, Palette.Go, handlers.Back);
+        var (_, caption) = _art.WideButton(ok, Palette.Go, handlers.Back);
         caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.ok;
         ok.AddComponent<DefaultButton>().Space = true;
         layer.SetActive(false);
@@ -120,10 +120,10 @@ public sealed partial class LevelScreen
     /// <summary>The loading notice and the white flash of a subgroup end and of a screenshot.</summary>
     private sealed record FlashParts(Node Loading, Image Flash);
 
-    private static FlashParts BuildFlash(Node root)
+    private FlashParts BuildFlash(Node root)
     {
         var loading = Ui.Child(root, "LoadingText", Anchor.Centre, new Vector2(0, -200), new Vector2(140, 140));
-        var ring = Art.Picture(loading, "loader_ring");
+        var ring = _art.Picture(loading, "loader_ring");
         ring.Type = ImageType.Filled;
         ring.FillAmount = 0.75f;
         loading.AddComponent<Spin>();

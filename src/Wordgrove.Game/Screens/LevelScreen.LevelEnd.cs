@@ -18,14 +18,14 @@ public sealed partial class LevelScreen
     /// The level-end layer: the title with two stars swinging in, the tree whose leaves show the
     /// subgroup's progress with its label, the subgroup gift, and the next-level button.
     /// </summary>
-    private static Node BuildLevelEnd(Node root, Buttons handlers, Node bonusButton, ResizeCoinbutton counter)
+    private Node BuildLevelEnd(Node root, Buttons handlers, Node bonusButton, ResizeCoinbutton counter)
     {
         var layer = root.AddChild("LevelEndLayer").Stretch();
         var end = layer.AddComponent<LevelEnd>();
-        Art.Sounds(layer);
-        end.clipend = Art.Clip("level_end");
-        end.clipbut = Art.Clip("click");
-        end.clipcoin = Art.Clip("coin");
+        _art.Sounds(layer);
+        end.clipend = _art.Clip("level_end");
+        end.clipbut = _art.Clip("click");
+        end.clipcoin = _art.Clip("coin");
         end.bonusbutt = bonusButton;
         end.coinbutcomp = counter;
         end.coinprototype = new Template("Coin", BuildCoin);
@@ -38,23 +38,23 @@ public sealed partial class LevelScreen
         end.congrats.RaycastTarget = false;
 
         var tree = Ui.Child(layer, "Tree", Anchor.Centre, new Vector2(0, 120), new Vector2(520, 520));
-        Art.Picture(tree, "tree");
+        _art.Picture(tree, "tree");
         var leaves = tree.AddChild("Leaves").Stretch();
-        end.treeleaves = Art.Picture(leaves, "leaves");
+        end.treeleaves = _art.Picture(leaves, "leaves");
         end.treeleaves.Type = ImageType.Filled;
         end.treeleaves.FillMethod = FillMethod.Vertical;
         end.treeleaves.FillRange = CrownRange;
         end.tree = tree;
 
         var progress = Ui.Child(layer, "LevelProgress", Anchor.Centre, new Vector2(0, -210), new Vector2(320, 120));
-        Art.Picture(progress, "coin_counter", Palette.Pill);
+        _art.Picture(progress, "coin_counter", Palette.Pill);
         var progressText = progress.AddChild("Text").Stretch(30, 14, 30, 12);
         end.levelprogresstext = Ui.Label(progressText, "", 70);
         end.levelprogresstext.Wrap = false;
         end.levelprogress = progress;
 
         var next = Ui.Child(layer, "LevelButton", Anchor.BottomCentre, new Vector2(0, 300), new Vector2(600, 220));
-        var (_, caption) = Art.WideButton(next, Colour.White, handlers.Next, 56);
+        var (_, caption) = _art.WideButton(next, Colour.White, handlers.Next, 56);
         next.AddComponent<DefaultButton>().Space = true;
         caption.Node.Stretch(60, 110, 60, 34);
         end.levelbutttext = caption;
@@ -68,38 +68,38 @@ public sealed partial class LevelScreen
         return layer;
     }
 
-    private static Image Star(Node layer, string name, float x)
+    private Image Star(Node layer, string name, float x)
     {
         var node = Ui.Child(layer, name, Anchor.TopCentre, new Vector2(x, -330), new Vector2(170, 170));
-        return Art.Picture(node, "firework", Palette.Gold);
+        return _art.Picture(node, "firework", Palette.Gold);
     }
 
     /// <summary>The subgroup gift: a panel with the gift, the collect button and the video button with its loader.</summary>
-    private static void BuildGift(Node layer, LevelEnd end)
+    private void BuildGift(Node layer, LevelEnd end)
     {
         var gift = Blocker(layer, "GiftLayer", Palette.LightVeil);
         var panel = Ui.Child(gift, "GiftPanel", Anchor.Centre, Vector2.Zero, new Vector2(860, 980));
-        Art.Picture(panel, "panel", raycast: true);
+        _art.Picture(panel, "panel", raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(620, 130));
-        Art.Picture(header, "panel_header", Palette.Gift);
+        _art.Picture(header, "panel_header", Palette.Gift);
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.take_gift, 60, upper: true);
         var box = Ui.Child(panel, "Gift", Anchor.Centre, new Vector2(0, 140), new Vector2(400, 400));
-        Art.Picture(box, "gift_subgroup");
+        _art.Picture(box, "gift_subgroup");
         var amount = Ui.Child(panel, "Amount", Anchor.Centre, new Vector2(0, -110), new Vector2(400, 100));
         var coin = Ui.Child(amount, "Coin", Anchor.MiddleLeft, new Vector2(60, 0), new Vector2(90, 90));
-        Art.Picture(coin, "coin");
+        _art.Picture(coin, "coin");
         var fifty = amount.AddChild("Text").Stretch(160, 0, 40, 0);
         Ui.Label(fifty, "50", 80, Palette.PanelInk).Align = TextAlign.Left;
 
         var row = Ui.Child(panel, "Buttons", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(780, 150));
         row.AddComponent<RowLayout>().Spacing = 40;
         var video = Ui.Child(row, "VideoButton", Anchor.Centre, Vector2.Zero, new Vector2(370, 150));
-        var (_, videoCaption) = Art.WideButton(video, Palette.Gift, end.ShowRewardedVideo, 50);
+        var (_, videoCaption) = _art.WideButton(video, Palette.Gift, end.ShowRewardedVideo, 50);
         videoCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.doublecoins;
         var loader = Ui.Child(video, "Loader", Anchor.TopRight, new Vector2(10, 10), new Vector2(90, 90));
-        var ring = Art.Picture(loader, "loader_ring");
+        var ring = _art.Picture(loader, "loader_ring");
         ring.Type = ImageType.Filled;
         end.rewloaderimage = ring;
         loader.SetActive(false);
@@ -107,7 +107,7 @@ public sealed partial class LevelScreen
         end.rewbutton = video;
 
         var collect = Ui.Child(row, "CollectButton", Anchor.Centre, Vector2.Zero, new Vector2(370, 150));
-        var (_, collectCaption) = Art.WideButton(collect, Palette.Go, end.CollectBonusCoins, 50);
+        var (_, collectCaption) = _art.WideButton(collect, Palette.Go, end.CollectBonusCoins, 50);
         collectCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.collect;
         collect.AddComponent<DefaultButton>().Space = true;
         end.continuebutton = collect;
@@ -116,11 +116,11 @@ public sealed partial class LevelScreen
         gift.SetActive(false);
     }
 
-    private static Node BuildCoin()
+    private Node BuildCoin()
     {
         var node = new Node("Coin");
         node.SizeDelta = new Vector2(90, 90);
-        Art.Picture(node, "coin");
+        _art.Picture(node, "coin");
         return node;
     }
 }

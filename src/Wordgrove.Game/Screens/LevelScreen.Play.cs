@@ -35,7 +35,7 @@ public sealed partial class LevelScreen
     /// corner, so the grid centres itself in it. The result strip shows over its foot only while a
     /// word is being formed.
     /// </summary>
-    private static Crossword BuildCrossword(Node root)
+    private Crossword BuildCrossword(Node root)
     {
         var area = root.AddChild("LevelLayer");
         area.AnchorMin = area.AnchorMax = Anchor.TopCentre;
@@ -47,17 +47,17 @@ public sealed partial class LevelScreen
         return new Crossword(area, new Template("Cell", BuildCell));
     }
 
-    private static Node BuildCell()
+    private Node BuildCell()
     {
         var node = new Node("Cell");
         var face = node.AddComponent<Image>();
-        face.Sprite = Art.Sprite("cell");
+        face.Sprite = _art.Sprite("cell");
         face.Colour = Palette.CellFace;
         var cell = node.AddComponent<Cell>();
-        Art.Sounds(node);
-        cell.clips = [Art.Clip("cell_open"), Art.Clip("cell_pick")];
+        _art.Sounds(node);
+        cell.clips = [_art.Clip("cell_open"), _art.Clip("cell_pick")];
         var border = node.AddChild("Border").Stretch();
-        cell.CellBorder = Art.Picture(border, "cell_border", Palette.CellBorder);
+        cell.CellBorder = _art.Picture(border, "cell_border", Palette.CellBorder);
         var letter = node.AddChild("Celltext");
         letter.Stretch();
         letter.AnchorMin = CellLetterMin;
@@ -73,15 +73,15 @@ public sealed partial class LevelScreen
     }
 
     /// <summary>The result strip above the wheel and the wheel itself with its tile and flying-letter templates.</summary>
-    private static WheelParts BuildWheel(Node root)
+    private WheelParts BuildWheel(Node root)
     {
         var strip = Ui.Child(root, "ResultWord", Anchor.BottomCentre, new Vector2(0, StripBottom), new Vector2(960, StripHeight));
         var layer = strip.AddComponent<Resultwordlayer>();
-        Art.Sounds(strip);
-        layer.clips = [Art.Clip("word_new"), Art.Clip("word_miss"), Art.Clip("word_repeat"), Art.Clip("bonus_new")];
+        _art.Sounds(strip);
+        layer.clips = [_art.Clip("word_new"), _art.Clip("word_miss"), _art.Clip("word_repeat"), _art.Clip("bonus_new")];
         var background = strip.AddChild("WordBG");
         background.Place(Anchor.Centre, Vector2.Zero, Vector2.Zero);
-        Art.Picture(background, "strip");
+        _art.Picture(background, "strip");
         layer.WordBG = background;
         var word = strip.AddChild("Resultword").Stretch(0, 10, 0, 10);
         layer.Resultword = Ui.Label(word, "", 84);
@@ -92,7 +92,7 @@ public sealed partial class LevelScreen
         wheelNode.AnchoredPosition = new Vector2(0, WheelCentreFromBottom);
         var disc = wheelNode.AddChild("Disc");
         disc.Place(Anchor.Centre, Vector2.Zero, new Vector2(DiscSide, DiscSide));
-        var face = Art.Picture(disc, "tile", Palette.WheelDisc, raycast: true);
+        var face = _art.Picture(disc, "tile", Palette.WheelDisc, raycast: true);
         face.PreserveAspect = true;
         var line = wheelNode.AddChild("Line").Stretch();
         var wheel = wheelNode.AddComponent<GameControl>();
@@ -103,7 +103,7 @@ public sealed partial class LevelScreen
         return new WheelParts(wheel, new Template("Letter", BuildTile), new Template("Salut", BuildSalut));
     }
 
-    private static Node BuildTile()
+    private Node BuildTile()
     {
         var node = new Node("Letter");
         node.AddComponent<Image>().Colour = Colour.Clear;
@@ -111,14 +111,14 @@ public sealed partial class LevelScreen
         var letterNode = node.AddChild("Lettertext");
         letterNode.Place(Anchor.Centre, Vector2.Zero, new Vector2(100, 100));
         var letter = letterNode.AddComponent<Letter>();
-        var sounds = Art.Sounds(letterNode);
+        var sounds = _art.Sounds(letterNode);
         letter.Audioo = sounds;
-        letter.clips = Enumerable.Range(0, 11).Select(i => Art.Clip($"tile_{i:00}")).ToArray();
+        letter.clips = Enumerable.Range(0, 11).Select(i => _art.Clip($"tile_{i:00}")).ToArray();
         var highlight = letterNode.AddChild("LetterBG");
         highlight.AnchorMin = new Vector2(-HighlightReach);
         highlight.AnchorMax = new Vector2(1 + HighlightReach);
         highlight.SizeDelta = Vector2.Zero;
-        Art.Picture(highlight, "tile_highlight");
+        _art.Picture(highlight, "tile_highlight");
         highlight.SetActive(false);
         letter.LetterBG = highlight;
         var glyph = letterNode.AddChild("Glyph").Stretch();
@@ -133,7 +133,7 @@ public sealed partial class LevelScreen
         return node;
     }
 
-    private static Node BuildFlyingLetter()
+    private Node BuildFlyingLetter()
     {
         var node = new Node("Resultwordchar");
         node.SizeDelta = new Vector2(60, 100);
@@ -147,11 +147,11 @@ public sealed partial class LevelScreen
         return node;
     }
 
-    private static Node BuildSalut()
+    private Node BuildSalut()
     {
         var node = new Node("Salut");
         node.SizeDelta = new Vector2(120, 120);
-        Art.Picture(node, "firework");
+        _art.Picture(node, "firework");
         node.AddComponent<Spin>().Speed = 240;
         node.AddComponent<Salut>();
         return node;

@@ -16,7 +16,7 @@ public sealed partial class LevelScreen
     /// <summary>The top bar's handles: the bar, its back button, and the coin counter with its behaviour.</summary>
     private sealed record TopBar(Node Root, Node Back, Node Coins, ResizeCoinbutton Counter);
 
-    private static TopBar BuildTopBar(Node root, Buttons handlers)
+    private TopBar BuildTopBar(Node root, Buttons handlers)
     {
         var top = root.AddChild("TopLayer");
         top.AnchorMin = Anchor.TopLeft;
@@ -27,7 +27,7 @@ public sealed partial class LevelScreen
         var backSlot = Ui.Child(top, "BackSlot", Anchor.MiddleLeft, new Vector2(30, 0), new Vector2(120, 120));
         var back = backSlot.AddChild("BackButton");
         back.Place(Anchor.Centre, Vector2.Zero, new Vector2(120, 120));
-        Art.RoundButton(back, "icon_back", handlers.Back);
+        _art.RoundButton(back, "icon_back", handlers.Back);
         back.AddComponent<FlyFromLeft>();
 
         // Between the back button and the coin counter's coin, so that long names shrink instead of touching either.
@@ -40,9 +40,9 @@ public sealed partial class LevelScreen
 
         var coins = Ui.Child(top, "CoinCounter", Anchor.MiddleRight, new Vector2(-30, 0), new Vector2(250, 100));
         var counter = coins.AddComponent<ResizeCoinbutton>();
-        counter.BGImage = Art.Picture(coins, "coin_counter", raycast: true);
+        counter.BGImage = _art.Picture(coins, "coin_counter", raycast: true);
         var icon = Ui.Child(coins, "Coin", Anchor.MiddleLeft, new Vector2(-18, 0), new Vector2(110, 110));
-        Art.Picture(icon, "coin");
+        _art.Picture(icon, "coin");
         counter.coin = icon;
         var count = coins.AddChild("Count");
         count.Stretch(96, 14, 24, 14);

@@ -1,4 +1,5 @@
 using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
@@ -17,19 +18,17 @@ namespace Wordgrove.Game.Screens;
 /// </summary>
 public sealed partial class LevelScreen : IScreenFactory
 {
+    /// <summary>The art of the host the screen is being built for (the templates read it when they make cells and tiles).</summary>
+    private Art _art = null!;
+
     /// <summary>Decodes the coming level's background on a worker thread while the current screen runs.</summary>
-    public Task Prepare()
+    public Task Prepare(ServiceContainer services)
     {
         try
         {
-            var lines = LevelFiles.Records(LevelFiles.LevelPath(Settings.curr_language));
-            var num = Settings.curlvl.GetNum();
-            if (num >= lines.Length)
+            if (LevelContent.Current() is not { Picture: var picture })
                 return Task.CompletedTask;
-            var record = LevelRecord.Parse(lines[num]);
-            var group = GroupRecord.Parse(LevelFiles.Records(LevelFiles.GroupPath(Settings.curr_language))[record.group]);
-            var picture = PictureEntry.Parse(group.photos[record.subgroup]);
-            return GameServices.Resources.LoadSpriteSheet(picture.FullSheetPath)[picture.Index].Image.Prefetch();
+            return services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index].Image.Prefetch();
         }
         catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException)
         {
@@ -38,14 +37,15 @@ public sealed partial class LevelScreen : IScreenFactory
         }
     }
 
-    public Node Build()
+    public Node Build(ServiceContainer services)
     {
+        _art = new Art(services.Resources());
         var root = Canvas.CreateRoot("Level");
         var control = root.AddComponent<LevelControl>();
         root.AddComponent<MultiLanguage>();
         root.AddComponent<AdsManager>();
         var music = root.AddChild("LevelMusic").AddComponent<MusicPlayer>();
-        music.Track = Art.Music("level");
+        music.Track = _art.Music("level");
 
         var background = BuildBackground(root);
         var handlers = BuildHandlers(root);
@@ -99,7 +99,7 @@ public sealed partial class LevelScreen : IScreenFactory
         return root;
     }
 
-    private static Image BuildBackground(Node root)
+    private Image BuildBackground(Node root)
     {
         var node = root.AddChild("BG");
         var picture = node.AddComponent<Image>();
@@ -115,13 +115,13 @@ public sealed partial class LevelScreen : IScreenFactory
         return picture;
     }
 
-    private static Buttons BuildHandlers(Node root)
+    private Buttons BuildHandlers(Node root)
     {
         var node = root.AddChild("Buttons");
         var handlers = node.AddComponent<Buttons>();
-        var sounds = Art.Sounds(node);
+        var sounds = _art.Sounds(node);
         handlers.clips = new[] { "shuffle", "hint1", "hint5", "hint_target", "close", "panel_open", "subgroup_end" }
-            .Select(Art.Clip).ToArray();
+            .Select(_art.Clip).ToArray();
         sounds.Volume = 0.9f;
         return handlers;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
@@ -14,12 +15,13 @@ namespace Wordgrove.Game.Screens;
 /// <summary>Screen 0: the main menu, which also creates the settings object.</summary>
 public sealed class MainMenuScreen : IScreenFactory
 {
-    public Task Prepare() => Task.CompletedTask;
+    public Task Prepare(ServiceContainer services) => Task.CompletedTask;
 
-    public Node Build()
+    public Node Build(ServiceContainer services)
     {
+        var art = new Art(services.Resources());
         var root = Canvas.CreateRoot("MainMenu");
-        BuildSettings(root);
+        BuildSettings(root, art);
         root.AddComponent<MultiLanguage>();
 
         var background = root.AddChild("Background");
@@ -34,15 +36,15 @@ public sealed class MainMenuScreen : IScreenFactory
         dusk.Bottom = Palette.DuskBottom;
 
         var title = Ui.Child(root, "Title", Anchor.TopCentre, new Vector2(0, -250), new Vector2(900, 290));
-        var logo = Art.Picture(title, "logo");
+        var logo = art.Picture(title, "logo");
         logo.PreserveAspect = true;
 
         var menu = root.AddChild("Menu").AddComponent<MainMenu>();
         var coins = Ui.Child(root, "Coins", Anchor.TopRight, new Vector2(-40, -40), new Vector2(280, 104));
         var counter = coins.AddComponent<ResizeCoinbutton>();
-        counter.BGImage = Art.Picture(coins, "coin_counter", Palette.Pill);
+        counter.BGImage = art.Picture(coins, "coin_counter", Palette.Pill);
         var coinIcon = Ui.Child(coins, "CoinIcon", Anchor.MiddleLeft, new Vector2(-16, 0), new Vector2(116, 116));
-        Art.Picture(coinIcon, "coin");
+        art.Picture(coinIcon, "coin");
         counter.coin = coinIcon;
         var coinText = Ui.Child(coins, "CoinCount", Anchor.MiddleRight, new Vector2(-20, 0), new Vector2(150, 80));
         counter.cointext = Ui.Label(coinText, "", 64);
@@ -71,11 +73,11 @@ public sealed class MainMenuScreen : IScreenFactory
         return root;
     }
 
-    private static void BuildSettings(Node root)
+    private static void BuildSettings(Node root, Art art)
     {
         var node = root.AddChild("Settings");
         var music = node.AddChild("BackgroundMusic").AddComponent<MusicPlayer>();
-        music.Track = GameServices.Resources.LoadMusic("music/menu");
+        music.Track = art.Music("menu");
         node.AddComponent<Settings>().Music = music;
     }
 

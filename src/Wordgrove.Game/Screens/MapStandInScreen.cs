@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
@@ -17,10 +18,11 @@ namespace Wordgrove.Game.Screens;
 /// </summary>
 public sealed class MapStandInScreen : IScreenFactory
 {
-    public Task Prepare() => Task.CompletedTask;
+    public Task Prepare(ServiceContainer services) => Task.CompletedTask;
 
-    public Node Build()
+    public Node Build(ServiceContainer services)
     {
+        var art = new Art(services.Resources());
         var root = Canvas.CreateRoot("LevelMap");
         root.AddComponent<MultiLanguage>();
         Settings.newgroupload = false;
@@ -30,22 +32,17 @@ public sealed class MapStandInScreen : IScreenFactory
         var name = Ui.Child(root, "SubgroupName", Anchor.Centre, new Vector2(0, 200), new Vector2(900, 200));
         var title = Ui.Label(name, "", 110);
         name.AddComponent<Shadow>().Offset = new Vector2(0, -6);
-        var lines = LevelFiles.Records(LevelFiles.LevelPath(Settings.curr_language));
-        var num = Settings.curlvl.GetNum();
-        if (num < lines.Length)
+        if (LevelContent.Current() is { } content)
         {
-            var record = LevelRecord.Parse(lines[num]);
-            var group = GroupRecord.Parse(LevelFiles.Records(LevelFiles.GroupPath(Settings.curr_language))[record.group]);
-            var picture = PictureEntry.Parse(group.photos[record.subgroup]);
-            image.Sprite = GameServices.Resources.LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
-            title.Value = group.subgroups[record.subgroup];
+            image.Sprite = services.Resources().LoadSpriteSheet(content.Picture.FullSheetPath)[content.Picture.Index];
+            title.Value = content.SubgroupName;
         }
         else
         {
             image.Colour = Palette.NoPicture;
         }
         var loader = Ui.Child(root, "Loader", Anchor.Centre, new Vector2(0, -150), new Vector2(60, 60));
-        Art.Picture(loader, "loader_ring");
+        art.Picture(loader, "loader_ring");
         loader.AddComponent<Loader>();
         return root;
     }

@@ -1,4 +1,5 @@
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Services;
 
@@ -21,21 +22,19 @@ public sealed class AdsManager : Behaviour
 
     protected override void Start()
     {
-        if (GameServices.Store.HasKey("gdpr_date"))
+        if (Services.Store().HasKey("gdpr_date"))
             StartAds();
     }
 
     public void StartAds()
     {
-        var consent = GameServices.Store.GetString("gdpr_date", "denied") != "denied";
+        var consent = Services.Store().GetString("gdpr_date", "denied") != "denied";
         InitializeAds(consent, consent);
     }
 
     public void InitializeAds(bool gdpr, bool ccpa)
     {
-        var service = GameServices.Adverts;
-        if (service is null)
-            return;
+        var service = Services.Adverts();
         if (manager is not null)
         {
             manager.RewardedVideoCompleted -= RewardedSuccessful;
@@ -54,7 +53,7 @@ public sealed class AdsManager : Behaviour
         videofinished = false;
         videoskipped = false;
         manager.ShowRewardedVideo();
-        GameServices.Analytics.AdvertStart(true);
+        GameState.Analytics.AdvertStart(true);
     }
 
     public static bool RewVideoReady() => manager is { RewardedVideoReady: true };
@@ -62,14 +61,14 @@ public sealed class AdsManager : Behaviour
     public static bool RewVideoFinished()
     {
         if (videofinished)
-            GameServices.Analytics.AdvertComplete(true);
+            GameState.Analytics.AdvertComplete(true);
         return videofinished;
     }
 
     public static bool RewVideoSkipped()
     {
         if (videoskipped)
-            GameServices.Analytics.AdvertSkip(true);
+            GameState.Analytics.AdvertSkip(true);
         return videoskipped;
     }
 

@@ -19,7 +19,7 @@ public sealed class MultiLanguage : Behaviour
     public static void LangLoad()
     {
         var language = Settings.StoredLanguage();
-        var loaded = ContentJson.Read<Lang>(GameServices.Resources.LoadText("dictionaries/" + language + "_lang"));
+        var loaded = ContentJson.Read<Lang>(GameState.Resources.LoadText("dictionaries/" + language + "_lang"));
         foreach (var field in typeof(Lang).GetFields())
             field.SetValue(loaded, field.GetValue(loaded) ?? "");
         lng = loaded;

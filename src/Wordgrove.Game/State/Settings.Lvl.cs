@@ -95,7 +95,7 @@ public sealed partial class Settings
         /// <summary>Writes the record under the current language's key and flushes the store.</summary>
         public void SaveLevel()
         {
-            var store = Services.GameServices.Store;
+            var store = GameState.Store;
             store.SetString(curr_language + "_lvlstate", CodedJsonString());
             store.Save();
         }

@@ -41,7 +41,7 @@ public sealed partial class Settings : Behaviour
     /// <summary>The background music this object carries.</summary>
     public MusicPlayer? Music { get; set; }
 
-    private static IKeyValueStore Store => GameServices.Store;
+    private static IKeyValueStore Store => GameState.Store;
 
     protected override void Awake()
     {
@@ -104,12 +104,12 @@ public sealed partial class Settings : Behaviour
         }
 
         previousversion = store.GetString("Version");
-        var running = GameServices.Device.AppVersion;
+        var running = GameState.Device.AppVersion;
         if (previousversion != running)
             store.SetString("Version", running);
 
         playday = store.GetInt(curr_language + "_pd", -1);
-        var today = GameServices.Device.Now.Date;
+        var today = GameState.Device.Now.Date;
         gg = ParseStoredDate(store, curr_language + "_today", today) < today;
         showshareteach = IsVersionLowerThan(previousversion, ShareTeachVersion) && playday != -1;
 
@@ -151,7 +151,7 @@ public sealed partial class Settings : Behaviour
     {
         if (!store.HasKey(key))
             return fallback;
-        return DateTime.TryParse(store.GetString(key), GameServices.Device.Culture, DateTimeStyles.None, out var date)
+        return DateTime.TryParse(store.GetString(key), GameState.Device.Culture, DateTimeStyles.None, out var date)
             ? date.Date
             : DateTime.MinValue;
     }
@@ -168,7 +168,7 @@ public sealed partial class Settings : Behaviour
         var stored = Store.GetString("Language");
         if (Array.IndexOf(Languages, stored) >= 0)
             return stored;
-        var chosen = LanguageForSystem(GameServices.Device.SystemLanguage);
+        var chosen = LanguageForSystem(GameState.Device.SystemLanguage);
         Store.SetString("Language", chosen);
         return chosen;
     }
@@ -215,7 +215,7 @@ public sealed partial class Settings : Behaviour
     {
         playday = pd;
         Store.SetInt(curr_language + "_pd", pd);
-        Store.SetString(curr_language + "_today", GameServices.Device.Now.ToString("d", GameServices.Device.Culture));
+        Store.SetString(curr_language + "_today", GameState.Device.Now.ToString("d", GameState.Device.Culture));
         Store.Save();
     }
 
@@ -231,7 +231,7 @@ public sealed partial class Settings : Behaviour
         rewardedwasshown++;
         Store.SetInt("rews", rewardedwasshown);
         Store.Save();
-        var analytics = GameServices.Analytics;
+        var analytics = GameState.Analytics;
         analytics.Event("ad_video_impression", "{\"placement\":" + System.Text.Json.JsonSerializer.Serialize(placement) + "}");
         if (Array.IndexOf(RewardedMilestones, rewardedwasshown) >= 0)
             analytics.Event("ad_video" + rewardedwasshown.ToString(CultureInfo.InvariantCulture));
@@ -242,7 +242,7 @@ public sealed partial class Settings : Behaviour
         levelscomplited++;
         Store.SetInt("levcomp", levelscomplited);
         Store.Save();
-        var analytics = GameServices.Analytics;
+        var analytics = GameState.Analytics;
         analytics.Event("total_level_completed");
         if (Array.IndexOf(LevelMilestones, levelscomplited) >= 0)
             analytics.Event("total_level_completed" + levelscomplited.ToString(CultureInfo.InvariantCulture));

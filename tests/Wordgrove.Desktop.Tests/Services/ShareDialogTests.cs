@@ -1,5 +1,5 @@
 using Wordgrove.Desktop.Services;
-using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Resources;
 using Wordgrove.Engine.Scene;
@@ -14,7 +14,6 @@ namespace Wordgrove.Desktop.Tests.Services;
 public sealed class ShareDialogTests : IDisposable
 {
     private readonly TestHost _host;
-    private readonly List<string> _clipboard = [];
     private readonly List<ShareResult> _results = [];
     private readonly ShareDialog _dialog;
 
@@ -32,9 +31,9 @@ public sealed class ShareDialogTests : IDisposable
 
     private sealed class Screen : IScreenFactory
     {
-        public Task Prepare() => Task.CompletedTask;
+        public Task Prepare(ServiceContainer services) => Task.CompletedTask;
 
-        public Node Build()
+        public Node Build(ServiceContainer services)
         {
             var root = Canvas.CreateRoot("Level");
             root.AddComponent<LeavesOnBack>();
@@ -42,20 +41,39 @@ public sealed class ShareDialogTests : IDisposable
         }
     }
 
+    private readonly string _folder = Directory.CreateTempSubdirectory("wordgrove-share-").FullName;
+    private readonly SqliteKeyValueStore _store;
+
     public ShareDialogTests()
     {
-        SystemFonts.UseDefaultSans();
-        GameServices.Resources = new FileResources(Window.Artifacts.RepositoryResources);
-        MultiLanguage.lng = new Lang { copied = "Copied" };
         LeavesOnBack.Left = 0;
-        _host = new TestHost(GameServices.Resources, [new Screen()]);
+        _host = new TestHost(new FileResources(Window.Artifacts.RepositoryResources), [new Screen()]);
+        _store = new SqliteKeyValueStore(Path.Combine(_folder, "wordgrove.db"));
+        _dialog = new ShareDialog(_host.World);
+        GameInstaller.Install(_host.Host, new GameEnvironment
+        {
+            Store = _store,
+            Analytics = new EventLogAnalytics(Path.Combine(_folder, "events.jsonl"), () => DateTime.Now),
+            Device = new DesktopDevice(_folder, [], _ => { }),
+            Share = _dialog,
+            Adverts = new NoAdverts(),
+            Links = new GameLinks(),
+        });
+        _store.SetString("Language", "en_EN");
+        MultiLanguage.LangLoad();
         _host.Start(0);
-        _dialog = new ShareDialog(_host.World, _clipboard.Add);
         _dialog.Share(new ShareRequest("Help me", "Which word?", "https://example.org/wordgrove", null), _results.Add);
         _host.Frame();
     }
 
-    public void Dispose() => _host.Dispose();
+    private string Clipboard => _host.Backend.Clipboard;
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _store.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void The_back_key_closes_the_dialog_alone_and_reports_not_shared()
@@ -64,7 +82,7 @@ public sealed class ShareDialogTests : IDisposable
         Assert.Equal([ShareResult.NotShared], _results);
         Assert.Null(_host.Find("ShareDialog"));
         Assert.Equal(0, LeavesOnBack.Left);
-        Assert.Empty(_clipboard);
+        Assert.Equal("", Clipboard);
 
         _host.PressKey(Key.Escape);
         Assert.Equal(1, LeavesOnBack.Left);
@@ -74,7 +92,7 @@ public sealed class ShareDialogTests : IDisposable
     public void Enter_copies_the_text_and_link_and_the_player_is_told_it_was_copied()
     {
         _host.PressKey(Key.Enter);
-        Assert.Equal(["Which word? https://example.org/wordgrove"], _clipboard);
+        Assert.Equal("Which word? https://example.org/wordgrove", Clipboard);
         Assert.Equal([ShareResult.Shared], _results);
         Assert.Null(_host.Find("ShareDialog"));
         Assert.Equal("Copied", _host.Get("Notice").GetComponent<Notice>()!.Message);

@@ -50,7 +50,7 @@ public class RoutineTests
         Assert.StartsWith("seconds@0.", runner.Log[^2]);
         Assert.Equal("nested", runner.Log[^1]);
         host.Frame(0.1f);
-        Assert.Equal("end-of-frame@" + Time.Frame, runner.Log[^1]);
+        Assert.Equal("end-of-frame@" + host.Host.Time.Frame, runner.Log[^1]);
     }
 
     [Fact]

@@ -5,18 +5,26 @@ using Wordgrove.Engine.UI;
 
 namespace Wordgrove.Engine.Tests.UI;
 
-public class TextTests
+public sealed class TextTests : IDisposable
 {
-    public TextTests() => TestSupport.EnsureFonts();
+    private Testing.TestHost? _host;
 
-    private static Text Make(string value, Vector2 size, Action<Text>? setup = null)
+    public void Dispose() => _host?.Dispose();
+
+    /// <summary>A text of this size on a live screen, where it measures with its host's fonts.</summary>
+    private Text Make(string value, Vector2 size, Action<Text>? setup = null)
     {
-        var root = Canvas.CreateRoot("Canvas");
-        var node = root.AddChild("Label").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var text = node.AddComponent<Text>();
-        text.Value = value;
-        setup?.Invoke(text);
-        return text;
+        Text? text = null;
+        _host = TestSupport.Host(() =>
+        {
+            var root = Canvas.CreateRoot("Canvas");
+            var node = root.AddChild("Label").Place(Anchor.Centre, Vector2.Zero, size);
+            text = node.AddComponent<Text>();
+            text.Value = value;
+            setup?.Invoke(text);
+            return root;
+        });
+        return text!;
     }
 
     [Fact]
@@ -45,7 +53,7 @@ public class TextTests
             t.FontSize = 60;
             t.Align = TextAlign.Left;
         });
-        var font = Fonts.Bold;
+        var font = SystemFonts.DefaultSans.Bold;
         Assert.Equal(-300, text.CharacterCursorX(0), 3);
         Assert.Equal(-300 + font.Advance('Т', 60), text.CharacterCursorX(1), 3);
         Assert.Equal(font.Advance('А', 60), text.CharacterWidth(2), 3);

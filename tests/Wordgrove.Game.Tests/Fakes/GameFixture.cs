@@ -1,12 +1,20 @@
 using Wordgrove.Engine.Resources;
+using Wordgrove.Engine.Screens;
+using Wordgrove.Engine.Testing;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Tests.Fakes;
 
-/// <summary>Fresh services and a folder of resources for one test; the game's static state starts over.</summary>
+/// <summary>
+/// Fake services and a folder of resources for one test, and test hosts with the game installed in
+/// them (installing starts the game's static state afresh). The fixture's first host has no screens:
+/// the game's state belongs to it until a test makes a host of its own.
+/// </summary>
 internal sealed class GameFixture : IDisposable
 {
+    private readonly List<TestHost> _hosts = [];
+
     public GameFixture()
     {
         Root = Directory.CreateTempSubdirectory("wordgrove-game-").FullName;
@@ -14,12 +22,35 @@ internal sealed class GameFixture : IDisposable
         WriteResource("dictionaries/en_EN_lang.json", """{"button_start":"Play","button_discover":"Map","day":"Day","level_label":"Level","quit_notice":"Press Escape again to quit","all_levels_done":"You have solved every level!"}""");
         WriteResource("dictionaries/ru_RU_lang.json", """{"button_start":"Играть","button_discover":"Карта","day":"День","level_label":"Уровень"}""");
         WriteResource("music/menu.wav", "");
-        GameServices.Store = Store;
-        GameServices.Analytics = Analytics;
-        GameServices.Device = Device;
-        GameServices.Resources = new FileResources(Root);
-        Settings.inst = null;
-        MultiLanguage.lng = new Lang();
+        Resources = new FileResources(Root);
+        NewHost([]);
+    }
+
+    public FileResources Resources { get; }
+
+    /// <summary>The share sheet the game's hosts get.</summary>
+    public FakeShareSheet Share { get; } = new();
+
+    /// <summary>The advert service the next host gets.</summary>
+    public IAdvertService Adverts { get; set; } = new NoAdverts();
+
+    public GameLinks Links { get; } = new();
+
+    /// <summary>A test host of these screens with the game installed in it, seeded as every test host is.</summary>
+    public TestHost NewHost(IReadOnlyList<IScreenFactory> screens)
+    {
+        var host = new TestHost(Resources, screens);
+        GameInstaller.Install(host.Host, new GameEnvironment
+        {
+            Store = Store,
+            Analytics = Analytics,
+            Device = Device,
+            Share = Share,
+            Adverts = Adverts,
+            Links = Links,
+        });
+        _hosts.Add(host);
+        return host;
     }
 
     public string Root { get; }
@@ -85,7 +116,8 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        Settings.inst = null;
+        foreach (var host in _hosts)
+            host.Dispose();
         Directory.Delete(Root, recursive: true);
     }
 }

@@ -25,38 +25,29 @@ internal sealed class LevelScreenFixture : IDisposable
 
     public LevelScreenFixture()
     {
-        TestFonts.Ensure();
         Game.AddInterfaceArt(BackgroundSheet);
         Game.WriteResource("dictionaries/en_EN_lang.json",
             """{"button_start":"Play","button_discover":"Map","level_label":"Level","help_title":"Help me","help_text":"Which word is it?","no_bonus_words":"No bonus words found yet","not_enough_coins":"Not enough coins"}""");
         Game.WriteResource("dictionaries/en_EN_groupsname.json", string.Join("\n", FixtureLevels.Groups()) + "\n");
         WriteLevels(FixtureLevels.Lines());
         Game.Device.CacheFolder = Path.Combine(Game.Root, "cache");
-        GameServices.Share = Share;
-        GameServices.Adverts = null;
-        AdsManager.inst = null;
-        AdsManager.manager = null;
-        AdsManager.videofinished = AdsManager.videoskipped = false;
-        Settings.newgroupload = false;
         // Decoded once here, so that loading the next level screen in the background is done within the frame.
-        foreach (var sprite in GameServices.Resources.LoadSpriteSheet(BackgroundSheet))
+        foreach (var sprite in Game.Resources.LoadSpriteSheet(BackgroundSheet))
             sprite.Image.Pixels();
     }
 
     public GameFixture Game { get; } = new();
 
-    public FakeShareSheet Share { get; } = new();
+    public FakeShareSheet Share => Game.Share;
 
     public TestHost Host => _host ?? throw new InvalidOperationException("Open a level first.");
 
     /// <summary>The screens the host has loaded since the level was opened, in order.</summary>
     public List<int> Loaded { get; } = [];
 
-    public void WriteLevels(IEnumerable<string> lines)
-    {
+    /// <summary>Replaces the level file; the next <see cref="Open"/> reads it.</summary>
+    public void WriteLevels(IEnumerable<string> lines) =>
         Game.WriteResource("dictionaries/en_EN_crossword.json", string.Join("\n", lines) + "\n");
-        LevelFiles.Clear();
-    }
 
     /// <summary>
     /// Opens level index <paramref name="num"/> on the level screen as a returning player
@@ -65,6 +56,7 @@ internal sealed class LevelScreenFixture : IDisposable
     /// </summary>
     public void Open(int num, int? levels = null, int coins = 1000, string[]? state = null, string[]? bonus = null, bool wait = true)
     {
+        _host = Game.NewHost(GameScreens.All());
         var store = Game.Store;
         store.SetString("Language", Language);
         store.SetString("Version", Game.Device.AppVersion);
@@ -77,7 +69,6 @@ internal sealed class LevelScreenFixture : IDisposable
             Settings.curlvl.SetCurLvlState(state);
         if (bonus is not null)
             Settings.curlvl.SetCurLvlBonus(bonus);
-        _host = new TestHost(GameServices.Resources, GameScreens.All());
         _host.Host.Screens.Loaded += Loaded.Add;
         _host.Start(GameScreens.Level);
         Loaded.Clear();
@@ -192,13 +183,5 @@ internal sealed class LevelScreenFixture : IDisposable
 
     public void Click(string path) => Host.Click(Host.Get(path));
 
-    public void Dispose()
-    {
-        _host?.Dispose();
-        LevelFiles.Clear();
-        GameServices.Adverts = null;
-        AdsManager.inst = null;
-        AdsManager.manager = null;
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

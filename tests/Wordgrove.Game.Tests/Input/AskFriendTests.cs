@@ -28,7 +28,7 @@ public sealed class AskFriendTests : IDisposable
 
         _level.Host.Step(2f);
         var request = Assert.Single(_level.Share.Requests);
-        Assert.Equal(new ShareRequest("Help me", "Which word is it?", GameServices.Links.StorePage, path), request);
+        Assert.Equal(new ShareRequest("Help me", "Which word is it?", _level.Game.Links.StorePage, path), request);
         Assert.True(_level.Host.Get("Flash").GetComponent<Image>()!.Alpha < 0.1f);
         Assert.False(button.Interactable);
 

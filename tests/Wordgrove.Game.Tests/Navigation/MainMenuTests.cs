@@ -16,7 +16,6 @@ public sealed class MainMenuTests : IDisposable
 
     public MainMenuTests()
     {
-        TestFonts.Ensure();
         _game.AddInterfaceArt("levelsbg/fixture");
         var group = """{"groupname":"G","color":"#336699","subgroups":["a","b","c","d","e"],"photos":["fixture_0","fixture_1","fixture_2","fixture_3","fixture_4"]}""";
         _game.WriteResource("dictionaries/en_EN_groupsname.json", group + "\n");
@@ -25,10 +24,9 @@ public sealed class MainMenuTests : IDisposable
         var levels = string.Concat(Enumerable.Repeat(level + "\n", 10));
         _game.WriteResource("dictionaries/en_EN_crossword.json", levels);
         _game.WriteResource("dictionaries/ru_RU_crossword.json", levels);
-        Wordgrove.Game.Play.LevelFiles.Clear();
         _game.Store.SetString("Version", "1.0.0");
         _game.Store.SetString("ru_RU_lvlstate", GameFixture.Record(7, 7, 480));
-        _host = new TestHost(GameServices.Resources, [new MainMenuScreen(), new Blank("Level"), new Blank("Map")]);
+        _host = _game.NewHost([new MainMenuScreen(), new Blank("Level"), new Blank("Map")]);
         _host.Start(0);
         _host.Frame();
     }
@@ -36,9 +34,9 @@ public sealed class MainMenuTests : IDisposable
     /// <summary>Stands for a screen the menu leads to.</summary>
     private sealed class Blank(string name) : Wordgrove.Engine.Screens.IScreenFactory
     {
-        public Task Prepare() => Task.CompletedTask;
+        public Task Prepare(Wordgrove.Engine.Hosting.ServiceContainer services) => Task.CompletedTask;
 
-        public Wordgrove.Engine.Scene.Node Build() => Wordgrove.Engine.Scene.Canvas.CreateRoot(name);
+        public Wordgrove.Engine.Scene.Node Build(Wordgrove.Engine.Hosting.ServiceContainer services) => Wordgrove.Engine.Scene.Canvas.CreateRoot(name);
     }
 
     public void Dispose()

@@ -11,7 +11,7 @@ public sealed class GiftVideoTests : IDisposable
 
     public GiftVideoTests()
     {
-        GameServices.Adverts = _adverts;
+        _level.Game.Adverts = _adverts;
         _level.Game.Store.SetString("gdpr_date", "2026-12-01");
     }
 

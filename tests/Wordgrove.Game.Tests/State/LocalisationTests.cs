@@ -11,8 +11,6 @@ public sealed class LocalisationTests : IDisposable
 {
     private readonly GameFixture _game = new();
 
-    public LocalisationTests() => TestFonts.Ensure();
-
     public void Dispose() => _game.Dispose();
 
     [Fact]
@@ -30,13 +28,13 @@ public sealed class LocalisationTests : IDisposable
         _game.Store.SetString("Language", "en_EN");
         _game.Store.SetString("Version", "1.0.0");
         _game.Store.SetString("en_EN_lvlstate", GameFixture.Record(9, 9, 10));
-        Settings.Load();
-        using var host = new TestHost(GameServices.Resources, [new Screen(root =>
+        var host = _game.NewHost([new Screen(root =>
         {
             Element(root, "Start", Translate.ItemType.button_start, "");
             Element(root, "Day", Translate.ItemType.day, "3", upper: true);
             Element(root, "Consent", Translate.ItemType.consent_text, "designed");
         })]);
+        Settings.Load();
         host.Start(0);
         host.Frame();
         Assert.Equal("Play 10", Value(host, "Start"));
@@ -57,9 +55,9 @@ public sealed class LocalisationTests : IDisposable
 
     private sealed class Screen(Action<Node> fill) : Engine.Screens.IScreenFactory
     {
-        public Task Prepare() => Task.CompletedTask;
+        public Task Prepare(Wordgrove.Engine.Hosting.ServiceContainer services) => Task.CompletedTask;
 
-        public Node Build()
+        public Node Build(Wordgrove.Engine.Hosting.ServiceContainer services)
         {
             var root = Canvas.CreateRoot("Screen");
             root.AddComponent<MultiLanguage>();

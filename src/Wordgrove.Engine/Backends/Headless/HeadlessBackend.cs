@@ -50,6 +50,11 @@ public sealed class HeadlessBackend : IBackend
     {
     }
 
+    /// <summary>What was last put on the clipboard.</summary>
+    public string Clipboard { get; private set; } = "";
+
+    public void SetClipboardText(string text) => Clipboard = text;
+
     public void Dispose()
     {
     }

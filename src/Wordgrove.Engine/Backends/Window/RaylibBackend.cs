@@ -75,6 +75,8 @@ public sealed class RaylibBackend : IBackend
 
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
 
+    public void SetClipboardText(string text) => Rl.SetClipboardText(text);
+
     public void Dispose()
     {
         _audio.Dispose();

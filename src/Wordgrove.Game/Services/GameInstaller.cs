@@ -1,0 +1,23 @@
+using Wordgrove.Engine.Hosting;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Services;
+
+/// <summary>
+/// Makes a host run this game: installs the game's services in the host and starts the game's
+/// static state afresh for it. The desktop program, the benchmark and the tests all start this way.
+/// </summary>
+public static class GameInstaller
+{
+    public static void Install(GameHost host, GameEnvironment environment)
+    {
+        var services = host.Services;
+        services.Add(environment.Store);
+        services.Add(environment.Analytics);
+        services.Add(environment.Device);
+        services.Add(environment.Share);
+        services.Add(environment.Adverts);
+        services.Add(environment.Links);
+        GameState.Reset(services);
+    }
+}
