@@ -20,6 +20,7 @@ public sealed class Buttons : Behaviour
 
     public LevelControl? Control;
     public GameControl? GControl;
+    /// <summary>Optional slot: the free-coins layer; until the screen design has one, a refused hint only says why.</summary>
     public IFreeCoins? IALocal;
     public Node? LoadingText;
     public Node[] ObjectsToDelete = [];

@@ -28,11 +28,17 @@ public sealed partial class LevelControl : Behaviour
     public Image? BG;
     public Node? LevelEndLayer;
     public Node? TopLayer;
+    /// <summary>Optional slot: the welcome-gift layer; until the screen design has one, no welcome gift is offered.</summary>
     public Node? WelcomeGiftLayer;
+
+    /// <summary>Optional slot: the consent layer; until the screen design has one, the consent question is not asked here.</summary>
     public Node? ConsentLayer;
     public Node? GameOverLayer;
     public GameControl? ControlLayer;
+    /// <summary>Optional slot: the tutorial overlay; until the screen design has one, no level teaches.</summary>
     public ITeachPanel? teachPanel;
+
+    /// <summary>The tutorial overlay's node, removed on levels with nothing to teach.</summary>
     public Node? teachPanelNode;
     public Template? CellPrototype;
     public Template? LetterPrototype;
