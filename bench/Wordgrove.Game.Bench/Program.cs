@@ -28,13 +28,9 @@ string? Arg(string name)
     return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }
 
-static string FindResources()
-{
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
-            return Path.Combine(dir.FullName, "resources");
-    throw new DirectoryNotFoundException("Run from inside the checkout or pass --resources.");
-}
+static string FindResources() =>
+    Path.Combine(Wordgrove.Game.Data.Checkout.Find(Directory.GetCurrentDirectory())
+        ?? throw new DirectoryNotFoundException("Run from inside the checkout or pass --resources."), "resources");
 
 static void BuildTimes(BenchServices services)
 {

@@ -12,13 +12,8 @@ public sealed class ContentRoot(string root)
     public string Docs => Path.Combine(Root, "docs");
 
     /// <summary>The repository that holds this tool: the first folder upwards with Wordgrove.sln.</summary>
-    public static ContentRoot FindRepository(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
-                return new ContentRoot(dir.FullName);
-        throw new DirectoryNotFoundException("No Wordgrove.sln above " + start);
-    }
+    public static ContentRoot FindRepository(string start) =>
+        new(Wordgrove.Game.Data.Checkout.Find(start) ?? throw new DirectoryNotFoundException("No Wordgrove.sln above " + start));
 
     /// <summary>Writes a file, creating its folder, with LF-only UTF-8 text (no byte order mark).</summary>
     public void WriteText(string path, string text)

@@ -103,7 +103,7 @@ public sealed class MainMenu : Behaviour
 
     private void Switch(string language)
     {
-        Services.Store().SetString("Language", language);
+        Services.Store().SetString(StoreKeys.Language, language);
         Services.Store().Save();
         Settings.inst?.Node.Destroy();
         Node.World!.Screens.LoadNow(GameScreens.MainMenu);

@@ -63,7 +63,7 @@ public sealed partial class LevelControl : Behaviour
 
         if (ConsentLayer is not null)
         {
-            if (lvlnum < 6 || Services.Store().HasKey("gdpr_date"))
+            if (lvlnum < 6 || Services.Store().HasKey(StoreKeys.ConsentDate))
                 ConsentLayer.Destroy();
             else
                 ConsentLayer.SetActive(true);
@@ -107,7 +107,7 @@ public sealed partial class LevelControl : Behaviour
 
         if (WelcomeGiftLayer is not null)
         {
-            if (lvlnum < 11 || Services.Store().HasKey(Settings.curr_language + "_WG"))
+            if (lvlnum < 11 || Services.Store().HasKey(StoreKeys.WelcomeGift(Settings.curr_language)))
                 WelcomeGiftLayer.Destroy();
             else
                 WelcomeGiftLayer.SetActive(true);

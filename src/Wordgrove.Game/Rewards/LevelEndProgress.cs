@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Rewards;
 
@@ -45,7 +46,7 @@ internal sealed class LevelEndProgress(LevelEnd end)
         if (end.levelcopmlition >= 1 && end.firsttime)
         {
             end.gift = true;
-            if (!end.Services.Store().HasKey("gdpr_date"))
+            if (!end.Services.Store().HasKey(StoreKeys.ConsentDate))
                 end.rewbutton?.SetActive(false);
             end.giftlayer?.SetActive(true);
         }

@@ -22,13 +22,13 @@ public sealed class AdsManager : Behaviour
 
     protected override void Start()
     {
-        if (Services.Store().HasKey("gdpr_date"))
+        if (Services.Store().HasKey(StoreKeys.ConsentDate))
             StartAds();
     }
 
     public void StartAds()
     {
-        var consent = Services.Store().GetString("gdpr_date", "denied") != "denied";
+        var consent = Services.Store().GetString(StoreKeys.ConsentDate, StoreKeys.ConsentDenied) != StoreKeys.ConsentDenied;
         InitializeAds(consent, consent);
     }
 

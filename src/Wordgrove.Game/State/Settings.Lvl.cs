@@ -96,7 +96,7 @@ public sealed partial class Settings
         public void SaveLevel()
         {
             var store = GameState.Store;
-            store.SetString(curr_language + "_lvlstate", CodedJsonString());
+            store.SetString(StoreKeys.Progress(curr_language), CodedJsonString());
             store.Save();
         }
 

@@ -76,22 +76,21 @@ public sealed partial class Settings : Behaviour
         curlvl = new Lvl();
         newgroupload = false;
 
-        if (store.HasKey("settings"))
+        if (store.HasKey(StoreKeys.Switches))
         {
-            var switches = store.GetString("settings");
+            var switches = store.GetString(StoreKeys.Switches);
             sound = switches.Length > 0 && switches[0] == '1';
             music = switches.Length > 1 && switches[1] == '1';
         }
         else
         {
             sound = music = true;
-            store.SetString("settings", "11");
+            store.SetString(StoreKeys.Switches, "11");
         }
 
         curr_language = StoredLanguage();
 
-        var recordKey = curr_language + "_lvlstate";
-        if (store.HasKey(recordKey) && TryDecodeStored(store, recordKey))
+        if (store.HasKey(StoreKeys.Progress(curr_language)) && TryDecodeStored(store, curr_language))
         {
             if (curlvl.GetLevels() != curlvl.GetNum() || curlvl.GetLevels() == 0)
                 OpenLevel(curlvl.GetLevels());
@@ -103,44 +102,44 @@ public sealed partial class Settings : Behaviour
             OpenLevel(0);
         }
 
-        previousversion = store.GetString("Version");
+        previousversion = store.GetString(StoreKeys.Version);
         var running = GameState.Device.AppVersion;
         if (previousversion != running)
-            store.SetString("Version", running);
+            store.SetString(StoreKeys.Version, running);
 
-        playday = store.GetInt(curr_language + "_pd", -1);
+        playday = store.GetInt(StoreKeys.PlayDay(curr_language), -1);
         var today = GameState.Device.Now.Date;
-        gg = ParseStoredDate(store, curr_language + "_today", today) < today;
+        gg = ParseStoredDate(store, StoreKeys.Today(curr_language), today) < today;
         showshareteach = IsVersionLowerThan(previousversion, ShareTeachVersion) && playday != -1;
 
         if (previousversion.Length == 0)
             OpenLevel(curlvl.GetLevels());
 
-        sharecounter = gg ? 0 : store.GetInt(curr_language + "_sharecounter", 0);
-        store.SetInt(curr_language + "_sharecounter", sharecounter);
+        sharecounter = gg ? 0 : store.GetInt(StoreKeys.ShareCounter(curr_language), 0);
+        store.SetInt(StoreKeys.ShareCounter(curr_language), sharecounter);
         store.Save();
 
-        rewardedwasshown = store.GetInt("rews", 0);
-        levelscomplited = store.GetInt("levcomp", 0);
+        rewardedwasshown = store.GetInt(StoreKeys.RewardedVideos, 0);
+        levelscomplited = store.GetInt(StoreKeys.CompletedLevels, 0);
     }
 
     /// <summary>
-    /// Reads the stored record, keeping every member that reads. When any member had to be reset the stored
-    /// text is kept aside under "&lt;key&gt;_unreadable"; when nothing reads the language starts over. No other
-    /// key is touched.
+    /// Reads the stored record of a language, keeping every member that reads. When any member had to be
+    /// reset the stored text is kept aside (<see cref="StoreKeys.UnreadableProgress"/>); when nothing reads
+    /// the language starts over. No other key is touched.
     /// </summary>
-    private static bool TryDecodeStored(IKeyValueStore store, string key)
+    private static bool TryDecodeStored(IKeyValueStore store, string language)
     {
-        var stored = store.GetString(key);
+        var stored = store.GetString(StoreKeys.Progress(language));
         try
         {
             if (!curlvl.DecodeJsonString(stored))
-                store.SetString(key + "_unreadable", stored);
+                store.SetString(StoreKeys.UnreadableProgress(language), stored);
             return true;
         }
         catch (FormatException)
         {
-            store.SetString(key + "_unreadable", stored);
+            store.SetString(StoreKeys.UnreadableProgress(language), stored);
             curlvl = new Lvl();
             return false;
         }
@@ -165,11 +164,11 @@ public sealed partial class Settings : Behaviour
     /// </summary>
     public static string StoredLanguage()
     {
-        var stored = Store.GetString("Language");
+        var stored = Store.GetString(StoreKeys.Language);
         if (Array.IndexOf(Languages, stored) >= 0)
             return stored;
         var chosen = LanguageForSystem(GameState.Device.SystemLanguage);
-        Store.SetString("Language", chosen);
+        Store.SetString(StoreKeys.Language, chosen);
         return chosen;
     }
 
@@ -207,29 +206,29 @@ public sealed partial class Settings : Behaviour
 
     private static void SaveSwitches()
     {
-        Store.SetString("settings", (sound ? "1" : "0") + (music ? "1" : "0"));
+        Store.SetString(StoreKeys.Switches, (sound ? "1" : "0") + (music ? "1" : "0"));
         Store.Save();
     }
 
     public static void SetPlayDay(int pd)
     {
         playday = pd;
-        Store.SetInt(curr_language + "_pd", pd);
-        Store.SetString(curr_language + "_today", GameState.Device.Now.ToString("d", GameState.Device.Culture));
+        Store.SetInt(StoreKeys.PlayDay(curr_language), pd);
+        Store.SetString(StoreKeys.Today(curr_language), GameState.Device.Now.ToString("d", GameState.Device.Culture));
         Store.Save();
     }
 
     public static void IncreseShareCount()
     {
         sharecounter++;
-        Store.SetInt(curr_language + "_sharecounter", sharecounter);
+        Store.SetInt(StoreKeys.ShareCounter(curr_language), sharecounter);
         Store.Save();
     }
 
     public static void IncreseRewardCount(string placement)
     {
         rewardedwasshown++;
-        Store.SetInt("rews", rewardedwasshown);
+        Store.SetInt(StoreKeys.RewardedVideos, rewardedwasshown);
         Store.Save();
         var analytics = GameState.Analytics;
         analytics.Event("ad_video_impression", "{\"placement\":" + System.Text.Json.JsonSerializer.Serialize(placement) + "}");
@@ -240,7 +239,7 @@ public sealed partial class Settings : Behaviour
     public static void IncreseComplitedLevelsCount()
     {
         levelscomplited++;
-        Store.SetInt("levcomp", levelscomplited);
+        Store.SetInt(StoreKeys.CompletedLevels, levelscomplited);
         Store.Save();
         var analytics = GameState.Analytics;
         analytics.Event("total_level_completed");

@@ -1,3 +1,5 @@
+using Wordgrove.Game.Data;
+
 namespace Wordgrove.Generator.Cli;
 
 /// <summary>The generator's files for one language, by default under resources/dictionaries/ of the data folder.</summary>
@@ -30,13 +32,6 @@ public sealed record GeneratorPaths(
     }
 
     /// <summary>The repository root: the nearest folder at or above <paramref name="start"/> holding Wordgrove.sln.</summary>
-    public static string FindDataDir(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
-                return dir.FullName;
-        }
-        throw new GeneratorException($"no Wordgrove.sln at or above {start}; pass --data-dir");
-    }
+    public static string FindDataDir(string start) =>
+        Checkout.Find(start) ?? throw new GeneratorException($"no {Checkout.SolutionFile} at or above {start}; pass --data-dir");
 }

@@ -100,10 +100,7 @@ public sealed class LevelPlayWindowTests : IDisposable
 
     private static List<string> FirstLevelWords()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(dir!.FullName, "Wordgrove.sln")))
-            dir = dir.Parent;
-        var line = File.ReadLines(Path.Combine(dir.FullName, "resources/dictionaries/en_EN_crossword.json")).First();
+        var line = File.ReadLines(Path.Combine(Artifacts.RepositoryResources, "dictionaries/en_EN_crossword.json")).First();
         using var record = JsonDocument.Parse(line);
         return record.RootElement.GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]).ToList();
     }

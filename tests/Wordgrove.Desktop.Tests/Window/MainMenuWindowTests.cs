@@ -38,10 +38,7 @@ public sealed class MainMenuWindowTests : IDisposable
 
     private static string ExpectedPlayLabel()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(dir!.FullName, "Wordgrove.sln")))
-            dir = dir.Parent;
-        var texts = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.FullName, "resources/dictionaries/en_EN_lang.json")));
+        var texts = JsonDocument.Parse(File.ReadAllText(Path.Combine(Artifacts.RepositoryResources, "dictionaries/en_EN_lang.json")));
         return texts.RootElement.GetProperty("button_start").GetString() + " 1";
     }
 }

@@ -62,7 +62,7 @@ internal sealed class GameFixture : IDisposable
     public FakeDevice Device { get; } = new();
 
     /// <summary>The checkout's resources folder, found above the test binaries.</summary>
-    public static readonly string RepositoryResources = FindResources();
+    public static readonly string RepositoryResources = Wordgrove.Game.Data.Checkout.Resources;
 
     /// <summary>
     /// Links the game's real interface pictures, clips, music and title sheets into the fixture's
@@ -85,14 +85,6 @@ internal sealed class GameFixture : IDisposable
         WriteResource(backgroundSheet + ".sheet.json",
             "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i},\"y\":0,\"w\":1,\"h\":1}}")) + "]}");
         File.Copy(Path.Combine(RepositoryResources, "ui", "spark.png"), Path.Combine(Root, backgroundSheet + ".png"));
-    }
-
-    private static string FindResources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wordgrove.sln")))
-                return Path.Combine(dir.FullName, "resources");
-        throw new DirectoryNotFoundException("The repository's resources folder was not found above the test binaries.");
     }
 
     public void WriteResource(string relative, string text)

@@ -1,0 +1,50 @@
+namespace Wordgrove.Game.State;
+
+/// <summary>Every key of the game's store. Per-language keys are the language code followed by a suffix.</summary>
+public static class StoreKeys
+{
+    /// <summary>Two characters: the sound switch, then the music switch, '1' on and '0' off.</summary>
+    public const string Switches = "settings";
+
+    /// <summary>"en_EN" or "ru_RU".</summary>
+    public const string Language = "Language";
+
+    /// <summary>The application's version text at the last start.</summary>
+    public const string Version = "Version";
+
+    /// <summary>Rewarded videos watched (an integer).</summary>
+    public const string RewardedVideos = "rews";
+
+    /// <summary>Level completions (an integer).</summary>
+    public const string CompletedLevels = "levcomp";
+
+    /// <summary>The consent answer: the short date of accepting personalised adverts, or "denied".</summary>
+    public const string ConsentDate = "gdpr_date";
+
+    /// <summary>The consent dialog's integer answer: 1 yes, 0 no.</summary>
+    public const string ConsentResult = "result_gdpr";
+
+    /// <summary>The value of <see cref="ConsentDate"/> when personalised adverts were declined.</summary>
+    public const string ConsentDenied = "denied";
+
+    /// <summary>Integer 1: the player chose to rate the game.</summary>
+    public const string Vote = "Vote";
+
+    /// <summary>The encoded progress record of a language.</summary>
+    public static string Progress(string language) => language + "_lvlstate";
+
+    /// <summary>Where an unreadable progress record of a language is kept aside.</summary>
+    public static string UnreadableProgress(string language) => Progress(language) + "_unreadable";
+
+    /// <summary>−1, or 31 × the index of the next daily-gift day.</summary>
+    public static string PlayDay(string language) => language + "_pd";
+
+    /// <summary>The short date on which the daily gift's day was last set.</summary>
+    public static string Today(string language) => language + "_today";
+
+    /// <summary>Shares made on the current day.</summary>
+    public static string ShareCounter(string language) => language + "_sharecounter";
+
+    /// <summary>Integer 1: the welcome gift has been taken.</summary>
+    public static string WelcomeGift(string language) => language + "_WG";
+}
