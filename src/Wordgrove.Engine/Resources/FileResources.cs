@@ -38,7 +38,7 @@ public sealed class FileResources(string root) : IResources
         if (File.Exists(nine))
         {
             var n = JsonSerializer.Deserialize<NineSliceFile>(File.ReadAllText(nine)) ?? new NineSliceFile();
-            border = new Vector4(n.left, n.bottom, n.right, n.top);
+            border = new Vector4(n.Left, n.Bottom, n.Right, n.Top);
         }
         return _sprites[path] = new Sprite(new PngFileImage(file), path, border);
     }
@@ -52,11 +52,11 @@ public sealed class FileResources(string root) : IResources
         var sheet = JsonSerializer.Deserialize<SheetFile>(File.ReadAllText(json))
             ?? throw new InvalidDataException($"'{json}' holds no sprite list.");
         var (width, height) = PngFileImage.ReadSize(png);
-        var sprites = new List<Sprite>(sheet.sprites.Count);
-        for (var i = 0; i < sheet.sprites.Count; i++)
+        var sprites = new List<Sprite>(sheet.Sprites.Count);
+        for (var i = 0; i < sheet.Sprites.Count; i++)
         {
-            var r = sheet.sprites[i];
-            if (r.x < 0 || r.y < 0 || r.w <= 0 || r.h <= 0 || r.x + r.w > width || r.y + r.h > height)
+            var r = sheet.Sprites[i];
+            if (r.X < 0 || r.Y < 0 || r.W <= 0 || r.H <= 0 || r.X + r.W > width || r.Y + r.H > height)
                 throw new InvalidDataException($"Sprite {i} of '{json}' lies outside its {width} × {height} picture.");
             sprites.Add(new Sprite(new SheetSpriteImage(png, r, i, _decoded), $"{path}#{i}"));
         }

@@ -1,13 +1,19 @@
+using System.Text.Json.Serialization;
+
 namespace Wordgrove.Engine.Resources;
 
 /// <summary>The JSON beside a stretchable sprite: its nine-slice borders in pixels.</summary>
 public sealed class NineSliceFile
 {
-    public float left { get; set; }
+    [JsonPropertyName("left")]
+    public float Left { get; set; }
 
-    public float top { get; set; }
+    [JsonPropertyName("top")]
+    public float Top { get; set; }
 
-    public float right { get; set; }
+    [JsonPropertyName("right")]
+    public float Right { get; set; }
 
-    public float bottom { get; set; }
+    [JsonPropertyName("bottom")]
+    public float Bottom { get; set; }
 }

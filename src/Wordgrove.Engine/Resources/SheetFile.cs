@@ -1,7 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Wordgrove.Engine.Resources;
 
 /// <summary>The JSON beside a sprite sheet's PNG: its sprites' rectangles in order.</summary>
 public sealed class SheetFile
 {
-    public List<SheetRect> sprites { get; set; } = [];
+    [JsonPropertyName("sprites")]
+    public List<SheetRect> Sprites { get; set; } = [];
 }

@@ -1,13 +1,19 @@
+using System.Text.Json.Serialization;
+
 namespace Wordgrove.Engine.Resources;
 
 /// <summary>One sprite's rectangle in its sheet, in pixels from the top-left corner.</summary>
 public sealed class SheetRect
 {
-    public int x { get; set; }
+    [JsonPropertyName("x")]
+    public int X { get; set; }
 
-    public int y { get; set; }
+    [JsonPropertyName("y")]
+    public int Y { get; set; }
 
-    public int w { get; set; }
+    [JsonPropertyName("w")]
+    public int W { get; set; }
 
-    public int h { get; set; }
+    [JsonPropertyName("h")]
+    public int H { get; set; }
 }
