@@ -11,7 +11,8 @@ namespace Wordgrove.Desktop.Testing;
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
 /// node with a graphic or a button: path, window rectangle, text) to a JSON file, and it carries out
 /// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "quit", and
-/// "fail" (a fault inside the frame, as an unforeseen bug would throw).
+/// "fail" (a fault inside the frame, as an unforeseen bug would throw). Every frame it also writes the
+/// frame's number to "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
 /// </summary>
 public sealed class TestHook : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class TestHook : Behaviour
 
     protected override void Update()
     {
+        File.WriteAllText(FilePath + ".frame", Time.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (Time.Now < _next)
             return;
         _next = Time.Now + Interval;

@@ -74,6 +74,36 @@ public sealed class GameWindow : IDisposable
         report.GetProperty("nodes").EnumerateArray().Cast<JsonElement?>()
             .FirstOrDefault(n => n!.Value.GetProperty("path").GetString() == path);
 
+    /// <summary>
+    /// Waits until the game has run <paramref name="frames"/> more frames (it writes each frame's number
+    /// beside its report), so that an input given before has been seen by the game.
+    /// </summary>
+    public void WaitFrames(int frames)
+    {
+        var start = Frame();
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (Frame() < start + frames)
+        {
+            if (_process.HasExited)
+                throw new InvalidOperationException($"The game exited with {_process.ExitCode}: {string.Join("\n", Errors)}");
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The game did not run {frames} frames in time.");
+            Thread.Sleep(5);
+        }
+    }
+
+    private long Frame()
+    {
+        try
+        {
+            return long.TryParse(File.ReadAllText(_hook + ".frame"), System.Globalization.CultureInfo.InvariantCulture, out var frame) ? frame : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
+    }
+
     /// <summary>The window position of the centre of a reported node.</summary>
     public static (float X, float Y) Centre(JsonElement node)
     {

@@ -10,23 +10,24 @@ internal sealed class Pointer(GameWindow game)
     public void MoveTo(float x, float y) =>
         game.Xdotool("mousemove", "--window", _window, Whole(x), Whole(y));
 
-    /// <summary>A press and a release far enough apart for the game to see both frames.</summary>
+    /// <summary>A press and a release in frames of their own, since the game reads the button once a frame.</summary>
     public void Click(float x, float y)
     {
         MoveTo(x, y);
-        Thread.Sleep(100);
+        game.WaitFrames(2);
         game.Xdotool("mousedown", "1");
-        Thread.Sleep(250);
+        game.WaitFrames(2);
         game.Xdotool("mouseup", "1");
+        game.WaitFrames(1);
     }
 
     /// <summary>Presses on the first point, drags through the others in small steps, and releases on the last.</summary>
     public void Drag(IReadOnlyList<(float X, float Y)> points)
     {
         MoveTo(points[0].X, points[0].Y);
-        Thread.Sleep(100);
+        game.WaitFrames(2);
         game.Xdotool("mousedown", "1");
-        Thread.Sleep(100);
+        game.WaitFrames(2);
         for (var i = 1; i < points.Count; i++)
         {
             var (x0, y0) = points[i - 1];
@@ -34,11 +35,12 @@ internal sealed class Pointer(GameWindow game)
             for (var s = 1; s <= 6; s++)
             {
                 MoveTo(x0 + (x1 - x0) * s / 6, y0 + (y1 - y0) * s / 6);
-                Thread.Sleep(25);
+                game.WaitFrames(1);
             }
         }
-        Thread.Sleep(100);
+        game.WaitFrames(2);
         game.Xdotool("mouseup", "1");
+        game.WaitFrames(1);
     }
 
     private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
