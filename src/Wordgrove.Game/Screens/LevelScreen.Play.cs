@@ -62,14 +62,21 @@ public sealed partial class LevelScreen
         letter.Stretch();
         letter.AnchorMin = CellLetterMin;
         letter.AnchorMax = CellLetterMax;
-        var text = letter.AddComponent<Text>();
-        text.BestFit = true;
-        text.MinSize = 8;
-        text.MaxSize = 400;
-        text.Colour = Palette.CellInk;
-        text.Wrap = false;
+        Glyph(letter, 8, Palette.CellInk);
         cell.Celltext = letter;
         return node;
+    }
+
+    /// <summary>One letter filling its node, as large as it fits (cells and tiles change size).</summary>
+    private static Text Glyph(Node node, float minSize, Colour colour)
+    {
+        var text = node.AddComponent<Text>();
+        text.BestFit = true;
+        text.MinSize = minSize;
+        text.MaxSize = 400;
+        text.Colour = colour;
+        text.Wrap = false;
+        return text;
     }
 
     /// <summary>The result strip above the wheel and the wheel itself with its tile and flying-letter templates.</summary>
@@ -121,14 +128,7 @@ public sealed partial class LevelScreen
         _art.Picture(highlight, "tile_highlight");
         highlight.SetActive(false);
         letter.LetterBG = highlight;
-        var glyph = letterNode.AddChild("Glyph").Stretch();
-        var text = glyph.AddComponent<Text>();
-        text.BestFit = true;
-        text.MinSize = 10;
-        text.MaxSize = 400;
-        text.Colour = Colour.Black;
-        text.Wrap = false;
-        letter.Textmesh = text;
+        letter.Textmesh = Glyph(letterNode.AddChild("Glyph").Stretch(), 10, Colour.Black);
         box.Lettertext = letter;
         return node;
     }
