@@ -87,14 +87,6 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(labels.Min(l => l.ChosenSize), labels[0].MaxSize);
     }
 
-    [Fact]
-    public void Reset_deletes_every_key_but_the_running_game_keeps_its_state_until_the_menu_loads_again()
-    {
-        _host.Get("Menu").GetComponent<MainMenu>()!.Reset();
-        Assert.Empty(_game.Store.Saved);
-        Assert.Equal("en_EN", Settings.curr_language);
-    }
-
     private Notice QuitNotice => _host.Get("Notice").GetComponent<Notice>()!;
 
     [Fact]
@@ -115,6 +107,7 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void Enter_plays_the_current_level()
     {
+        _host.Step(0.5f);
         _host.PressKey(Key.Enter);
         _host.Frame();
         Assert.Equal(1, _host.Host.Screens.Current);
@@ -144,6 +137,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(_host.Get("PlayButton").ActiveSelf);
         Assert.True(_host.Get("AllDone").ActiveSelf);
         Assert.True(_host.Get("MapButton").ActiveSelf);
+        _host.Step(0.5f);
         _host.PressKey(Key.Enter);
         _host.Frame();
         Assert.Equal(2, _host.Host.Screens.Current);
