@@ -9,7 +9,7 @@ namespace Wordgrove.Game.Screens;
 
 public sealed partial class MapScreen
 {
-    private const float LevelButtonSide = 176;
+    private const float LevelButtonSide = 192;
 
     /// <summary>The template of a level button: a round face, the ring for the current level, and the level's number.</summary>
     private Node BuildLevelButton()

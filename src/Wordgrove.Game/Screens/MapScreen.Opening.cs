@@ -28,11 +28,11 @@ public sealed partial class MapScreen
         var group = Ui.Child(root, "PhotoGroupLabel", Anchor.Centre, new Vector2(0, 300), new Vector2(1000, 150));
         var groupName = Ui.Label(group, "", 104);
         groupName.Alpha = 0;
-        group.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        Outline(group);
         var subgroup = Ui.Child(root, "PhotoLevelLabel", Anchor.Centre, new Vector2(0, 150), new Vector2(1000, 110));
         var subgroupName = Ui.Label(subgroup, "", 72);
         subgroupName.Alpha = 0;
-        subgroup.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        Outline(subgroup);
 
         var skipper = root.AddChild("Skip").Stretch();
         skipper.AddComponent<Image>().Colour = Colour.Clear;
@@ -43,5 +43,13 @@ public sealed partial class MapScreen
         Ui.Translated(hint, Translate.ItemType.skip_hint, 44, Palette.PanelText).Bold = false;
         skipper.SetActive(false);
         return new OpeningParts(picture, groupName, subgroupName, skipper);
+    }
+
+    /// <summary>A deep shadow, so that a white name reads over a bright sky.</summary>
+    private static void Outline(Node label)
+    {
+        var shadow = label.AddComponent<Shadow>();
+        shadow.Offset = new Vector2(0, -7);
+        shadow.Colour = Palette.NameShadow;
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class MapScreen : IScreenFactory
 {
     private const float TopBarHeight = 170;
     private const float RoundButtonSide = 120;
-    private const float LevelsWidth = 1000;
+    private const float LevelsWidth = 1060;
 
     private Art _art = null!;
 

@@ -59,6 +59,9 @@ public static class Palette
     public static readonly Colour ToggleOn = new(1, 1, 1, 0.95f);
 
     public static readonly Colour TextShadow = new(0, 0, 0, 0.45f);
+
+    /// <summary>Under the big names of the level map's opening sequence.</summary>
+    public static readonly Colour NameShadow = new(0.05f, 0.08f, 0.16f, 0.75f);
     public static readonly Colour ButtonShadow = new(0, 0, 0, 0.25f);
     public static readonly Colour CaptionShadow = new(0, 0, 0, 0.3f);
     public static readonly Colour LetterShadow = new(0, 0, 0, 0.35f);

@@ -58,7 +58,7 @@ public static class EnglishTexts
         reset_title = "Start over?",
         reset_text = "This deletes everything you have achieved in English and in Russian: the levels you reached and your coins, along with your settings. It cannot be undone.",
         reset_confirm = "Delete all",
-        reset_keep = "Keep my progress",
+        reset_keep = "Cancel",
         skip_hint = "Click to skip",
         quit_notice = "Press Escape again to quit",
         not_enough_coins = "Not enough coins",

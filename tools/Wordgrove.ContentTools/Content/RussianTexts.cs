@@ -58,7 +58,7 @@ public static class RussianTexts
         reset_title = "Начать сначала?",
         reset_text = "Будет удалено всё, чего вы достигли на русском и на английском: пройденные уровни и монеты, а также настройки. Отменить это нельзя.",
         reset_confirm = "Удалить всё",
-        reset_keep = "Не удалять",
+        reset_keep = "Отмена",
         skip_hint = "Нажмите, чтобы пропустить",
         quit_notice = "Нажмите Escape ещё раз, чтобы выйти",
         not_enough_coins = "Не хватает монет",
