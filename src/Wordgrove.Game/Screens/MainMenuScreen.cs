@@ -85,8 +85,7 @@ public sealed class MainMenuScreen : IScreenFactory
     /// <summary>The loading ring that takes the place of the play button's label while the level loads.</summary>
     private static Loader BuildLoader(Node play, Art art)
     {
-        var node = Ui.Child(play, "Loader", Anchor.Centre, Vector2.Zero, new Vector2(110, 110));
-        node.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        var node = Ui.Child(play, "Loader", Anchor.Centre, Vector2.Zero, new Vector2(60, 60));
         var ring = art.Picture(node, "loader_ring");
         ring.Type = ImageType.Filled;
         ring.FillAmount = 0.75f;

@@ -81,8 +81,8 @@ public sealed partial class MapScreen : IScreenFactory
         map.settingsbutt = top.Settings;
         map.levellabel = top.Label;
         map.listtitle = top.Title;
-        map.photobutt = photo;
-        map.tinted = [top.BackFace, top.SettingsFace, photo.Node.GetComponent<Button>()!.Target as Image ?? throw new InvalidOperationException("The picture button has no face.")];
+        map.photobutt = photo.Slide;
+        map.tinted = [top.BackFace, top.SettingsFace, photo.Face];
         map.untinted = Palette.Map;
         map.loading = loading;
         map.clicksound = _art.Sounds(list.Content.Node, "click");
@@ -94,7 +94,7 @@ public sealed partial class MapScreen : IScreenFactory
 
         top.Back.GetComponent<Button>()!.Clicked += map.Back;
         top.Settings.GetComponent<Button>()!.Clicked += settings.SettingsOpen;
-        photo.Node.GetComponent<Button>()!.Clicked += map.ShowFoto;
+        photo.Slide.Node.GetComponent<Button>()!.Clicked += map.ShowFoto;
         opening.Skipper.GetComponent<Button>()!.Clicked += map.SkipOpening;
         return root;
     }
@@ -156,19 +156,23 @@ public sealed partial class MapScreen : IScreenFactory
         return new TopBar(back, backFace, settings, settingsFace, title, text);
     }
 
+    /// <summary>The picture button's slide and its face (which takes the group's colour).</summary>
+    private sealed record PictureButton(FlyFromLeft Slide, Image Face);
+
     /// <summary>The picture button, bottom left: it slides in with the subgroup view and hides or shows the level buttons.</summary>
-    private FlyFromLeft BuildPictureButton(Node root)
+    private PictureButton BuildPictureButton(Node root)
     {
         var slot = Ui.Child(root, "PictureSlot", Anchor.BottomLeft, new Vector2(50, 50), new Vector2(150, 150));
         var node = slot.AddChild("PictureButton");
         node.Place(Anchor.Centre, Vector2.Zero, new Vector2(150, 150));
-        _art.RoundButton(node, "icon_map", () => { });
+        var face = (Image)_art.RoundButton(node, "icon_map", () => { }).Target!;
+        face.Colour = Palette.Map;
         var main = node.AddComponent<DefaultButton>();
         main.Space = true;
         main.Enabled = false;
         var slide = node.AddComponent<FlyFromLeft>();
         node.SetActive(false);
-        return slide;
+        return new PictureButton(slide, face);
     }
 
     private Node Spinner(Node root)

@@ -22,6 +22,17 @@ public sealed class NavigationWindowTests : IDisposable
         Directory.Delete(_data, recursive: true);
     }
 
+    /// <summary>The game over a data folder at level index <paramref name="level"/> (a new player's when null), on its menu once the buttons have grown in.</summary>
+    private GameWindow Start(int? level, out JsonElement menu, int width = 540, int height = 960)
+    {
+        var data = Path.Combine(_data, "data");
+        if (level is { } at)
+            StoredGame.Write(data, at, 500);
+        var game = new GameWindow(_display, data, width, height);
+        menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
+        return game;
+    }
+
     private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
 
     private static int Screen(JsonElement report) => report.GetProperty("screen").GetInt32();
@@ -90,8 +101,7 @@ public sealed class NavigationWindowTests : IDisposable
     public void A_new_player_goes_from_the_menu_through_the_map_into_the_first_level_where_the_hand_traces_the_first_word()
     {
         var artifacts = Artifacts.Folder("navigation");
-        using var game = new GameWindow(_display, Path.Combine(_data, "data"));
-        var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/MapButton"), TimeSpan.FromSeconds(60));
+        using var game = Start(null, out var menu);
         var pointer = new Pointer(game);
 
         Click(game, pointer, menu, "MainMenu/SettingsButton");
@@ -146,16 +156,14 @@ public sealed class NavigationWindowTests : IDisposable
     public void The_end_of_the_first_subgroup_opens_the_next_on_the_map_and_the_hint_and_ask_lessons_follow()
     {
         var artifacts = Artifacts.Folder("navigation");
-        var data = Path.Combine(_data, "data");
-        StoredGame.Write(data, 4, 500);
-        using var game = new GameWindow(_display, data);
-        var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
+        using var game = Start(4, out var menu);
         var pointer = new Pointer(game);
         Click(game, pointer, menu, "MainMenu/PlayButton");
 
         // Level index 4: its lesson (the shipped level has no bonus word, so it shows the shuffle button) is confirmed with Enter.
         var four = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Explanation/Confirm"), Long);
         Assert.True(Shows(four, "Level/ShuffleSlot/Shuffle"));
+        game.WaitFrames(40);
         game.Capture(Path.Combine(artifacts, "lesson-4.png"));
         Key(game, "Return");
         game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation"), Long);
@@ -175,6 +183,7 @@ public sealed class NavigationWindowTests : IDisposable
         Assert.Equal("Clover Hill", Text(five, "Level/TopLayer/LevelLabel"));
         Assert.True(Shows(five, "Level/Hint1Slot/Hint1"));
         Assert.False(Shows(five, "Level/Hint5Slot/Hint5"));
+        game.WaitFrames(40);
         game.Capture(Path.Combine(artifacts, "lesson-5.png"));
         var texts = new List<string?> { Text(five, "Level/TeachPanel/Explanation/Text") };
         for (var i = 0; i < 3; i++)
@@ -194,6 +203,7 @@ public sealed class NavigationWindowTests : IDisposable
         var six = game.WaitForReport(r => Screen(r) == 1 && Text(r, "Level/TeachPanel/Explanation/Text") is { Length: > 0 }
             && Shows(r, "Level/AskFriendSlot/AskFriend"), Long);
         Assert.False(Shows(six, "Level/ShuffleSlot/Shuffle"));
+        game.WaitFrames(40);
         game.Capture(Path.Combine(artifacts, "lesson-6.png"));
         Key(game, "Escape");
         game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWords"), Long);
@@ -204,10 +214,7 @@ public sealed class NavigationWindowTests : IDisposable
     public void In_a_wide_window_the_map_scrolls_with_the_page_keys_and_the_mouse_wheel()
     {
         var artifacts = Artifacts.Folder("navigation");
-        var data = Path.Combine(_data, "data");
-        StoredGame.Write(data, 2500, 500);
-        using var game = new GameWindow(_display, data, 1280, 720);
-        var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/MapButton"), TimeSpan.FromSeconds(60));
+        using var game = Start(2500, out var menu, 1280, 720);
         var pointer = new Pointer(game);
         Click(game, pointer, menu, "MainMenu/MapButton");
         const string title = "LevelMap/List/Content/Groups/Panel(Clone)/Title";
