@@ -74,8 +74,8 @@ internal static class MapBench
         Warm(host);
         var list = host.World.ScreenRoot.Find("List")!.GetComponent<ScrollView>()!;
         var content = list.Content!;
-        var renderer = (RaylibRenderer)host.Backend.Renderer;
-        var textures = renderer.TextureCount;
+        var panels = content.GetComponent<Navigation.LevelsScrolling>()!.panels;
+        var shown = new HashSet<Navigation.LevelsContainer>();
         var direction = 1f;
         var map = Frames(host, "window frame, level map scrolling", () =>
         {
@@ -86,10 +86,13 @@ internal static class MapBench
                 y = Math.Clamp(y, 0, list.Range.Y);
             }
             content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+            foreach (var slot in panels.Where(p => p.Node.ActiveSelf).SelectMany(p => p.levelcontainers))
+                if (slot.photo is not null && slot.picture!.Sprite == slot.photo)
+                    shown.Add(slot);
         });
         Console.WriteLine(level);
         Console.WriteLine(map);
-        Console.WriteLine($"textures made while the map scrolled (small pictures drawn): {renderer.TextureCount - textures}");
+        Console.WriteLine($"small pictures on their buttons during the scroll: {shown.Count} of {panels.Sum(p => p.Shown)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"map scrolling / level screen: mean {map.Mean / level.Mean:0.00}x, median {map.Median / level.Median:0.00}x, p99 {map.Percentile(99) / level.Percentile(99):0.00}x"));
     }
