@@ -8,4 +8,8 @@ public enum Key
     Enter,
     Space,
     F11,
+    PageUp,
+    PageDown,
+    Home,
+    End,
 }

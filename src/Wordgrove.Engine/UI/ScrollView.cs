@@ -7,13 +7,15 @@ namespace Wordgrove.Engine.UI;
 
 /// <summary>
 /// Scrolls a content node inside this node (the viewport, which clips it) by dragging or the wheel,
-/// vertically or horizontally, with switchable inertia and an elastic pull back at the ends.
+/// vertically or horizontally, with switchable inertia, an elastic pull back at the ends, and a glide
+/// to a chosen offset that a drag or the wheel cancels.
 /// </summary>
 public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerDownHandler
 {
     private Vector2 _velocity;
     private bool _dragging;
     private Vector2 _lastPointerLocal;
+    private Vector2? _glide;
 
     public Node? Content { get; set; }
 
@@ -35,6 +37,34 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public Vector2 Velocity => _velocity;
 
+    /// <summary>The pointer is dragging the content.</summary>
+    public bool Dragging => _dragging;
+
+    /// <summary>A glide started by <see cref="GlideTo"/> is under way.</summary>
+    public bool Gliding => _glide is not null;
+
+    /// <summary>
+    /// Time constant of a glide: each frame the content covers the share s = 3u² − 2u³ of the way
+    /// left, with u = frame time ÷ this.
+    /// </summary>
+    public float GlideTime { get; set; } = 0.1f;
+
+    /// <summary>The content's displacement: positive y scrolls down into the content, negative x scrolls right.</summary>
+    public Vector2 Offset => Content?.AnchoredPosition ?? Vector2.Zero;
+
+    /// <summary>The largest displacement on each scrolling axis: how far the content reaches beyond the viewport.</summary>
+    public Vector2 Range => Content is null ? Vector2.Zero : ScrollRange();
+
+    /// <summary>Moves the content smoothly to <paramref name="offset"/>, held inside the range; a drag or the wheel cancels it.</summary>
+    public void GlideTo(Vector2 offset)
+    {
+        _glide = offset;
+        _velocity = Vector2.Zero;
+    }
+
+    /// <summary>Stops a glide where the content stands.</summary>
+    public void StopGlide() => _glide = null;
+
     protected internal override void Awake() => Node.ClipsChildren = true;
 
     /// <summary>Vertical position from 0 (bottom of the content shown) to 1 (top shown).</summary>
@@ -43,14 +73,14 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         get
         {
             var range = ScrollRange().Y;
-            return range <= 0 ? 1 : 1 - Math.Clamp(Offset().Y / range, 0, 1);
+            return range <= 0 ? 1 : 1 - Math.Clamp(Offset.Y / range, 0, 1);
         }
         set
         {
             if (Content is null)
                 return;
             var range = ScrollRange().Y;
-            SetOffset(new Vector2(Offset().X, (1 - Math.Clamp(value, 0, 1)) * range));
+            SetOffset(new Vector2(Offset.X, (1 - Math.Clamp(value, 0, 1)) * range));
             _velocity = Vector2.Zero;
         }
     }
@@ -61,13 +91,13 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         get
         {
             var range = ScrollRange().X;
-            return range <= 0 ? 0 : Math.Clamp(-Offset().X / range, 0, 1);
+            return range <= 0 ? 0 : Math.Clamp(-Offset.X / range, 0, 1);
         }
         set
         {
             if (Content is null)
                 return;
-            SetOffset(new Vector2(-Math.Clamp(value, 0, 1) * ScrollRange().X, Offset().Y));
+            SetOffset(new Vector2(-Math.Clamp(value, 0, 1) * ScrollRange().X, Offset.Y));
             _velocity = Vector2.Zero;
         }
     }
@@ -77,6 +107,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData pointer)
     {
         _dragging = true;
+        _glide = null;
         _velocity = Vector2.Zero;
         _lastPointerLocal = Local(pointer.PressPosition);
     }
@@ -89,7 +120,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         var delta = Mask(local - _lastPointerLocal);
         _lastPointerLocal = local;
         // Beyond the ends the content follows the pointer at a third of the pace.
-        var offset = Offset();
+        var offset = Offset;
         var outside = Outside(offset + delta);
         if (outside != Vector2.Zero)
             delta /= 3;
@@ -110,9 +141,10 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (Content is null)
             return;
         var step = new Vector2(Horizontal && !Vertical ? pointer.ScrollDelta * WheelStep : 0, Vertical ? -pointer.ScrollDelta * WheelStep : 0);
-        var target = Offset() + step;
+        var target = Offset + step;
         SetOffset(target - Outside(target));
         _velocity = Vector2.Zero;
+        _glide = null;
     }
 
     protected internal override void Update()
@@ -120,7 +152,12 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (Content is null || _dragging)
             return;
         var dt = Time.Delta;
-        var offset = Offset();
+        var offset = Offset;
+        if (_glide is { } glide)
+        {
+            Glide(offset, Mask(glide) - Outside(Mask(glide)), dt);
+            return;
+        }
         var outside = Outside(offset);
         if (outside != Vector2.Zero)
         {
@@ -138,6 +175,20 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         SetOffset(offset + _velocity * dt);
     }
 
+    private void Glide(Vector2 offset, Vector2 target, float dt)
+    {
+        var u = Math.Clamp(dt / Math.Max(1e-3f, GlideTime), 0, 1);
+        var s = u * u * (3 - 2 * u);
+        var next = target * s + offset * (1 - s);
+        _velocity = Vector2.Zero;
+        if (Vector2.Distance(Mask(next), Mask(target)) < 1f)
+        {
+            next = target;
+            _glide = null;
+        }
+        SetOffset(next);
+    }
+
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0, Vertical ? v.Y : 0);
 
     private Vector2 PointerLocal(PointerEventData pointer) => Local(pointer.Position);
@@ -149,8 +200,6 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         return new Vector2(local.X, local.Y);
     }
 
-    /// <summary>The content's displacement: positive y scrolls down into the content, negative x scrolls right.</summary>
-    private Vector2 Offset() => Content!.AnchoredPosition;
 
     private void SetOffset(Vector2 offset) => Content!.AnchoredPosition = Mask(offset) + (Vector2.One - Mask(Vector2.One)) * Content.AnchoredPosition;
 

@@ -12,9 +12,10 @@ using Wordgrove.Game.State;
 namespace Wordgrove.Game.Navigation;
 
 /// <summary>
-/// The main menu's controller: frame rate, the language toggles, play and level-map buttons, the
-/// reset command, quitting on a second back-key press within 2 s (the first one says so), and
-/// equal label sizes. Past the last level it offers the level map instead of a level to play.
+/// The main menu's controller: frame rate, the language toggles, play (through the loading element)
+/// and level-map buttons, the settings panel, quitting on a second back-key press within 2 s (the
+/// first one says so), equal label sizes, and the rating prompt when it is due. Past the last level
+/// it offers the level map instead of a level to play.
 /// </summary>
 public sealed class MainMenu : Behaviour
 {
@@ -30,6 +31,17 @@ public sealed class MainMenu : Behaviour
     public Node? mapbutton;
     public Node? alldone;
     public Notice? notice;
+
+    /// <summary>The loading element that the play button shows; it loads the level screen.</summary>
+    public Loader? loader;
+
+    public SettingsLocal? settings;
+
+    /// <summary>The rating prompt, shown a moment after the menu appears when it is due.</summary>
+    public Vote? vote;
+
+    /// <summary>How long after the menu appears the rating prompt may show (once the buttons have grown in).</summary>
+    private const float VoteDelay = 0.8f;
 
     protected override void Awake()
     {
@@ -49,6 +61,14 @@ public sealed class MainMenu : Behaviour
         Services.Device().KeepScreenAwake(false);
         if (LevelContent.Current() is null)
             OfferMapOnly();
+        if (vote is not null)
+            StartRoutine(AskForVote());
+    }
+
+    private IEnumerator AskForVote()
+    {
+        yield return new WaitForSeconds(VoteDelay);
+        vote!.ShowIfDue();
     }
 
     /// <summary>Every level is solved: instead of a level that does not exist, the menu says so and offers the map.</summary>
@@ -88,7 +108,21 @@ public sealed class MainMenu : Behaviour
             Settings.inst?.Music?.Play();
     }
 
-    public void StartGame() => Node.World!.Screens.LoadInBackground(GameScreens.Level);
+    /// <summary>Play: the loading element shows in the play button and loads the level screen (once, however often it is pressed).</summary>
+    public void StartGame()
+    {
+        if (loader is null)
+        {
+            Node.World!.Screens.LoadInBackground(GameScreens.Level);
+            return;
+        }
+        if (loader.Node.ActiveSelf)
+            return;
+        playbutton?.Find("Label")?.SetActive(false);
+        loader.Node.SetActive(true);
+    }
+
+    public void OpenSettings() => settings?.SettingsOpen();
 
     public void Discover() => Node.World!.Screens.LoadNow(GameScreens.Map);
 
@@ -107,12 +141,5 @@ public sealed class MainMenu : Behaviour
         Services.Store().Save();
         Settings.inst?.Node.Destroy();
         Node.World!.Screens.LoadNow(GameScreens.MainMenu);
-    }
-
-    /// <summary>Deletes every stored key; the game starts afresh when the settings are next created.</summary>
-    public void Reset()
-    {
-        Services.Store().DeleteAll();
-        Services.Store().Save();
     }
 }

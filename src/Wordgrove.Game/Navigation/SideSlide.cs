@@ -31,9 +31,12 @@ public abstract class SideSlide : Behaviour
 
     protected override void Awake() => Fly();
 
-    /// <summary>Slides in from the side.</summary>
+    /// <summary>Slides in from the side; an element that had slid out takes input again.</summary>
     public void Fly()
     {
+        if (Leaving)
+            foreach (var button in Node.GetComponentsInChildren<Button>(includeInactive: true))
+                button.Interactable = true;
         Leaving = false;
         Node.SetActive(true);
         Begin(Side * Distance, 0);

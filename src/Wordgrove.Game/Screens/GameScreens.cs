@@ -9,5 +9,5 @@ public static class GameScreens
     public const int Level = 1;
     public const int Map = 2;
 
-    public static IReadOnlyList<IScreenFactory> All() => [new MainMenuScreen(), new LevelScreen(), new MapStandInScreen()];
+    public static IReadOnlyList<IScreenFactory> All() => [new MainMenuScreen(), new LevelScreen(), new MapScreen()];
 }

@@ -54,6 +54,7 @@ public sealed partial class LevelScreen : IScreenFactory
         var wheel = BuildWheel(root);
         var columns = BuildColumns(root, handlers);
         var keyboard = root.AddChild("Keyboard").AddComponent<WheelKeyboard>();
+        var teach = BuildTeachPanel(root, columns, wheel.Wheel);
         // Layers in drawing order: each one covers everything it may be opened over.
         var chooser = BuildTargetHint(root, handlers);
         var end = BuildLevelEnd(root, handlers, columns.Bonus, top.Counter);
@@ -85,6 +86,9 @@ public sealed partial class LevelScreen : IScreenFactory
         control.LevelEndLayer = end;
         control.BonusWordsLayer = bonusPanel;
         control.GameOverLayer = gameOver;
+        control.teachPanel = teach;
+        control.teachPanelNode = teach.Node;
+        teach.control = control;
         wheel.Wheel.LevelC = control;
         wheel.Wheel.BonusButton = columns.Bonus;
         keyboard.Wheel = wheel.Wheel;

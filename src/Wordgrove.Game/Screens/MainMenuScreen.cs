@@ -55,8 +55,13 @@ public sealed class MainMenuScreen : IScreenFactory
         var play = Ui.PillButton(root, "PlayButton", Anchor.Centre, new Vector2(0, -80), new Vector2(640, 170), Palette.Go, menu.StartGame);
         play.Label.Node.AddComponent<Translate>().Texttype = Translate.ItemType.button_start;
         play.Button.Node.AddComponent<DefaultButton>();
+        play.Button.Node.AddComponent<Intro>();
+        menu.loader = BuildLoader(play.Button.Node, art);
         var map = Ui.PillButton(root, "MapButton", Anchor.Centre, new Vector2(0, -300), new Vector2(640, 170), Palette.Map, menu.Discover);
         map.Label.Node.AddComponent<Translate>().Texttype = Translate.ItemType.button_discover;
+        map.Button.Node.AddComponent<Intro>();
+        var settingsButton = Ui.Child(root, "SettingsButton", Anchor.TopLeft, new Vector2(40, -40), new Vector2(120, 120));
+        art.RoundButton(settingsButton, "icon_settings", menu.OpenSettings).Target!.Colour = Palette.Map;
         menu.buttext = [play.Label, map.Label];
         menu.playbutton = play.Button.Node;
         menu.mapbutton = map.Button.Node;
@@ -70,7 +75,24 @@ public sealed class MainMenuScreen : IScreenFactory
         var group = languages.AddComponent<ToggleGroup>();
         menu.toggleEn = LanguageToggle(languages, "ToggleEn", "English", -180, group);
         menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", 180, group);
+
+        // Layers in drawing order: each one covers everything it may be opened over.
+        menu.settings = SettingsPanelDesign.Build(root, art, null);
+        menu.vote = VotePanelDesign.Build(root, art);
         return root;
+    }
+
+    /// <summary>The loading ring that takes the place of the play button's label while the level loads.</summary>
+    private static Loader BuildLoader(Node play, Art art)
+    {
+        var node = Ui.Child(play, "Loader", Anchor.Centre, Vector2.Zero, new Vector2(60, 60));
+        var ring = art.Picture(node, "loader_ring");
+        ring.Type = ImageType.Filled;
+        ring.FillAmount = 0.75f;
+        node.AddComponent<Spin>();
+        var loader = node.AddComponent<Loader>();
+        node.SetActive(false);
+        return loader;
     }
 
     private static void BuildSettings(Node root, Art art)

@@ -59,6 +59,9 @@ public static class Palette
     public static readonly Colour ToggleOn = new(1, 1, 1, 0.95f);
 
     public static readonly Colour TextShadow = new(0, 0, 0, 0.45f);
+
+    /// <summary>Under the big names of the level map's opening sequence.</summary>
+    public static readonly Colour NameShadow = new(0.05f, 0.08f, 0.16f, 0.75f);
     public static readonly Colour ButtonShadow = new(0, 0, 0, 0.25f);
     public static readonly Colour CaptionShadow = new(0, 0, 0, 0.3f);
     public static readonly Colour LetterShadow = new(0, 0, 0, 0.35f);
@@ -70,6 +73,29 @@ public static class Palette
     /// <summary>The main menu's dusk: darker at the bottom, behind the buttons.</summary>
     public static readonly Colour DuskTop = new(0.05f, 0.08f, 0.16f, 0.15f);
     public static readonly Colour DuskBottom = new(0.05f, 0.08f, 0.16f, 0.55f);
+
+    /// <summary>The level map's backdrop behind its list: a deep evening sky.</summary>
+    public static readonly Colour MapTop = Colour.FromBytes(0x2A, 0x3B, 0x5E);
+    public static readonly Colour MapBottom = Colour.FromBytes(0x14, 0x1C, 0x2E);
+
+    /// <summary>The frame around the current subgroup's button on the level map.</summary>
+    public static readonly Colour SlotHighlight = new(1, 1, 1, 0.92f);
+
+    /// <summary>Subgroup names and range texts on a group panel.</summary>
+    public static readonly Colour PanelText = new(1, 1, 1, 0.92f);
+
+    /// <summary>Numbers and letters on the level map's level buttons.</summary>
+    public static readonly Colour LevelInk = new(0.16f, 0.2f, 0.3f);
+
+    /// <summary>Buttons that delete something for good.</summary>
+    public static readonly Colour Danger = Colour.FromBytes(0xD6, 0x45, 0x3D);
+
+    /// <summary>The tutorial's traced path over the wheel, and its bubble.</summary>
+    public static readonly Colour TeachLine = new(1, 1, 1, 0.42f);
+    public static readonly Colour Bubble = new(1, 1, 1, 0.95f);
+
+    /// <summary>The tutorial's dimming behind its explanation panels.</summary>
+    public static readonly Colour TeachVeil = new(0.03f, 0.05f, 0.1f, 0.55f);
 
     /// <summary>A background to stand in when there is no picture to show.</summary>
     public static readonly Colour NoPicture = new(0.2f, 0.3f, 0.4f);

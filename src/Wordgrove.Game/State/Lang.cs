@@ -49,6 +49,13 @@ public sealed class Lang
     public string help_text = "";
     public string giftnotification_title = "";
     public string giftnotification_text = "";
+    public string levels_range = "";
+    public string reset_progress = "";
+    public string reset_title = "";
+    public string reset_text = "";
+    public string reset_confirm = "";
+    public string reset_keep = "";
+    public string skip_hint = "";
     public string quit_notice = "";
     public string not_enough_coins = "";
     public string no_bonus_words = "";

@@ -30,6 +30,9 @@ public static class StoreKeys
     /// <summary>Integer 1: the player chose to rate the game.</summary>
     public const string Vote = "Vote";
 
+    /// <summary>The level completions counted when the rating prompt last asked (an integer).</summary>
+    public const string VoteAsked = "vote_asked";
+
     /// <summary>The encoded progress record of a language.</summary>
     public static string Progress(string language) => language + "_lvlstate";
 

@@ -42,6 +42,12 @@ public sealed class Translate : Behaviour
         learn_more,
         day,
         share,
+        reset_progress,
+        reset_title,
+        reset_text,
+        reset_confirm,
+        reset_keep,
+        skip_hint,
         all_levels_done,
     }
 

@@ -33,7 +33,8 @@ public sealed class LevelPlayWindowTests : IDisposable
         var (px, py) = Centre(GameWindow.Node(menu, "MainMenu/PlayButton")!.Value);
         pointer.Click(px, py);
 
-        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && Interactable(r, "Level/Hint1Slot/Hint1"),
+        // The first level's lesson starts once the grid stands: the hand traces the first word (the hints are not shown yet).
+        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Node(r, "Level/TeachPanel/Hand") is not null,
             TimeSpan.FromSeconds(30));
         game.Capture(Path.Combine(artifacts, "1-start.png"));
         var words = FirstLevelWords();

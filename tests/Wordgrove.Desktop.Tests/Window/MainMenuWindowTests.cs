@@ -19,7 +19,8 @@ public sealed class MainMenuWindowTests : IDisposable
     {
         using var game = new GameWindow(_display, Path.Combine(_data, "data"));
         var expected = ExpectedPlayLabel();
-        var report = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0
+        // The menu's buttons grow in during their first half second.
+        var report = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0 && r.GetProperty("time").GetSingle() > 1
             && GameWindow.Node(r, "MainMenu/PlayButton/Label")?.GetProperty("text").GetString() == expected, TimeSpan.FromSeconds(60));
         var label = GameWindow.Node(report, "MainMenu/PlayButton/Label")!.Value.GetProperty("rect");
 

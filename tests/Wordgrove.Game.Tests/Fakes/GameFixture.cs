@@ -65,8 +65,9 @@ internal sealed class GameFixture : IDisposable
     public static readonly string RepositoryResources = Wordgrove.Game.Data.Checkout.Resources;
 
     /// <summary>
-    /// Links the game's real interface pictures, clips, music and title sheets into the fixture's
-    /// resources, and writes a background sheet of five one-pixel pictures (tests never decode it).
+    /// Links the game's real interface pictures, clips, music, title sheets and closed-subgroup picture
+    /// into the fixture's resources, and writes a background sheet of five one-pixel pictures in both
+    /// sizes (the full one and the level map's small one, "…sm").
     /// </summary>
     public void AddInterfaceArt(string backgroundSheet)
     {
@@ -82,9 +83,13 @@ internal sealed class GameFixture : IDisposable
         }
         foreach (var file in Directory.GetFiles(RepositoryResources, "congrats_*"))
             File.CreateSymbolicLink(Path.Combine(Root, Path.GetFileName(file)), file);
-        WriteResource(backgroundSheet + ".sheet.json",
-            "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i},\"y\":0,\"w\":1,\"h\":1}}")) + "]}");
-        File.Copy(Path.Combine(RepositoryResources, "ui", "spark.png"), Path.Combine(Root, backgroundSheet + ".png"));
+        foreach (var sheet in new[] { backgroundSheet, backgroundSheet + "sm" })
+        {
+            WriteResource(sheet + ".sheet.json",
+                "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i},\"y\":0,\"w\":1,\"h\":1}}")) + "]}");
+            File.Copy(Path.Combine(RepositoryResources, "ui", "spark.png"), Path.Combine(Root, sheet + ".png"));
+        }
+        File.CreateSymbolicLink(Path.Combine(Root, "levelsbg", "closed.png"), Path.Combine(RepositoryResources, "levelsbg", "closed.png"));
     }
 
     public void WriteResource(string relative, string text)

@@ -19,6 +19,12 @@ namespace Wordgrove.Game.Tests.Fixtures;
 internal sealed class LevelScreenFixture : IDisposable
 {
     public const string Language = "en_EN";
+
+    /// <summary>
+    /// The first level index that teaches nothing and hides no button: a test of anything but the
+    /// tutorial plays a level from here on, or replays an earlier one (which teaches nothing either).
+    /// </summary>
+    public const int PastTheTutorial = 7;
     private const string BackgroundSheet = "levelsbg/fixture";
 
     private TestHost? _host;

@@ -14,7 +14,7 @@ public sealed class AskFriendTests : IDisposable
     [Fact]
     public void Asking_a_friend_shares_a_fresh_screenshot_once_and_the_button_waits_for_the_share_sheet_s_answer()
     {
-        _level.Open(3);
+        _level.Open(8);
         var button = _level.Host.Get("AskFriend").GetComponent<Button>()!;
         var path = Path.Combine(_level.Game.Device.CacheFolder, Buttons.ScreenshotName);
         _level.Click("AskFriend");

@@ -25,7 +25,7 @@ public sealed class NextButtonTests : IDisposable
     public void Next_after_the_last_level_of_a_subgroup_flashes_and_goes_through_the_level_map_and_otherwise_loads_the_next_level(
         int index, bool subgroupEnds)
     {
-        _level.Open(index, state: LevelScreenFixture.AllButEat);
+        _level.Open(index, levels: Math.Max(index, LevelScreenFixture.PastTheTutorial), state: LevelScreenFixture.AllButEat);
         _level.FinishWithEat();
         _level.WaitForNextButton();
         var clips = _level.Clips.Count;
@@ -42,8 +42,10 @@ public sealed class NextButtonTests : IDisposable
             _level.Host.StepUntil(() => _level.Loaded.Count > 0, 3);
             Assert.InRange(_level.Host.Clock.Elapsed - clicked, 0.85, 1.0);
             Assert.Equal([2], _level.Loaded);
-            Assert.False(Settings.newgroupload);
             _level.Host.Frame();
+            Assert.False(Settings.newgroupload);
+            // The level map plays the opening of the next subgroup, then loads the level by itself.
+            _level.Host.StepUntil(() => _level.Loaded.Contains(1), 10);
         }
         else
         {
@@ -61,7 +63,7 @@ public sealed class NextButtonTests : IDisposable
     [InlineData(5)]
     public void Next_pressed_again_and_again_leaves_once_and_the_flash_is_not_restarted(int index)
     {
-        _level.Open(index, state: LevelScreenFixture.AllButEat);
+        _level.Open(index, levels: Math.Max(index, LevelScreenFixture.PastTheTutorial), state: LevelScreenFixture.AllButEat);
         _level.FinishWithEat();
         _level.WaitForNextButton();
         var flash = _level.Host.Get("Flash").GetComponent<Image>()!;
@@ -74,7 +76,7 @@ public sealed class NextButtonTests : IDisposable
             Assert.True(flash.Alpha <= alpha);
         }
         Assert.Empty(_level.ClipsSince(clips));
-        _level.Host.StepUntil(() => _level.Loaded.Contains(1), 5);
+        _level.Host.StepUntil(() => _level.Loaded.Contains(1), 10);
         Assert.Equal(index == 4 ? [2, 1] : [1], _level.Loaded);
     }
 }

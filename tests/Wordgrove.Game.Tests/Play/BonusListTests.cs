@@ -24,7 +24,7 @@ public sealed class BonusListTests : IDisposable
     public void The_saved_bonus_words_are_counted_on_the_button_and_listed_across_three_columns_in_the_order_found(
         string[] saved, string count, string[] columns)
     {
-        _level.Open(3, bonus: saved);
+        _level.Open(8, bonus: saved);
         Assert.Equal(saved.Select(int.Parse), Level.usedbonuswords);
         Assert.Equal(count, _level.Label("BonusWords/Count/Text"));
         Assert.False(_level.Host.Get("BonusWordsLayer").ActiveSelf);
@@ -41,7 +41,7 @@ public sealed class BonusListTests : IDisposable
     [Fact]
     public void Opening_the_list_again_after_another_find_rebuilds_every_column()
     {
-        _level.Open(3, bonus: ["6", "0", "5", "1", "4", "2", "3"]);
+        _level.Open(8, bonus: ["6", "0", "5", "1", "4", "2", "3"]);
         _level.Click("BonusWords");
         _level.Click("BonusWordsLayer/Panel/Close");
         Assert.False(_level.Host.Get("BonusWordsLayer").ActiveSelf);
@@ -57,8 +57,8 @@ public sealed class BonusListTests : IDisposable
     public void Two_hundred_found_words_scroll_inside_the_panel_in_their_three_columns()
     {
         var many = Enumerable.Range(0, 200).Select(i => "W" + i.ToString("000", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        _level.WriteLevels([FixtureLevels.Line(0, bonus: many)]);
-        _level.Open(0, bonus: [.. Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
+        _level.WriteLevels(Enumerable.Range(0, 9).Select(i => FixtureLevels.Line(i, bonus: many)));
+        _level.Open(8, bonus: [.. Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         _level.Click("BonusWords");
 
         Assert.Equal([67, 67, 66], Columns.Select(c => c.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length));

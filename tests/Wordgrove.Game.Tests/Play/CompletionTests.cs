@@ -21,7 +21,8 @@ public sealed class CompletionTests : IDisposable
     [MemberData(nameof(Events))]
     public void Completing_a_level_reports_it_with_its_tutorial_and_milestone_events(int index, string[] events)
     {
-        _level.Open(index, state: LevelScreenFixture.AllButEat);
+        // Replayed, so that no lesson of the tutorial stands in the way; the events are the same.
+        _level.Open(index, levels: index + 1, state: LevelScreenFixture.AllButEat);
         var before = _level.Game.Analytics.Events.Count;
         _level.FinishWithEat();
         Assert.Equal(events, _level.Game.Analytics.Events.Skip(before));
@@ -31,7 +32,7 @@ public sealed class CompletionTests : IDisposable
     [Fact]
     public void At_the_level_end_the_side_buttons_slide_out_the_wheel_shrinks_and_refuses_presses_and_the_cells_fade()
     {
-        _level.Open(3, state: LevelScreenFixture.AllButEat);
+        _level.Open(8, state: LevelScreenFixture.AllButEat);
         var buttons = _level.Control.buttons;
         var staying = new[] { buttons[4].AnchoredPosition, buttons[5].AnchoredPosition };
         _level.FinishWithEat();
@@ -63,7 +64,7 @@ public sealed class CompletionTests : IDisposable
     [Fact]
     public void A_level_completes_once_when_the_five_letter_hint_lands_after_the_last_word()
     {
-        _level.Open(3, coins: 300, state: ["11111", "1111", "110"]);
+        _level.Open(8, coins: 300, state: ["11111", "1111", "110"]);
         var before = _level.Game.Analytics.Events.Count;
         _level.Click("Hint5");
         _level.Drag("EAT");
@@ -73,7 +74,7 @@ public sealed class CompletionTests : IDisposable
         _level.Host.Step(0.5f);
 
         Assert.Equal(1, _level.Game.Store.Saved["levcomp"]);
-        Assert.Equal((4, 4), (_level.Saved().GetNum(), _level.Saved().GetLevels()));
+        Assert.Equal((9, 9), (_level.Saved().GetNum(), _level.Saved().GetLevels()));
         var events = _level.Game.Analytics.Events.Skip(before).ToList();
         Assert.Single(events, e => e.StartsWith("std:level_complete", StringComparison.Ordinal));
         Assert.Single(events, e => e == "level_complete");
@@ -82,7 +83,7 @@ public sealed class CompletionTests : IDisposable
     [Fact]
     public void In_a_window_wider_than_the_canvas_no_side_button_is_left_to_click_at_the_level_end()
     {
-        _level.Open(3, state: LevelScreenFixture.AllButEat);
+        _level.Open(8, state: LevelScreenFixture.AllButEat);
         _level.Host.Backend.WindowSize = new System.Numerics.Vector2(1920, 1080);
         _level.Host.Frame();
         var ask = _level.Host.Get("AskFriend");

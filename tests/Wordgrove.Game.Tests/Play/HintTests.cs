@@ -22,7 +22,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void The_one_letter_hint_opens_one_closed_cell_in_the_template_s_colours_for_100_coins()
     {
-        _level.Open(3, coins: 250);
+        _level.Open(8, coins: 250);
         _level.Click("Hint1");
         var opened = Assert.Single(OpenCells);
         Assert.True(_level.Shows(opened));
@@ -30,7 +30,7 @@ public sealed class HintTests : IDisposable
         Assert.Equal((150, "150"), (_level.CoinsStored, _level.CoinsShown));
         Assert.Equal(150, _level.Saved().GetCoins());
         Assert.Equal(_level.CellState, _level.Saved().GetState());
-        Assert.Equal(["std:custom hint hintname=1letter,level=4"], HintEvents);
+        Assert.Equal(["std:custom hint hintname=1letter,level=9"], HintEvents);
         Assert.Equal("sounds/hint1", _level.Clips.Last());
         Assert.DoesNotContain("sounds/cell_open", _level.Clips);
     }
@@ -38,7 +38,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void A_hint_that_opens_the_last_closed_cell_colours_its_word_and_ends_the_level_at_once()
     {
-        _level.Open(3, state: ["11111", "1111", "110"]);
+        _level.Open(8, state: ["11111", "1111", "110"]);
         _level.Click("Hint1");
         Assert.True(Level.levelwords[2].used);
         Assert.All(Level.levelwords[2].cells, c => Assert.Equal(Level.color, c.img!.Colour));
@@ -52,7 +52,7 @@ public sealed class HintTests : IDisposable
     [InlineData("TargetHint", 200)]
     public void A_hint_asked_for_with_one_coin_too_few_gives_nothing_and_costs_nothing(string button, int price)
     {
-        _level.Open(3, coins: price - 1);
+        _level.Open(8, coins: price - 1);
         var clips = _level.Clips.Count;
         _level.Click(button);
         // The player is told why: the price tag shakes and a notice says so.
@@ -74,12 +74,12 @@ public sealed class HintTests : IDisposable
     public void The_five_letter_hint_sends_fireworks_to_up_to_five_closed_cells_and_hands_back_the_buttons_when_they_have_landed(
         string[] state, int cells, bool completes)
     {
-        _level.Open(3, coins: 300, state: state);
+        _level.Open(8, coins: 300, state: state);
         var closed = _level.Cells.Where(c => !c.active).ToList();
         var flushes = _level.Game.Store.History.Count;
         _level.Click("Hint5");
         Assert.Equal((0, "0"), (_level.CoinsStored, _level.CoinsShown));
-        Assert.Equal(["std:custom hint hintname=5letteers,level=4"], HintEvents);
+        Assert.Equal(["std:custom hint hintname=5letteers,level=9"], HintEvents);
         Assert.Equal("sounds/hint5", _level.Clips.Last());
         var fireworks = _level.Host.Get("Level").Children.Where(c => c.Name == "Salut(Clone)").ToList();
         Assert.Equal(cells + 1, fireworks.Count);
@@ -118,7 +118,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void The_target_hint_arms_the_closed_cells_free_and_charges_200_for_the_one_picked()
     {
-        _level.Open(3, coins: 200, state: ["01000", "1111", "100"]);
+        _level.Open(8, coins: 200, state: ["01000", "1111", "100"]);
         _level.Click("TargetHint");
         Assert.True(_level.Host.Get("TargetHintLayer").ActiveSelf);
         Assert.Equal(_level.Cells.Select(c => !c.active), _level.Cells.Select(c => c.waithint));
@@ -137,7 +137,7 @@ public sealed class HintTests : IDisposable
         Assert.DoesNotContain(_level.Cells, c => c.waithint);
         Assert.Equal((0, "0"), (_level.CoinsStored, _level.CoinsShown));
         Assert.Equal(["01000", "1111", "101"], _level.Saved().GetState());
-        Assert.Equal(["std:custom hint hintname=target,level=4"], HintEvents);
+        Assert.Equal(["std:custom hint hintname=target,level=9"], HintEvents);
         Assert.Equal("sounds/cell_pick", _level.Clips.Last());
 
         // Without an armed hint a click on a cell does nothing.
@@ -148,7 +148,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void The_back_key_cancels_the_target_hint_then_closes_the_bonus_list_and_only_then_leaves_for_the_main_menu()
     {
-        _level.Open(3, coins: 500);
+        _level.Open(8, coins: 500);
         _level.Click("TargetHint");
         _level.Host.PressKey(Key.Escape);
         Assert.False(_level.Host.Get("TargetHintLayer").ActiveSelf);
@@ -168,7 +168,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void The_close_button_of_the_target_hint_cancels_it_free()
     {
-        _level.Open(3, coins: 500);
+        _level.Open(8, coins: 500);
         _level.Click("TargetHint");
         _level.Click("CloseHintLayerButton");
         Assert.False(_level.Host.Get("TargetHintLayer").ActiveSelf);

@@ -111,7 +111,7 @@ public sealed class WordPlayTests : IDisposable
     [Fact]
     public void A_new_bonus_word_is_saved_at_once_and_counted_on_its_button_after_the_button_s_pulse_and_a_repeat_shakes_the_button()
     {
-        _level.Open(3);
+        _level.Open(8);
         var count = _level.Host.Get("BonusWords/Count/Text").GetComponent<Text>()!;
         var clips = _level.Clips.Count;
 

@@ -182,7 +182,7 @@ public sealed class LevelEndTests : IDisposable
     [Fact]
     public void The_bonus_list_opened_at_the_level_end_shows_over_it_and_the_back_key_closes_only_the_list()
     {
-        _level.Open(3, state: LevelScreenFixture.AllButEat, bonus: ["0"]);
+        _level.Open(8, state: LevelScreenFixture.AllButEat, bonus: ["0"]);
         _level.FinishWithEat();
         _level.WaitForNextButton();
         _level.Click("BonusWords");

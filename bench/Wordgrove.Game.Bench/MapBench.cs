@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Wordgrove.Engine.Backends.Window;
+using Wordgrove.Engine.Hosting;
+using Wordgrove.Engine.Testing;
+using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Screens;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Bench;
+
+/// <summary>
+/// The level map benchmark: the time to build screen 2 for the language's whole level file, and, in
+/// one window, the level screen's frame against the map's frame while its list scrolls steadily
+/// through every panel (all subgroups open, so that every small picture is decoded and drawn).
+/// </summary>
+internal static class MapBench
+{
+    /// <summary>Canvas units the list moves each second while it scrolls: a brisk drag, about a screen a second.</summary>
+    private const float ScrollSpeed = 2000;
+
+    public static void Run(BenchServices services, bool window)
+    {
+        BuildTimes(services);
+        if (window)
+            WindowTimes(services);
+    }
+
+    private static void BuildTimes(BenchServices services)
+    {
+        using var host = new TestHost(services.Resources, GameScreens.All(), fonts: services.Fonts);
+        services.Install(host.Host);
+        var last = Play.LevelContent.Count() - 1;
+        services.Open(last);
+        var panels = Navigation.PanelPlan.For(last + 1).Count;
+        Console.WriteLine($"Level map: {last + 1} levels, {panels} panels, every subgroup open");
+        host.Start(GameScreens.Map);
+        host.Step(0.5f);
+        var screen = new MapScreen();
+        Play.LevelFiles.Clear();
+        var cold = new Samples("screen 2 build, first (reads the level files)");
+        var warm = new Samples("screen 2 build (build + creation + start)");
+        for (var i = 0; i < 60; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            var root = screen.Build(host.Services);
+            host.World.ReplaceScreen(root);
+            host.World.RunStarts();
+            watch.Stop();
+            (i == 0 ? cold : warm).Add(watch.Elapsed.TotalMilliseconds);
+            host.Step(0.2f);
+        }
+        Console.WriteLine(cold);
+        Console.WriteLine(warm);
+    }
+
+    private static void WindowTimes(BenchServices services)
+    {
+        using var host = new GameHost(new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false), new StopwatchClock(),
+            services.Resources, services.Fonts, GameScreens.All());
+        services.Install(host);
+        host.SetTargetFrameRate(0);
+        services.Open(services.LargestLevel);
+        host.Start(GameScreens.Level);
+        Warm(host);
+        var level = Frames(host, "window frame, level screen (540 x 960)", () => { });
+
+        services.Open(Play.LevelContent.Count() - 1);
+        Settings.curlvl.SetNum(0);
+        host.Screens.LoadNow(GameScreens.Map);
+        host.RunFrame();
+        Warm(host);
+        var list = host.World.ScreenRoot.Find("List")!.GetComponent<ScrollView>()!;
+        var content = list.Content!;
+        var panels = content.GetComponent<Navigation.LevelsScrolling>()!.panels;
+        var shown = new HashSet<Navigation.LevelsContainer>();
+        var direction = 1f;
+        var map = Frames(host, "window frame, level map scrolling", () =>
+        {
+            var y = content.AnchoredPosition.Y + direction * ScrollSpeed * host.Time.Delta;
+            if (y > list.Range.Y || y < 0)
+            {
+                direction = -direction;
+                y = Math.Clamp(y, 0, list.Range.Y);
+            }
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+            foreach (var slot in panels.Where(p => p.Node.ActiveSelf).SelectMany(p => p.levelcontainers))
+                if (slot.photo is not null && slot.picture!.Sprite == slot.photo)
+                    shown.Add(slot);
+        });
+        Console.WriteLine(level);
+        Console.WriteLine(map);
+        Console.WriteLine($"small pictures on their buttons during the scroll: {shown.Count} of {panels.Sum(p => p.Shown)}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"map scrolling / level screen: mean {map.Mean / level.Mean:0.00}x, median {map.Median / level.Median:0.00}x, p99 {map.Percentile(99) / level.Percentile(99):0.00}x"));
+    }
+
+    private static void Warm(GameHost host)
+    {
+        var warmup = Stopwatch.StartNew();
+        while (warmup.Elapsed.TotalSeconds < 3)
+            host.RunFrame();
+    }
+
+    private static Samples Frames(GameHost host, string name, Action beforeFrame)
+    {
+        var samples = new Samples(name);
+        for (var i = 0; i < 3000; i++)
+        {
+            beforeFrame();
+            var watch = Stopwatch.StartNew();
+            host.RunFrame();
+            samples.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        return samples;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+/// <summary>
+/// The level map, the settings panel and the tutorial in the real window with real X input: a new
+/// player's way from the menu through the map into the first level, and a returning player's end of
+/// the first subgroup, through the opening of the next one, to the hint and ask-a-friend lessons.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class NavigationWindowTests : IDisposable
+{
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
+
+    private readonly XDisplay _display = new();
+    private readonly string _data = Directory.CreateTempSubdirectory("wordgrove-navigation-").FullName;
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    /// <summary>The game over a data folder at level index <paramref name="level"/> (a new player's when null), on its menu once the buttons have grown in.</summary>
+    private GameWindow Start(int? level, out JsonElement menu, int width = 540, int height = 960)
+    {
+        var data = Path.Combine(_data, "data");
+        if (level is { } at)
+            StoredGame.Write(data, at, 500);
+        var game = new GameWindow(_display, data, width, height);
+        menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
+        return game;
+    }
+
+    private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
+
+    private static int Screen(JsonElement report) => report.GetProperty("screen").GetInt32();
+
+    private static string? Text(JsonElement report, string path) => GameWindow.Node(report, path)?.GetProperty("text").GetString();
+
+    private static (float X, float Y) Centre(JsonElement report, string path) =>
+        GameWindow.Centre(GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown."));
+
+    private static float Top(JsonElement report, string path) =>
+        (GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown.")).GetProperty("rect")[1].GetSingle();
+
+    private static void Key(GameWindow game, string key) =>
+        game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), key);
+
+    /// <summary>A report in which the button at <paramref name="path"/> takes clicks and has stopped growing or moving.</summary>
+    private static JsonElement Steady(GameWindow game, string path)
+    {
+        while (true)
+        {
+            var first = game.WaitForReport(r => GameWindow.Interactable(r, path) && GameWindow.Node(r, path)!.Value.GetProperty("rect")[2].GetSingle() > 0, Long);
+            var rect = GameWindow.Node(first, path)!.Value.GetProperty("rect").GetRawText();
+            var time = first.GetProperty("time").GetSingle();
+            var later = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.3f, Long);
+            if (GameWindow.Node(later, path) is { } node && node.GetProperty("rect").GetRawText() == rect && GameWindow.Interactable(later, path))
+                return later;
+        }
+    }
+
+    private static void Click(GameWindow game, Pointer pointer, JsonElement report, string path)
+    {
+        var (x, y) = Centre(report, path);
+        pointer.Click(x, y);
+    }
+
+    /// <summary>Drags every crossword word of the shipped level <paramref name="index"/> across the wheel, letting each one land.</summary>
+    private static void PlayLevel(GameWindow game, Pointer pointer, int index)
+    {
+        foreach (var word in StoredGame.Level(index).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
+        {
+            var report = game.WaitForReport(r => Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            pointer.Drag(WheelPath(report, word));
+            var dragged = report.GetProperty("time").GetSingle();
+            game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
+        }
+    }
+
+    private static List<(float X, float Y)> WheelPath(JsonElement report, string word)
+    {
+        var tiles = report.GetProperty("nodes").EnumerateArray()
+            .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
+            .Select(n => (Letter: n.GetProperty("text").GetString()!, Centre: GameWindow.Centre(n)))
+            .ToList();
+        var path = new List<(float X, float Y)>();
+        foreach (var c in word)
+        {
+            var i = tiles.FindIndex(t => t.Letter == c.ToString());
+            Assert.True(i >= 0, $"no free tile carries '{c}' for {word}");
+            path.Add(tiles[i].Centre);
+            tiles.RemoveAt(i);
+        }
+        return path;
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_the_menu_through_the_map_into_the_first_level_where_the_hand_traces_the_first_word()
+    {
+        var artifacts = Artifacts.Folder("navigation");
+        using var game = Start(null, out var menu);
+        var pointer = new Pointer(game);
+
+        Click(game, pointer, menu, "MainMenu/SettingsButton");
+        var settings = game.WaitForReport(r => Shows(r, "MainMenu/SettingsLayer/Panel/Rows/MusicRow/Switch"), Long);
+        game.Capture(Path.Combine(artifacts, "settings.png"));
+        Key(game, "Escape");
+        game.WaitForReport(r => !Shows(r, "MainMenu/SettingsLayer/Panel"), Long);
+        Assert.Equal(0, Screen(settings));
+
+        Click(game, pointer, menu, "MainMenu/MapButton");
+        const string first = "LevelMap/List/Content/Groups/Panel(Clone)";
+        var list = game.WaitForReport(r => Screen(r) == 2 && Shows(r, first + "/Slot0/Button") && r.GetProperty("time").GetSingle() > 0, Long);
+        // The list rests with the first panel at its top: the current level is in it.
+        var top = Top(list, first);
+        list = game.WaitForReport(r => r.GetProperty("time").GetSingle() > list.GetProperty("time").GetSingle() + 0.5f, Long);
+        Assert.Equal(top, Top(list, first));
+        Assert.Equal("Green Meadows", Text(list, first + "/Title"));
+        Assert.True(GameWindow.Interactable(list, first + "/Slot0/Button"));
+        Assert.False(GameWindow.Interactable(list, first + "/Slot1/Button"));
+        game.Capture(Path.Combine(artifacts, "map-list.png"));
+
+        Click(game, pointer, list, first + "/Slot0/Button");
+        var subgroup = game.WaitForReport(r => Shows(r, "LevelMap/Levels/LevelButton(Clone)") && Shows(r, "LevelMap/Background")
+            && Shows(r, "LevelMap/PictureSlot/PictureButton"), Long);
+        Assert.Equal("Morning Dew", Text(subgroup, "LevelMap/TopBar/LevelLabel"));
+        Assert.Equal(5, subgroup.GetProperty("nodes").EnumerateArray().Count(n => n.GetProperty("path").GetString() == "LevelMap/Levels/LevelButton(Clone)"));
+        game.WaitFrames(40);
+        game.Capture(Path.Combine(artifacts, "map-subgroup.png"));
+
+        Click(game, pointer, game.WaitForReport(_ => true, Long), "LevelMap/PictureSlot/PictureButton");
+        game.WaitForReport(r => !Shows(r, "LevelMap/Levels/LevelButton(Clone)"), Long);
+        game.Capture(Path.Combine(artifacts, "map-picture.png"));
+        Key(game, "Escape");
+        var back = game.WaitForReport(r => Shows(r, "LevelMap/Levels/LevelButton(Clone)"), Long);
+
+        Click(game, pointer, back, "LevelMap/Levels/LevelButton(Clone)");
+        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand") && Shows(r, "Level/TeachPanel/SmallPanel/Text"), Long);
+        var words = StoredGame.Level(0).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]).ToList();
+        Assert.EndsWith("«" + words[0] + "»", Text(level, "Level/TeachPanel/SmallPanel/Text"));
+        Assert.False(Shows(level, "Level/Hint1Slot/Hint1"));
+        var hand = Centre(level, "Level/TeachPanel/Hand");
+        var moved = game.WaitForReport(r => Shows(r, "Level/TeachPanel/Hand") && Centre(r, "Level/TeachPanel/Hand") != hand, Long);
+        game.Capture(Path.Combine(artifacts, "lesson-0-hand.png"));
+
+        PlayLevel(game, pointer, 0);
+        game.WaitForReport(r => Shows(r, "Level/LevelEndLayer/Congrats") && !Shows(r, "Level/TeachPanel/Hand"), Long);
+        Assert.Equal(1, Screen(moved));
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
+    public void The_end_of_the_first_subgroup_opens_the_next_on_the_map_and_the_hint_and_ask_lessons_follow()
+    {
+        var artifacts = Artifacts.Folder("navigation");
+        using var game = Start(4, out var menu);
+        var pointer = new Pointer(game);
+        Click(game, pointer, menu, "MainMenu/PlayButton");
+
+        // Level index 4: its lesson (the shipped level has no bonus word, so it shows the shuffle button) is confirmed with Enter.
+        var four = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Explanation/Confirm"), Long);
+        Assert.True(Shows(four, "Level/ShuffleSlot/Shuffle"));
+        game.WaitFrames(40);
+        game.Capture(Path.Combine(artifacts, "lesson-4.png"));
+        Key(game, "Return");
+        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation"), Long);
+        PlayLevel(game, pointer, 4);
+
+        var gift = Steady(game, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
+        Click(game, pointer, gift, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
+        var next = Steady(game, "Level/LevelEndLayer/LevelButton");
+        Click(game, pointer, next, "Level/LevelEndLayer/LevelButton");
+
+        var opening = game.WaitForReport(r => Screen(r) == 2 && Shows(r, "LevelMap/BigPhoto/Picture"), Long);
+        Assert.False(Shows(opening, "LevelMap/TopBar/BackButton"));
+        game.WaitForReport(r => Shows(r, "LevelMap/PhotoGroupLabel"), Long);
+        game.Capture(Path.Combine(artifacts, "opening.png"));
+
+        var five = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Explanation/Text"), TimeSpan.FromSeconds(60));
+        Assert.Equal("Clover Hill", Text(five, "Level/TopLayer/LevelLabel"));
+        Assert.True(Shows(five, "Level/Hint1Slot/Hint1"));
+        Assert.False(Shows(five, "Level/Hint5Slot/Hint5"));
+        game.WaitFrames(40);
+        game.Capture(Path.Combine(artifacts, "lesson-5.png"));
+        var texts = new List<string?> { Text(five, "Level/TeachPanel/Explanation/Text") };
+        for (var i = 0; i < 3; i++)
+        {
+            Key(game, "Return");
+            var after = game.WaitForReport(r => Text(r, "Level/TeachPanel/Explanation/Text") != texts[^1], Long);
+            texts.Add(Text(after, "Level/TeachPanel/Explanation/Text"));
+        }
+        Assert.Equal(4, texts.Distinct().Count());
+        Assert.Null(texts[^1]);
+        var hints = game.WaitForReport(r => GameWindow.Interactable(r, "Level/Hint5Slot/Hint5") && GameWindow.Interactable(r, "Level/TargetHintSlot/TargetHint"), Long);
+        Assert.False(Shows(hints, "Level/AskFriendSlot/AskFriend"));
+
+        PlayLevel(game, pointer, 5);
+        next = Steady(game, "Level/LevelEndLayer/LevelButton");
+        Click(game, pointer, next, "Level/LevelEndLayer/LevelButton");
+        var six = game.WaitForReport(r => Screen(r) == 1 && Text(r, "Level/TeachPanel/Explanation/Text") is { Length: > 0 }
+            && Shows(r, "Level/AskFriendSlot/AskFriend"), Long);
+        Assert.False(Shows(six, "Level/ShuffleSlot/Shuffle"));
+        game.WaitFrames(40);
+        game.Capture(Path.Combine(artifacts, "lesson-6.png"));
+        Key(game, "Escape");
+        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWords"), Long);
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
+    public void In_a_wide_window_the_map_scrolls_with_the_page_keys_and_the_mouse_wheel()
+    {
+        var artifacts = Artifacts.Folder("navigation");
+        using var game = Start(2500, out var menu, 1280, 720);
+        var pointer = new Pointer(game);
+        Click(game, pointer, menu, "MainMenu/MapButton");
+        const string title = "LevelMap/List/Content/Groups/Panel(Clone)/Title";
+        // The list glides to the current level's panel (group 27 of the shipped file).
+        const string current = "LevelMap/List/Content/Groups/Panel(Clone)/Slot0/Highlight";
+        var glided = game.WaitForReport(r => Screen(r) == 2 && Text(r, title) != "Green Meadows" && GameWindow.Node(r, current) is not null && Top(r, current) > 0, Long);
+        // Once the list rests, the pictures of the panels in view are decoded and shown.
+        game.WaitFrames(90);
+        game.Capture(Path.Combine(artifacts, "map-list-1280x720.png"));
+        var before = Text(game.WaitForReport(_ => true, Long), title);
+
+        Key(game, "Home");
+        // The glide ends with the first panel's title in view at the top.
+        var home = game.WaitForReport(r => Text(r, title) == "Green Meadows" && Top(r, title) > 0, Long);
+        home = Steady(game, "LevelMap/List/Content/Groups/Panel(Clone)/Slot2/Button");
+        Assert.NotEqual("Green Meadows", before);
+        var (x, y) = Centre(home, "LevelMap/List/Content/Groups/Panel(Clone)/Slot2/Button");
+        pointer.MoveTo(x, y);
+        game.WaitFrames(2);
+        // One notch a frame: the window reads the wheel once a frame.
+        for (var i = 0; i < 6; i++)
+        {
+            game.Xdotool("click", "5");
+            game.WaitFrames(2);
+        }
+        game.WaitForReport(r => Text(r, title) != "Green Meadows", Long);
+        Key(game, "End");
+        var end = game.WaitForReport(r => r.GetProperty("nodes").EnumerateArray().Any(n => n.GetProperty("path").GetString() == title
+            && n.GetProperty("text").GetString() == "Quiet Lake II"), Long);
+        Assert.Equal(2, Screen(end));
+        Assert.Equal(2, Screen(glided));
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+    }
+}
