@@ -43,6 +43,7 @@ internal sealed class BenchServices : IDisposable
             Device = _device,
             Share = new NoShare(),
             Adverts = new NoAdverts(),
+            Notifications = new DesktopNotifications(_store, () => DateTime.Now, new FreedesktopNotifier(null, _ => "", _ => { }), _ => { }),
             Links = new GameLinks(),
         });
         Settings.Load();

@@ -63,7 +63,7 @@ public sealed partial class LevelControl : Behaviour
 
         if (ConsentLayer is not null)
         {
-            if (lvlnum < 6 || Services.Store().HasKey(StoreKeys.ConsentDate))
+            if (lvlnum < 6 || ConsentAnswer.Given(Services.Store()))
                 ConsentLayer.Destroy();
             else
                 ConsentLayer.SetActive(true);

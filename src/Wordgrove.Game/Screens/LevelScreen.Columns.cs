@@ -28,9 +28,7 @@ public sealed partial class LevelScreen
         var hint1 = SideButton<FlyFromRight>(root, "Hint1", right, Row(0), "icon_hint1", handlers.ActivateHint1, LevelControl.Hint1Price);
         var hint5 = SideButton<FlyFromRight>(root, "Hint5", right, Row(1), "icon_hint5", handlers.ActivateHint5, LevelControl.Hint5Price);
         var target = SideButton<FlyFromRight>(root, "TargetHint", right, Row(2), "icon_target", handlers.ActivateTargetHint, LevelControl.TargetHintPrice);
-        // The free-coins button takes its place in the column once the free-coins layer exists.
-        var freeCoins = SideButton<FlyFromRight>(root, "FreeCoins", right, Row(3), "icon_video", () => handlers.IALocal?.OpenFreeCoins());
-        freeCoins.Parent!.SetActive(false);
+        var freeCoins = SideButton<FlyFromRight>(root, "FreeCoins", right, Row(3), "icon_video", () => handlers.IALocal?.RewardOpen());
         return new Columns(hint1, hint5, target, freeCoins, bonus, shuffle, ask);
     }
 

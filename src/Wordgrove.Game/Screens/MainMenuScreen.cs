@@ -70,6 +70,11 @@ public sealed class MainMenuScreen : IScreenFactory
         var group = languages.AddComponent<ToggleGroup>();
         menu.toggleEn = LanguageToggle(languages, "ToggleEn", "English", -180, group);
         menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", 180, group);
+
+        var gift = MainMenuDailyGift.Build(root, art);
+        gift.coinbutcomp = counter;
+        gift.logo = title;
+        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages];
         return root;
     }
 

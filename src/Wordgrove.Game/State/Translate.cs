@@ -43,6 +43,7 @@ public sealed class Translate : Behaviour
         day,
         share,
         all_levels_done,
+        personalised_videos,
     }
 
     public bool UpperCase { get; set; }

@@ -57,6 +57,7 @@ public sealed class ShareDialogTests : IDisposable
             Device = new DesktopDevice(_folder, [], _ => { }),
             Share = _dialog,
             Adverts = new NoAdverts(),
+            Notifications = new DesktopNotifications(_store, () => DateTime.Now, new FreedesktopNotifier(null, _ => "", _ => { }), _ => { }),
             Links = new GameLinks(),
         });
         _store.SetString("Language", "en_EN");

@@ -37,9 +37,9 @@ public sealed class CompletionTests : IDisposable
         _level.FinishWithEat();
         _level.Host.Step(0.6f);
         Assert.Equal([350, 350, 350, 350, 0, 0, -350, -350, -350], buttons.Select(b => b.GetComponent<SideSlide>()?.endpos ?? 0));
-        // The six buttons that slid out (the free-coins slot is hidden) rest outside and are gone from view.
+        // The seven buttons that slid out (the free-coins button with them) rest outside and are gone from view.
         var slid = buttons.Where(b => b.Parent!.ActiveSelf && b.GetComponent<SideSlide>() is not null).ToList();
-        Assert.Equal(6, slid.Count);
+        Assert.Equal(7, slid.Count);
         Assert.All(slid, b => Assert.Equal(b.GetComponent<SideSlide>()!.endpos, b.AnchoredPosition.X));
         Assert.All(slid, b => Assert.False(b.ActiveSelf));
         Assert.Equal(staying, new[] { buttons[4].AnchoredPosition, buttons[5].AnchoredPosition });

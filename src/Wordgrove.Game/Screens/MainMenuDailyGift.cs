@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Rewards;
+using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Screens;
+
+/// <summary>
+/// The main menu's daily-gift layer: a panel with the seven days of the cycle (four above, three below,
+/// the seventh the largest), each with its picture, amount, shade and "taken" mark, the take button
+/// (Enter) and the double-with-a-video button with its loader. It also gives the menu its advert manager,
+/// which starts the advert service when the video question has been answered.
+/// </summary>
+public static class MainMenuDailyGift
+{
+    private static readonly Vector2 PanelSize = new(1000, 1280);
+    private static readonly Vector2 DaySize = new(220, 320);
+    private static readonly Vector2 LastDaySize = new(340, 320);
+    private static readonly Vector2 ButtonSize = new(420, 150);
+    private const float FirstRowY = 330;
+    private const float SecondRowY = -10;
+
+    /// <summary>Builds the layer under <paramref name="root"/>; the caller wires the counter, the logo and the menu's parts.</summary>
+    public static DailyGift Build(Node root, Art art)
+    {
+        root.AddChild("Adverts").AddComponent<AdsManager>();
+        var layer = root.AddChild("DailyGiftLayer").Stretch();
+        var gift = layer.AddComponent<DailyGift>();
+        gift.push = layer.AddComponent<PushNotifications>();
+        layer.AddComponent<BackKeyLayer>().Close = gift.PutOff;
+        gift.coinprototype = new Template("Coin", () => Coin(art));
+
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, -40), PanelSize);
+        art.Picture(panel, "panel", raycast: true);
+        var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(660, 130));
+        art.Picture(header, "panel_header", Palette.Gift);
+        var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
+        Ui.Translated(title, Translate.ItemType.dailygift, 60, upper: true);
+
+        var pictures = art.Resources.LoadSpriteSheet("ui/giftdays");
+        var days = new Node[DailyGift.Days];
+        var amounts = new Text[DailyGift.Days];
+        var shades = new Graphic[DailyGift.Days];
+        var marks = new Node[DailyGift.Days];
+        var shines = new Shine[DailyGift.Days];
+        for (var i = 0; i < DailyGift.Days; i++)
+        {
+            var last = i == DailyGift.Days - 1;
+            var position = i < 4
+                ? new Vector2((i - 1.5f) * (DaySize.X + 10), FirstRowY)
+                : new Vector2(last ? 2 * (DaySize.X + 10) - 60 : (i - 5.5f) * (DaySize.X + 10) - 60, SecondRowY);
+            var cell = Ui.Child(panel, "Day" + (i + 1).ToString(CultureInfo.InvariantCulture), Anchor.Centre, position, last ? LastDaySize : DaySize);
+            var face = cell.AddComponent<RoundedRect>();
+            face.Colour = Palette.DayCell;
+            face.Radius = 36;
+            var caption = Ui.Child(cell, "Caption", Anchor.TopCentre, new Vector2(0, -12), new Vector2(DaySize.X - 20, 56));
+            Ui.Label(caption, (i + 1).ToString(CultureInfo.InvariantCulture), 40, Palette.PanelInk).Node.AddComponent<Translate>().Texttype = Translate.ItemType.day;
+            var picture = Ui.Child(cell, "Picture", Anchor.Centre, new Vector2(0, 4), new Vector2(last ? 230 : 170, last ? 230 : 170));
+            var image = picture.AddComponent<Image>();
+            image.Sprite = pictures[Math.Min(i, pictures.Count - 1)];
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            shines[i] = picture.AddComponent<Shine>();
+            var amount = Ui.Child(cell, "Amount", Anchor.BottomCentre, new Vector2(18, 12), new Vector2(DaySize.X - 70, 60));
+            amounts[i] = Ui.Label(amount, gift.dailyreward[i].ToString(CultureInfo.InvariantCulture), 44, Palette.PanelInk);
+            var coin = Ui.Child(cell, "Coin", Anchor.BottomCentre, new Vector2(-DaySize.X / 2 + 58, 14), new Vector2(54, 54));
+            art.Picture(coin, "coin");
+            var shade = cell.AddChild("Shade").Stretch();
+            var shadeFace = shade.AddComponent<RoundedRect>();
+            shadeFace.Colour = Palette.DayShade;
+            shadeFace.Radius = 36;
+            shadeFace.RaycastTarget = false;
+            shades[i] = shadeFace;
+            marks[i] = TakenMark(cell);
+            days[i] = picture;
+        }
+
+        var row = Ui.Child(panel, "Buttons", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(880, 150));
+        row.AddComponent<RowLayout>().Spacing = 40;
+        var take = Ui.Child(row, "TakeButton", Anchor.Centre, Vector2.Zero, ButtonSize);
+        var (_, takeCaption) = art.WideButton(take, Palette.Go, gift.TakeCoins, 54);
+        takeCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.take_gift;
+        take.AddComponent<DefaultButton>().Space = true;
+        var twice = Ui.Child(row, "DoubleButton", Anchor.Centre, Vector2.Zero, ButtonSize);
+        var (_, twiceCaption) = art.WideButton(twice, Palette.Gift, gift.ShowRewarded, 54);
+        twiceCaption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.doublecoins;
+        twiceCaption.Node.Stretch(120, 26, 40, 20);
+        var icon = Ui.Child(twice, "Icon", Anchor.MiddleLeft, new Vector2(34, 4), new Vector2(84, 84));
+        art.Picture(icon, "icon_video");
+        var loader = Ui.Child(twice, "Loader", Anchor.TopRight, new Vector2(16, 16), new Vector2(90, 90));
+        var ring = art.Picture(loader, "loader_ring");
+        ring.Type = ImageType.Filled;
+        var waiting = loader.AddComponent<RewVideoLoader>();
+        waiting.buttimg = twice.GetComponent<Image>();
+        waiting.butttext = twiceCaption;
+        loader.SetActive(false);
+
+        gift.dailygifts = days;
+        gift.dailyrewards = amounts;
+        gift.shadows = shades;
+        gift.taked = marks;
+        gift.shines = shines;
+        gift.loaderImage = loader;
+        gift.takebutton1 = take;
+        gift.takebutton2 = twice;
+        return gift;
+    }
+
+    /// <summary>A green disc with a white tick in a day's corner.</summary>
+    private static Node TakenMark(Node cell)
+    {
+        var mark = Ui.Child(cell, "Taken", Anchor.TopRight, new Vector2(14, 14), new Vector2(76, 76));
+        var disc = mark.AddComponent<RoundedRect>();
+        disc.Colour = Palette.Go;
+        disc.Radius = 38;
+        disc.RaycastTarget = false;
+        var tick = mark.AddChild("Tick").Stretch().AddComponent<Line>();
+        tick.Width = 10;
+        tick.SetPoints(new Vector2(-18, 0), new Vector2(-5, -14), new Vector2(20, 14));
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static Node Coin(Art art)
+    {
+        var node = new Node("Coin");
+        node.SizeDelta = new Vector2(90, 90);
+        art.Picture(node, "coin");
+        art.Sounds(node);
+        node.AddComponent<Coin>().clip = art.Clip("coin");
+        return node;
+    }
+}
