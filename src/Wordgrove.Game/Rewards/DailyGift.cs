@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -38,6 +39,10 @@ public sealed class DailyGift : Behaviour
 
     /// <summary>The shine effect of each day's picture, off but for today's.</summary>
     public Shine[] shines = [];
+
+    /// <summary>Each day's face, and the colour that lights today's.</summary>
+    public Graphic[] dayfaces = [];
+    public Colour todaycolour = Colour.White;
 
     /// <summary>Today's shine.</summary>
     public Shine? shine;
@@ -82,6 +87,8 @@ public sealed class DailyGift : Behaviour
         }
         foreach (var effect in shines)
             effect.Enabled = false;
+        if (dayfaces.ElementAtOrDefault(daynum) is { } face)
+            face.Colour = todaycolour;
         shine = shines.ElementAtOrDefault(daynum);
         if (shine is not null)
             shine.Enabled = true;

@@ -6,7 +6,7 @@ using Wordgrove.Game.Services;
 namespace Wordgrove.Game.Rewards;
 
 /// <summary>
-/// The ring on a rewarded-video button: each time it is shown it greys the button and turns it off
+/// The ring on a rewarded-video button: each time it is shown it greys the button (half its own colours) and turns it off
 /// until a video is ready, then, on the frame after the first ready one, gives the button back and hides.
 /// </summary>
 public sealed class RewVideoLoader : Behaviour
@@ -24,9 +24,15 @@ public sealed class RewVideoLoader : Behaviour
     /// <summary>A video became ready last frame: the button comes back in this one.</summary>
     private bool _readySeen;
 
+    /// <summary>The picture's and caption's own colours, which the grey of waiting darkens and ready gives back.</summary>
+    private Colour? _imageColour;
+    private Colour? _textColour;
+
     protected override void OnEnable()
     {
         rewbutton = Node.Parent?.GetComponent<Button>();
+        _imageColour ??= buttimg?.Colour;
+        _textColour ??= butttext?.Colour;
         loaderImage = GetComponent<Image>();
         ringTurned = false;
         loaderProgress = 0;
@@ -45,6 +51,14 @@ public sealed class RewVideoLoader : Behaviour
         if (rewbutton is not null)
             rewbutton.Interactable = false;
         Tint(Waiting);
+    }
+
+    private void Tint(Colour tint)
+    {
+        if (buttimg is not null && _imageColour is { } image)
+            buttimg.Colour = image * tint;
+        if (butttext is not null && _textColour is { } text)
+            butttext.Colour = text * tint;
     }
 
     protected override void Update()
@@ -75,13 +89,5 @@ public sealed class RewVideoLoader : Behaviour
             rewbutton.Interactable = true;
         Tint(Colour.White);
         Node.SetActive(false);
-    }
-
-    private void Tint(Colour colour)
-    {
-        if (buttimg is not null)
-            buttimg.Colour = colour;
-        if (butttext is not null)
-            butttext.Colour = colour;
     }
 }

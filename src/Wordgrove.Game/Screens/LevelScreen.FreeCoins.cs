@@ -30,30 +30,30 @@ public sealed partial class LevelScreen
 
         var layer = Blocker(holder, "FreeCoinsLayer");
         layer.AddComponent<BackKeyLayer>().Close = free.RewardClose;
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, 40), new Vector2(880, 1220));
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, 40), new Vector2(880, 1100));
         _art.Picture(panel, "panel", raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(640, 130));
         _art.Picture(header, "panel_header", Palette.Gift);
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.free_coins_label, 60, upper: true);
-        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -110), new Vector2(760, 170));
+        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -150), new Vector2(760, 150));
         Ui.Translated(text, Translate.ItemType.free_coins_text, 42, Palette.PanelInk).Bold = false;
 
-        var video = FreeCoinsRow(panel, "VideoButton", 300, Palette.Gift, "icon_video", Translate.ItemType.button_video, InAppLocal.VideoReward, free.ShowRewardedVideo);
+        var video = FreeCoinsRow(panel, "VideoButton", 140, Palette.Gift, "icon_video", Translate.ItemType.button_video, InAppLocal.VideoReward, free.ShowRewardedVideo);
         video.AddComponent<DefaultButton>().Space = true;
         var loader = Ui.Child(video, "Loader", Anchor.TopRight, new Vector2(16, 16), new Vector2(90, 90));
         var ring = _art.Picture(loader, "loader_ring");
         ring.Type = ImageType.Filled;
         loader.SetActive(false);
-        var share = FreeCoinsRow(panel, "ShareButton", 110, Palette.Map, "icon_share", Translate.ItemType.share, InAppLocal.ShareReward, free.ShareApp);
+        var share = FreeCoinsRow(panel, "ShareButton", -50, Palette.Map, "icon_share", Translate.ItemType.share, InAppLocal.ShareReward, free.ShareApp);
         var shade = share.AddChild("Shade").Stretch();
         var shadeFace = shade.AddComponent<RoundedRect>();
         shadeFace.Colour = Palette.DayShade;
         shadeFace.Radius = FreeCoinsRowSize.Y / 2;
         shade.AddComponent<Button>().Clicked += free.ShareRefused;
         shade.SetActive(false);
-        var rate = FreeCoinsRow(panel, "RateButton", -80, Palette.Go, "icon_rate", Translate.ItemType.vote, InAppLocal.RateReward, free.RateApp);
+        var rate = FreeCoinsRow(panel, "RateButton", -240, Palette.Go, "icon_rate", Translate.ItemType.vote, InAppLocal.RateReward, free.RateApp);
 
         var close = Ui.Child(panel, "Close", Anchor.BottomCentre, new Vector2(0, 60), new Vector2(150, 150));
         _art.RoundButton(close, "icon_close", free.RewardClose);

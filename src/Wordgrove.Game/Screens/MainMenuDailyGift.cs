@@ -17,12 +17,16 @@ namespace Wordgrove.Game.Screens;
 /// </summary>
 public static class MainMenuDailyGift
 {
-    private static readonly Vector2 PanelSize = new(1000, 1280);
-    private static readonly Vector2 DaySize = new(220, 320);
-    private static readonly Vector2 LastDaySize = new(340, 320);
+    private static readonly Vector2 PanelSize = new(1000, 1200);
+    private static readonly Vector2 DaySize = new(220, 360);
+    private static readonly Vector2 LastDaySize = new(340, 360);
     private static readonly Vector2 ButtonSize = new(420, 150);
-    private const float FirstRowY = 330;
-    private const float SecondRowY = -10;
+    private const float DayGap = 12;
+    private const float FirstRowY = 320;
+    private const float SecondRowY = -55;
+    private const float PictureSide = 200;
+    private const float LastPictureSide = 260;
+    private const float ShineWidth = 0.4f;
 
     /// <summary>Builds the layer under <paramref name="root"/>; the caller wires the counter, the logo and the menu's parts.</summary>
     public static DailyGift Build(Node root, Art art)
@@ -47,24 +51,27 @@ public static class MainMenuDailyGift
         var shades = new Graphic[DailyGift.Days];
         var marks = new Node[DailyGift.Days];
         var shines = new Shine[DailyGift.Days];
+        var faces = new Graphic[DailyGift.Days];
         for (var i = 0; i < DailyGift.Days; i++)
         {
             var last = i == DailyGift.Days - 1;
-            var position = i < 4
-                ? new Vector2((i - 1.5f) * (DaySize.X + 10), FirstRowY)
-                : new Vector2(last ? 2 * (DaySize.X + 10) - 60 : (i - 5.5f) * (DaySize.X + 10) - 60, SecondRowY);
+            var position = new Vector2(DayX(i), i < 4 ? FirstRowY : SecondRowY);
             var cell = Ui.Child(panel, "Day" + (i + 1).ToString(CultureInfo.InvariantCulture), Anchor.Centre, position, last ? LastDaySize : DaySize);
             var face = cell.AddComponent<RoundedRect>();
             face.Colour = Palette.DayCell;
             face.Radius = 36;
+            faces[i] = face;
             var caption = Ui.Child(cell, "Caption", Anchor.TopCentre, new Vector2(0, -12), new Vector2(DaySize.X - 20, 56));
             Ui.Label(caption, (i + 1).ToString(CultureInfo.InvariantCulture), 40, Palette.PanelInk).Node.AddComponent<Translate>().Texttype = Translate.ItemType.day;
-            var picture = Ui.Child(cell, "Picture", Anchor.Centre, new Vector2(0, 4), new Vector2(last ? 230 : 170, last ? 230 : 170));
+            var side = last ? LastPictureSide : PictureSide;
+            var picture = Ui.Child(cell, "Picture", Anchor.Centre, new Vector2(0, 6), new Vector2(side, side));
             var image = picture.AddComponent<Image>();
             image.Sprite = pictures[Math.Min(i, pictures.Count - 1)];
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             shines[i] = picture.AddComponent<Shine>();
+            shines[i].Width = ShineWidth;
+            shines[i].Colour = Palette.Shine;
             var amount = Ui.Child(cell, "Amount", Anchor.BottomCentre, new Vector2(18, 12), new Vector2(DaySize.X - 70, 60));
             amounts[i] = Ui.Label(amount, gift.dailyreward[i].ToString(CultureInfo.InvariantCulture), 44, Palette.PanelInk);
             var coin = Ui.Child(cell, "Coin", Anchor.BottomCentre, new Vector2(-DaySize.X / 2 + 58, 14), new Vector2(54, 54));
@@ -104,16 +111,36 @@ public static class MainMenuDailyGift
         gift.shadows = shades;
         gift.taked = marks;
         gift.shines = shines;
+        gift.dayfaces = faces;
+        gift.todaycolour = Palette.TodayCell;
         gift.loaderImage = loader;
         gift.takebutton1 = take;
         gift.takebutton2 = twice;
         return gift;
     }
 
-    /// <summary>A green disc with a white tick in a day's corner.</summary>
+    /// <summary>
+    /// The centre of day <paramref name="i"/> across the panel: days 1–4 in the first row, 5–7 in the
+    /// second, the seventh the widest, each row centred.
+    /// </summary>
+    private static float DayX(int i)
+    {
+        if (i < 4)
+            return (i - 1.5f) * (DaySize.X + DayGap);
+        var row = 2 * DaySize.X + LastDaySize.X + 2 * DayGap;
+        var left = -row / 2;
+        return i switch
+        {
+            4 => left + DaySize.X / 2,
+            5 => left + DaySize.X * 1.5f + DayGap,
+            _ => left + 2 * (DaySize.X + DayGap) + LastDaySize.X / 2,
+        };
+    }
+
+    /// <summary>A green disc with a white tick over the lower right of a day's picture.</summary>
     private static Node TakenMark(Node cell)
     {
-        var mark = Ui.Child(cell, "Taken", Anchor.TopRight, new Vector2(14, 14), new Vector2(76, 76));
+        var mark = Ui.Child(cell, "Taken", Anchor.Centre, new Vector2(62, -44), new Vector2(76, 76));
         var disc = mark.AddComponent<RoundedRect>();
         disc.Colour = Palette.Go;
         disc.Radius = 38;

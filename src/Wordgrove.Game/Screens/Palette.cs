@@ -75,6 +75,9 @@ public static class Palette
     public static readonly Colour DayCell = new(0.2f, 0.24f, 0.33f, 0.08f);
     public static readonly Colour TodayCell = Gold.WithAlpha(0.55f);
 
+    /// <summary>The light that sweeps over today's gift.</summary>
+    public static readonly Colour Shine = new(1, 1, 0.9f, 0.95f);
+
     /// <summary>The shade over a day still to come, and over a share button used up for today.</summary>
     public static readonly Colour DayShade = new(0.93f, 0.91f, 0.86f, 0.72f);
 
