@@ -20,7 +20,7 @@ public sealed partial class LevelScreen
     /// </summary>
     private InAppLocal BuildFreeCoins(Node root, ResizeCoinbutton counter)
     {
-        var holder = root.AddChild("FreeCoins");
+        var holder = root.AddChild("InAppLocal");
         var free = holder.AddComponent<InAppLocal>();
         _art.Sounds(holder);
         free.clipclick = _art.Clip("click");

@@ -9,23 +9,27 @@ public sealed class CompletionTests : IDisposable
 
     public void Dispose() => _level.Dispose();
 
-    public static TheoryData<int, string[]> Events() => new()
+    /// <summary>Level index, completions counted before, and the events of the completion in their order.</summary>
+    public static TheoryData<int, int, string[]> Events() => new()
     {
-        { 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 1", "std:tutorial_complete 1", "level_complete1"] },
-        { 4, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 5", "std:tutorial_complete 5", "level_complete5"] },
-        { 5, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 6", "std:tutorial_complete 6"] },
-        { 6, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 7"] },
+        { 0, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 1", "std:tutorial_complete 1", "level_complete1"] },
+        { 4, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 5", "std:tutorial_complete 5", "level_complete5"] },
+        { 4, 4, ["total_level_completed", "total_level_completed5", "level_complete", "std:level_complete 5", "std:tutorial_complete 5", "level_complete5"] },
+        { 5, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 6", "std:tutorial_complete 6"] },
+        { 6, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 7"] },
+        { 2, 2, ["total_level_completed", "level_complete", "std:level_complete 3"] },
     };
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void Completing_a_level_reports_it_with_its_tutorial_and_milestone_events(int index, string[] events)
+    public void Completing_a_level_reports_it_with_its_tutorial_and_milestone_events(int index, int before, string[] events)
     {
+        _level.Game.Store.SetInt("levcomp", before);
         _level.Open(index, state: LevelScreenFixture.AllButEat);
-        var before = _level.Game.Analytics.Events.Count;
+        var count = _level.Game.Analytics.Events.Count;
         _level.FinishWithEat();
-        Assert.Equal(events, _level.Game.Analytics.Events.Skip(before));
-        Assert.Equal(1, _level.Game.Store.Saved["levcomp"]);
+        Assert.Equal(events, _level.Game.Analytics.Events.Skip(count));
+        Assert.Equal(before + 1, _level.Game.Store.Saved["levcomp"]);
     }
 
     [Fact]
