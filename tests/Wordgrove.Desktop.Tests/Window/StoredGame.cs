@@ -10,7 +10,9 @@ internal static class StoredGame
 {
     public const string Language = "en_EN";
 
-    public static void Write(string dataFolder, int level, int coins, string[]? state = null, int foundBonus = 0)
+    /// <param name="extra">Further keys to store: a text or a whole number each.</param>
+    public static void Write(string dataFolder, int level, int coins, string[]? state = null, int foundBonus = 0,
+        IReadOnlyDictionary<string, object>? extra = null)
     {
         Directory.CreateDirectory(dataFolder);
         using var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "wordgrove.db"));
@@ -26,6 +28,13 @@ internal static class StoredGame
         store.SetString("Version", "1.0.0");
         store.SetString("settings", "00");
         store.SetString(Language + "_lvlstate", record.CodedJsonString());
+        foreach (var (key, value) in extra ?? new Dictionary<string, object>())
+        {
+            if (value is int number)
+                store.SetInt(key, number);
+            else
+                store.SetString(key, (string)value);
+        }
         store.Save();
     }
 
