@@ -20,7 +20,10 @@ Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environm
 BuildTimes(services);
 UpdateTimes(services);
 if (!args.Contains("--skip-window"))
+{
     WindowTimes(services);
+    OverlayTimes.Measure(services);
+}
 
 string? Arg(string name)
 {

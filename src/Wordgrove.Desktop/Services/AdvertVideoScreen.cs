@@ -34,6 +34,8 @@ public sealed class AdvertVideoScreen : Behaviour
     private Node? _close;
     private DefaultButton? _closeDefault;
     private bool _russian;
+    private Node? _covered;
+    private float _coveredAlpha;
 
     /// <summary>Length of the video in seconds.</summary>
     public float Seconds { get; private set; }
@@ -49,10 +51,11 @@ public sealed class AdvertVideoScreen : Behaviour
     {
         var art = new Art(world.Resources);
         var root = world.KeptRoot.AddChild("AdvertVideo").Stretch();
-        var black = root.AddComponent<Image>();
-        black.Colour = Colour.Black;
-        root.AddComponent<CoverWindow>();
         var screen = root.AddComponent<AdvertVideoScreen>();
+        // The video covers the whole window, so the screen below need not be drawn while it plays.
+        screen._covered = world.ScreenRoot;
+        screen._coveredAlpha = world.ScreenRoot.GroupAlpha;
+        world.ScreenRoot.GroupAlpha = 0;
         screen.Seconds = Math.Max(0, seconds);
         screen._closed = closed;
         screen._russian = Settings.curr_language == "ru_RU";
@@ -68,7 +71,8 @@ public sealed class AdvertVideoScreen : Behaviour
             var scene = root.AddChild("Scene");
             var image = scene.AddComponent<Image>();
             image.Sprite = sprite;
-            image.RaycastTarget = false;
+            // The first picture stays opaque under the others and takes every press meant for the game.
+            image.RaycastTarget = _scenes.Count == 0;
             image.Alpha = _scenes.Count == 0 ? 1 : 0;
             scene.AddComponent<CoverWindow>().Aspect = (float)sprite.Width / sprite.Height;
             _scenes.Add(image);
@@ -179,11 +183,12 @@ public sealed class AdvertVideoScreen : Behaviour
         var phase = Played / Math.Max(0.001f, Seconds) * (_scenes.Count - 1);
         for (var i = 0; i < _scenes.Count; i++)
         {
-            _scenes[i].Alpha = Math.Clamp(1 - Math.Abs(phase - i), 0, 1);
+            var alpha = i == 0 ? 1 : Math.Clamp(1 - Math.Abs(phase - i), 0, 1);
+            _scenes[i].Alpha = alpha;
+            // Only the pictures that show are drawn.
+            _scenes[i].Node.SetActive(alpha > 0);
             _scenes[i].Node.LocalScale = Vector3.One * (1.05f + 0.05f * MathF.Sin(now * 0.2f + i));
         }
-        if (_scenes.Count > 0)
-            _scenes[0].Alpha = 1;
         for (var i = 0; i < _tiles.Count; i++)
         {
             var angle = now * 0.5f + i * MathF.Tau / _tiles.Count;
@@ -206,6 +211,8 @@ public sealed class AdvertVideoScreen : Behaviour
         if (_closed is not { } closed)
             return;
         _closed = null;
+        if (_covered is not null && !_covered.IsDestroyed)
+            _covered.GroupAlpha = _coveredAlpha;
         Node.Destroy();
         closed(Completed);
     }

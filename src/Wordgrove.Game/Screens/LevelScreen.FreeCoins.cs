@@ -42,10 +42,7 @@ public sealed partial class LevelScreen
 
         var video = FreeCoinsRow(panel, "VideoButton", 140, Palette.Gift, "icon_video", Translate.ItemType.button_video, InAppLocal.VideoReward, free.ShowRewardedVideo);
         video.AddComponent<DefaultButton>().Space = true;
-        var loader = Ui.Child(video, "Loader", Anchor.TopRight, new Vector2(16, 16), new Vector2(90, 90));
-        var ring = _art.Picture(loader, "loader_ring");
-        ring.Type = ImageType.Filled;
-        loader.SetActive(false);
+        var ring = _art.LoaderRing(video);
         var share = FreeCoinsRow(panel, "ShareButton", -50, Palette.Map, "icon_share", Translate.ItemType.share, InAppLocal.ShareReward, free.ShareApp);
         var shade = share.AddChild("Shade").Stretch();
         var shadeFace = shade.AddComponent<RoundedRect>();
@@ -61,7 +58,7 @@ public sealed partial class LevelScreen
         free.rewardlayer = layer;
         free.rewardedPanel = panel;
         free.videobutton = video;
-        free.rewloader = loader;
+        free.rewloader = ring.Node;
         free.rewloaderimage = ring;
         free.shareshader = shade;
         free.votebutton = rate;

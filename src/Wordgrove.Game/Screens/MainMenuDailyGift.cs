@@ -98,13 +98,10 @@ public static class MainMenuDailyGift
         twiceCaption.Node.Stretch(120, 26, 40, 20);
         var icon = Ui.Child(twice, "Icon", Anchor.MiddleLeft, new Vector2(34, 4), new Vector2(84, 84));
         art.Picture(icon, "icon_video");
-        var loader = Ui.Child(twice, "Loader", Anchor.TopRight, new Vector2(16, 16), new Vector2(90, 90));
-        var ring = art.Picture(loader, "loader_ring");
-        ring.Type = ImageType.Filled;
+        var loader = art.LoaderRing(twice).Node;
         var waiting = loader.AddComponent<RewVideoLoader>();
         waiting.buttimg = twice.GetComponent<Image>();
         waiting.butttext = twiceCaption;
-        loader.SetActive(false);
 
         gift.dailygifts = days;
         gift.dailyrewards = amounts;

@@ -18,33 +18,11 @@ public sealed class SimulatedAdvertsTests : IDisposable
     private readonly List<string> _events = [];
     private readonly List<string> _log = [];
 
-    /// <summary>Stands for a screen whose back key leaves it.</summary>
-    private sealed class Watcher : Behaviour
-    {
-        public int Escapes;
-
-        protected override void Update()
-        {
-            if (Keyboard.WasPressed(Key.Escape))
-                Escapes++;
-        }
-    }
-
-    private sealed class Screen : IScreenFactory
-    {
-        public Task Prepare(ServiceContainer services) => Task.CompletedTask;
-
-        public Node Build(ServiceContainer services)
-        {
-            var root = Canvas.CreateRoot("Level");
-            root.AddComponent<Watcher>();
-            return root;
-        }
-    }
+    private readonly BackKeyScreen _screen = new();
 
     public SimulatedAdvertsTests()
     {
-        _host = new TestHost(new FileResources(Window.Artifacts.RepositoryResources), [new Screen()]);
+        _host = new TestHost(new FileResources(Window.Artifacts.RepositoryResources), [_screen]);
         _host.Start(0);
         _adverts = new SimulatedAdverts(_host.World, 2, 5, Path.Combine(_folder, "adverts.jsonl"), _log.Add);
         _adverts.RewardedVideoCompleted += () => _events.Add("completed");
@@ -106,7 +84,7 @@ public sealed class SimulatedAdvertsTests : IDisposable
         _host.PressKey(Key.Escape);
         Assert.Equal(["closed"], _events);
         Assert.Null(_host.Find("AdvertVideo"));
-        Assert.Equal(0, _host.Get("Level").GetComponent<Watcher>()!.Escapes);
+        Assert.Equal(0, _screen.Left);
         _host.Step(1.9f);
         Assert.False(_adverts.RewardedVideoReady);
         _host.Step(0.2f);
