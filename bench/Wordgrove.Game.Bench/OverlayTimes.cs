@@ -42,12 +42,9 @@ internal static class OverlayTimes
         free.RewardOpen();
         Run(host, 2.5);
         var panel = free.rewardlayer!;
-        AdsManager.ShowRewardedVideo();
-        var video = adverts.Showing!.Node;
         Compare(host, "level screen", "+ free-coins panel", on =>
         {
             welcome.SetActive(false);
-            video.SetActive(false);
             panel.SetActive(on);
         });
         Compare(host, "level screen", "+ welcome gift", on =>
@@ -58,22 +55,27 @@ internal static class OverlayTimes
         Compare(host, "level screen", "+ advert video", on =>
         {
             welcome.SetActive(false);
-            video.SetActive(on);
+            adverts.Showing?.Close();
+            if (on)
+                adverts.ShowRewardedVideo();
         });
-        adverts.Showing?.Close();
         store.SetInt(StoreKeys.WelcomeGift(Settings.curr_language), 1);
 
+        // The menu's parts as they are without a gift, which the gift hides while it shows.
         var device = host.Services.Device();
+        store.SetString(StoreKeys.Today(Settings.curr_language), device.Now.ToString("d", device.Culture));
+        Load(host, GameScreens.MainMenu);
+        var parts = host.World.ScreenRoot.Find("DailyGiftLayer")!.GetComponent<DailyGift>()!;
+        var shown = parts.mainmenu.Append(parts.logo!).Select(n => n.ActiveSelf).ToArray();
         store.SetString(StoreKeys.Today(Settings.curr_language), device.Now.AddDays(-1).ToString("d", device.Culture));
         Load(host, GameScreens.MainMenu);
         var gift = host.World.ScreenRoot.Find("DailyGiftLayer")!.GetComponent<DailyGift>()!;
         Node[] menu = [.. gift.mainmenu, gift.logo!];
-        var shown = menu.Select(n => n.ActiveSelf).ToArray();
         Compare(host, "main menu", "+ daily gift", on =>
         {
             gift.Node.SetActive(on);
             for (var i = 0; i < menu.Length; i++)
-                menu[i].SetActive(on ? false : shown[i]);
+                menu[i].SetActive(!on && shown[i]);
         });
     }
 

@@ -84,6 +84,14 @@ public sealed class AdvertVideoScreen : Behaviour
         gradient.Top = Palette.DuskBottom;
         gradient.Bottom = Palette.DuskTop;
 
+        // The coins fall behind the logo, the wheel and the words.
+        for (var i = 0; i < CoinCount; i++)
+        {
+            var coin = Ui.Child(root, "Coin", Anchor.TopCentre, Vector2.Zero, new Vector2(90, 90));
+            art.Picture(coin, "coin");
+            _coins.Add(coin);
+        }
+
         _logo = Ui.Child(root, "Logo", Anchor.TopCentre, new Vector2(0, -330), new Vector2(860, 276));
         art.Picture(_logo, "logo").PreserveAspect = true;
 
@@ -103,12 +111,6 @@ public sealed class AdvertVideoScreen : Behaviour
         var tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
         Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)
             .Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
-        for (var i = 0; i < CoinCount; i++)
-        {
-            var coin = Ui.Child(root, "Coin", Anchor.TopCentre, Vector2.Zero, new Vector2(90, 90));
-            art.Picture(coin, "coin");
-            _coins.Add(coin);
-        }
 
         var bar = Ui.Child(root, "Bar", Anchor.TopCentre, new Vector2(0, -30), new Vector2(1020, 140));
         var badge = Ui.Child(bar, "Badge", Anchor.MiddleLeft, Vector2.Zero, new Vector2(140, 140));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -18,7 +19,7 @@ public sealed partial class LevelScreen
     /// </summary>
     private ConsentLayer BuildConsent(Node root)
     {
-        var layer = Blocker(root, "ConsentLayer");
+        var layer = Veiled(root, "ConsentLayer");
         var consent = layer.AddComponent<ConsentLayer>();
         layer.AddComponent<BackKeyLayer>().Close = consent.PutOff;
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, ConsentPanelSize);
@@ -44,6 +45,14 @@ public sealed partial class LevelScreen
         consent.panel = panel;
         layer.SetActive(false);
         return consent;
+    }
+
+    /// <summary>A dimming layer like <see cref="Blocker"/> that stands in for the screen's own shade while it shows.</summary>
+    private Node Veiled(Node parent, string name)
+    {
+        var node = Blocker(parent, name);
+        node.AddComponent<Veil>().covers = parent.Root.Find("Shade");
+        return node;
     }
 
     /// <summary>A round face in the gift colour with a white icon, for a panel's top.</summary>

@@ -28,7 +28,7 @@ public sealed partial class LevelScreen
         free.coinbutcomp = counter;
         free.coinprototype = new Template("Coin", BuildCoin);
 
-        var layer = Blocker(holder, "FreeCoinsLayer");
+        var layer = Veiled(holder, "FreeCoinsLayer");
         layer.AddComponent<BackKeyLayer>().Close = free.RewardClose;
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, 40), new Vector2(880, 1100));
         _art.Picture(panel, "panel", raycast: true);

@@ -13,7 +13,7 @@ public sealed partial class LevelScreen
     /// <summary>The welcome gift: an open gift, the welcome words, the 720 coins and the collect button (Enter).</summary>
     private WelcomeCoins BuildWelcomeGift(Node root, ResizeCoinbutton counter)
     {
-        var layer = Blocker(root, "WelcomeGiftLayer");
+        var layer = Veiled(root, "WelcomeGiftLayer");
         var welcome = layer.AddComponent<WelcomeCoins>();
         _art.Sounds(layer);
         welcome.clipcoin = _art.Clip("coin");

@@ -45,7 +45,10 @@ public static class MainMenuDailyGift
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.dailygift, 60, upper: true);
 
+        // Each kind of part of the seven days is drawn together (all faces, then all pictures, …), so that
+        // the drawing goes on with one picture sheet at a time instead of switching for every part of every day.
         var pictures = art.Resources.LoadSpriteSheet("ui/giftdays");
+        var layers = new[] { "Faces", "Pictures", "Shades", "Texts", "Coins", "Marks" }.Select(n => panel.AddChild(n).Stretch()).ToArray();
         var days = new Node[DailyGift.Days];
         var amounts = new Text[DailyGift.Days];
         var shades = new Graphic[DailyGift.Days];
@@ -55,16 +58,17 @@ public static class MainMenuDailyGift
         for (var i = 0; i < DailyGift.Days; i++)
         {
             var last = i == DailyGift.Days - 1;
-            var position = new Vector2(DayX(i), i < 4 ? FirstRowY : SecondRowY);
-            var cell = Ui.Child(panel, "Day" + (i + 1).ToString(CultureInfo.InvariantCulture), Anchor.Centre, position, last ? LastDaySize : DaySize);
-            var face = cell.AddComponent<RoundedRect>();
+            var day = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var centre = new Vector2(DayX(i), i < 4 ? FirstRowY : SecondRowY);
+            Node At(int layer, string name, Vector2 offset, Vector2 size) => Ui.Child(layers[layer], name, Anchor.Centre, centre + offset, size);
+
+            var face = At(0, "Day" + day, Vector2.Zero, last ? LastDaySize : DaySize).AddComponent<RoundedRect>();
             face.Colour = Palette.DayCell;
             face.Radius = 36;
+            face.RaycastTarget = false;
             faces[i] = face;
-            var caption = Ui.Child(cell, "Caption", Anchor.TopCentre, new Vector2(0, -12), new Vector2(DaySize.X - 20, 56));
-            Ui.Label(caption, (i + 1).ToString(CultureInfo.InvariantCulture), 40, Palette.PanelInk).Node.AddComponent<Translate>().Texttype = Translate.ItemType.day;
             var side = last ? LastPictureSide : PictureSide;
-            var picture = Ui.Child(cell, "Picture", Anchor.Centre, new Vector2(0, 6), new Vector2(side, side));
+            var picture = At(1, "Day" + day, new Vector2(0, 6), new Vector2(side, side));
             var image = picture.AddComponent<Image>();
             image.Sprite = pictures[Math.Min(i, pictures.Count - 1)];
             image.PreserveAspect = true;
@@ -72,17 +76,19 @@ public static class MainMenuDailyGift
             shines[i] = picture.AddComponent<Shine>();
             shines[i].Width = ShineWidth;
             shines[i].Colour = Palette.Shine;
-            var amount = Ui.Child(cell, "Amount", Anchor.BottomCentre, new Vector2(18, 12), new Vector2(DaySize.X - 70, 60));
+            // A day still to come: its picture, faded toward the panel.
+            var shade = At(2, "Day" + day, new Vector2(0, 6), new Vector2(side, side)).AddComponent<Image>();
+            shade.Sprite = image.Sprite;
+            shade.PreserveAspect = true;
+            shade.Colour = Palette.DayShade;
+            shade.RaycastTarget = false;
+            shades[i] = shade;
+            var caption = At(3, "Caption" + day, new Vector2(0, DaySize.Y / 2 - 40), new Vector2(DaySize.X - 20, 56));
+            Ui.Label(caption, day, 40, Palette.PanelInk).Node.AddComponent<Translate>().Texttype = Translate.ItemType.day;
+            var amount = At(3, "Amount" + day, new Vector2(18, -DaySize.Y / 2 + 42), new Vector2(DaySize.X - 70, 60));
             amounts[i] = Ui.Label(amount, gift.dailyreward[i].ToString(CultureInfo.InvariantCulture), 44, Palette.PanelInk);
-            var coin = Ui.Child(cell, "Coin", Anchor.BottomCentre, new Vector2(-DaySize.X / 2 + 58, 14), new Vector2(54, 54));
-            art.Picture(coin, "coin");
-            var shade = cell.AddChild("Shade").Stretch();
-            var shadeFace = shade.AddComponent<RoundedRect>();
-            shadeFace.Colour = Palette.DayShade;
-            shadeFace.Radius = 36;
-            shadeFace.RaycastTarget = false;
-            shades[i] = shadeFace;
-            marks[i] = TakenMark(cell);
+            art.Picture(At(4, "Coin" + day, new Vector2(-52, -DaySize.Y / 2 + 41), new Vector2(54, 54)), "coin");
+            marks[i] = TakenMark(At(5, "Taken" + day, new Vector2(62, -44), new Vector2(76, 76)));
             days[i] = picture;
         }
 
@@ -134,10 +140,9 @@ public static class MainMenuDailyGift
         };
     }
 
-    /// <summary>A green disc with a white tick over the lower right of a day's picture.</summary>
-    private static Node TakenMark(Node cell)
+    /// <summary>A green disc with a white tick (over the lower right of a day's picture).</summary>
+    private static Node TakenMark(Node mark)
     {
-        var mark = Ui.Child(cell, "Taken", Anchor.Centre, new Vector2(62, -44), new Vector2(76, 76));
         var disc = mark.AddComponent<RoundedRect>();
         disc.Colour = Palette.Go;
         disc.Radius = 38;

@@ -74,7 +74,7 @@ public sealed class MainMenuScreen : IScreenFactory
         var gift = MainMenuDailyGift.Build(root, art);
         gift.coinbutcomp = counter;
         gift.logo = title;
-        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages];
+        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade];
         return root;
     }
 

@@ -129,7 +129,7 @@ public sealed class RewardsWindowTests : IDisposable
             var gift = game.WaitForReport(r => r.GetProperty("time").GetSingle() > 1
                 && GameWindow.Interactable(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton"), TimeSpan.FromSeconds(60));
             Assert.Null(Node(gift, "MainMenu/PlayButton"));
-            Assert.Equal("75", Text(gift, "MainMenu/DailyGiftLayer/Panel/Day2/Amount"));
+            Assert.Equal("75", Text(gift, "MainMenu/DailyGiftLayer/Panel/Texts/Amount2"));
             game.Capture(Path.Combine(artifacts, "4-daily-gift.png"));
             game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Return");
             game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375"

@@ -68,7 +68,7 @@ public sealed class DailyGiftTests : IDisposable
         _menu.Host.StepUntil(() => !_menu.GiftShown);
         Assert.Equal((200 + offered).ToString(), _menu.CoinsShown);
         Assert.True(_menu.Host.Get("PlayButton").ActiveSelf && _menu.Host.Get("MainMenu/Title").ActiveSelf);
-        Assert.Empty(_menu.Host.World.ScreenRoot.Children.Where(c => c.Name == "Coin(Clone)"));
+        Assert.DoesNotContain(_menu.Host.World.ScreenRoot.Children, c => c.Name == "Coin(Clone)");
 
         // Coming back later the same day: no gift.
         _menu.Open();

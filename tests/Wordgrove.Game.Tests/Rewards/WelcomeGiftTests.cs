@@ -75,4 +75,19 @@ public sealed class WelcomeGiftTests : IDisposable
         _level.Open(11, coins: 500);
         Assert.True(Shown);
     }
+
+    [Fact]
+    public void The_veils_of_layers_stand_in_for_the_screen_s_shade_until_the_last_of_them_closes()
+    {
+        _level.Open(11, ask: true);
+        var shade = _level.Host.Get("Level/Shade");
+        Assert.True(Shown && _level.Host.Get("ConsentLayer").ActiveSelf);
+        Assert.False(shade.ActiveSelf);
+        _level.Host.PressKey(Key.Escape);
+        Assert.False(_level.Host.Get("ConsentLayer").ActiveSelf);
+        Assert.False(shade.ActiveSelf);
+        _level.Host.PressKey(Key.Escape);
+        Assert.False(Shown);
+        Assert.True(shade.ActiveSelf);
+    }
 }
