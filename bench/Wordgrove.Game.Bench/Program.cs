@@ -10,13 +10,18 @@ using Wordgrove.Game.Screens;
 
 // Level screen benchmark: the time to build screen 1 for the largest level, the game's own update cost
 // per frame without a window, and the window's frame time against a bare replay of the same picture.
-// Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window]
+// Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window] [--overlays-only]
 var resources = Arg("--resources") ?? FindResources();
 var language = Arg("--lang") ?? "en_EN";
 using var services = new BenchServices(resources, language);
 Console.WriteLine($"Largest {language} level: index {services.LargestLevel}, {services.LargestWords.Length} words: {string.Join(" ", services.LargestWords)}");
 Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environment.Version}");
 
+if (args.Contains("--overlays-only"))
+{
+    OverlayTimes.Measure(services);
+    return;
+}
 BuildTimes(services);
 UpdateTimes(services);
 if (!args.Contains("--skip-window"))

@@ -11,7 +11,7 @@ using Wordgrove.Game.State;
 namespace Wordgrove.Desktop.Services;
 
 /// <summary>
-/// The simulated advert's full-window video: a day passing over a meadow, the game's logo, a turning
+/// The simulated advert's full-window video: a day passing over a meadow (its pictures fading one into the next), the game's logo, a turning
 /// wheel of letter tiles and falling coins, with a countdown to the reward and a close button. Closing
 /// before the end (the button or the back key) is a skip; at the end the reward is earned and Enter
 /// closes it too.
@@ -71,18 +71,11 @@ public sealed class AdvertVideoScreen : Behaviour
             var scene = root.AddChild("Scene");
             var image = scene.AddComponent<Image>();
             image.Sprite = sprite;
-            // The first picture stays opaque under the others and takes every press meant for the game.
-            image.RaycastTarget = _scenes.Count == 0;
+            // The picture at the bottom is opaque and takes every press meant for the game.
             image.Alpha = _scenes.Count == 0 ? 1 : 0;
             scene.AddComponent<CoverWindow>().Aspect = (float)sprite.Width / sprite.Height;
             _scenes.Add(image);
         }
-        var dusk = root.AddChild("Dusk");
-        dusk.AddComponent<Image>().RaycastTarget = false;
-        dusk.AddComponent<CoverWindow>();
-        var gradient = dusk.AddComponent<VerticalGradient>();
-        gradient.Top = Palette.DuskBottom;
-        gradient.Bottom = Palette.DuskTop;
 
         // The coins fall behind the logo, the wheel and the words.
         for (var i = 0; i < CoinCount; i++)
@@ -182,12 +175,13 @@ public sealed class AdvertVideoScreen : Behaviour
     /// <summary>The scene at a moment: the pictures fade through the day, the wheel turns, coins fall and the logo breathes.</summary>
     private void Animate(float now)
     {
+        // Two pictures at most are drawn: the hour that shows, and the next one fading in over it.
         var phase = Played / Math.Max(0.001f, Seconds) * (_scenes.Count - 1);
+        var bottom = Math.Min((int)phase, _scenes.Count - 1);
         for (var i = 0; i < _scenes.Count; i++)
         {
-            var alpha = i == 0 ? 1 : Math.Clamp(1 - Math.Abs(phase - i), 0, 1);
+            var alpha = i == bottom ? 1 : i == bottom + 1 ? phase - bottom : 0;
             _scenes[i].Alpha = alpha;
-            // Only the pictures that show are drawn.
             _scenes[i].Node.SetActive(alpha > 0);
             _scenes[i].Node.LocalScale = Vector3.One * (1.05f + 0.05f * MathF.Sin(now * 0.2f + i));
         }

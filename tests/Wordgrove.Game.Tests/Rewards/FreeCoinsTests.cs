@@ -128,22 +128,22 @@ public sealed class FreeCoinsTests : IDisposable
         _level.Click("InAppLocal/FreeCoinsLayer/Panel/ShareButton");
         _level.Share.Answer(ShareResult.Shared);
         Assert.Equal((150, 1), (_level.CoinsStored, _level.Game.Store.Saved["en_EN_sharecounter"]));
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareButton/Shade").ActiveSelf);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
         Assert.Equal(["100", "110", "120", "130", "140", "150"], Landings());
 
         _level.Click("InAppLocal/FreeCoinsLayer/Panel/ShareButton");
         _level.Share.Answer(ShareResult.Unknown);
         Assert.Equal((200, 2), (_level.CoinsStored, _level.Game.Store.Saved["en_EN_sharecounter"]));
-        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareButton/Shade").ActiveSelf);
+        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
         _level.Click("InAppLocal/FreeCoinsLayer/Panel/ShareButton");
         Assert.Equal("Again tomorrow", Notice);
         Assert.Equal(3, _level.Share.Requests.Count);
 
         _level.Open(3, coins: 200);
-        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareButton/Shade").ActiveSelf);
+        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
         _level.Game.Device.Now = _level.Game.Device.Now.AddDays(1);
         _level.Open(3, coins: 200);
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareButton/Shade").ActiveSelf);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
         Assert.Equal(0, _level.Game.Store.Saved["en_EN_sharecounter"]);
     }
 
