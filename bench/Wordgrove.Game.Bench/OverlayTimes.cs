@@ -42,15 +42,22 @@ internal static class OverlayTimes
         free.RewardOpen();
         Run(host, 2.5);
         var panel = free.rewardlayer!;
-        Compare(host, "level screen", "+ free-coins panel", on =>
+        // The level screen's first minute or so in a window is several times slower than what follows,
+        // on both sides of a pair alike (the bare replay too); one pair is timed and dropped to get past it.
+        Compare(host, "level screen", "+ welcome gift (warming up, not counted)", on =>
         {
-            welcome.SetActive(false);
-            panel.SetActive(on);
+            panel.SetActive(false);
+            welcome.SetActive(on);
         });
         Compare(host, "level screen", "+ welcome gift", on =>
         {
             panel.SetActive(false);
             welcome.SetActive(on);
+        });
+        Compare(host, "level screen", "+ free-coins panel", on =>
+        {
+            welcome.SetActive(false);
+            panel.SetActive(on);
         });
         Compare(host, "level screen", "+ advert video", on =>
         {
