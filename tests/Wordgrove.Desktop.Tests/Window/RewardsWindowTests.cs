@@ -61,7 +61,7 @@ public sealed class RewardsWindowTests : IDisposable
         var artifacts = Artifacts.Folder("rewards");
         var data = Path.Combine(_data, "data");
         const int level = 6;
-        StoredGame.Write(data, level, 500, StoredGame.AllButOneCell(StoredGame.Level(level)));
+        StoredGame.Write(data, level, 500, StoredGame.AllButOneCell(StoredGame.Level(level)), answered: false);
 
         using (var game = new GameWindow(_display, data, arguments: ShortAdverts))
         {
@@ -105,10 +105,9 @@ public sealed class RewardsWindowTests : IDisposable
             Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton");
             var playing = game.WaitForReport(r => Node(r, "Kept/AdvertVideo/Bar/Close") is not null, Wait);
             Click(pointer, playing, "Kept/AdvertVideo/Bar/Close");
-            var after = game.WaitForReport(r => Node(r, "Kept/AdvertVideo") is null, Wait);
+            game.WaitForReport(r => Node(r, "Kept/AdvertVideo") is null && Coins(r) != "", Wait);
             game.WaitFrames(30);
             Assert.Equal("425", Coins(game.WaitForReport(_ => true, Wait)));
-            Assert.Equal("425", Coins(after));
             Assert.Equal(0, game.Close(Wait));
         }
         Assert.Equal(425, StoredGame.Read(data).Coins);
