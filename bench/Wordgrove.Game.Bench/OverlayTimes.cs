@@ -26,7 +26,7 @@ internal static class OverlayTimes
 
     public static void Measure(BenchServices services)
     {
-        var window = new TimedBackend(new RecordingBackend(new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false)));
+        var window = new RecordingBackend(new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false));
         using var host = new GameHost(window, new StopwatchClock(), services.Resources, services.Fonts, GameScreens.All());
         var adverts = new SimulatedAdverts(host.World, 0, 3600, null, _ => { });
         services.Install(host, adverts);
@@ -107,13 +107,9 @@ internal static class OverlayTimes
 
     private static void Compare(GameHost host, string screen, string layer, Action<bool> show)
     {
-        var timed = (TimedBackend)host.Backend;
-        var backend = (RecordingBackend)timed.Inner;
+        var backend = (RecordingBackend)host.Backend;
         var quads = new int[2];
         var updates = new double[2];
-        var handing = new double[2];
-        var finishing = new double[2];
-        var handOvers = new double[2];
 
         foreach (var on in new[] { false, true })
         {
@@ -131,7 +127,6 @@ internal static class OverlayTimes
                 show(on);
                 Run(host, 0.2);
                 var samples = on ? over : under;
-                timed.Reset();
                 for (var i = 0; i < FramesPerRound; i++)
                 {
                     var watch = Stopwatch.StartNew();
@@ -139,18 +134,12 @@ internal static class OverlayTimes
                     samples.Add(watch.Elapsed.TotalMilliseconds);
                     updates[on ? 1 : 0] += host.LastUpdateSeconds * 1000 / (Rounds * FramesPerRound);
                 }
-                var side = on ? 1 : 0;
-                handing[side] += timed.DrawTicks * 1000.0 / Stopwatch.Frequency / (Rounds * FramesPerRound);
-                finishing[side] += timed.EndTicks * 1000.0 / Stopwatch.Frequency / (Rounds * FramesPerRound);
-                handOvers[side] += (double)timed.Draws / (Rounds * FramesPerRound);
             }
         show(false);
         Console.WriteLine(under);
         Console.WriteLine(over);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {layer} over the {screen}: mean {over.Mean / under.Mean:0.00}x, median {over.Median / under.Median:0.00}x; " +
-            $"quads {quads[0]} -> {quads[1]}, game update {updates[0]:0.000} -> {updates[1]:0.000} ms, " +
-            $"draw calls {handOvers[0]:0} -> {handOvers[1]:0} taking {handing[0]:0.00} -> {handing[1]:0.00} ms, " +
-            $"frame end {finishing[0]:0.00} -> {finishing[1]:0.00} ms"));
+            $"quads {quads[0]} -> {quads[1]}, game update {updates[0]:0.000} -> {updates[1]:0.000} ms"));
     }
 }
