@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Runs every test of Wordgrove, the real-window tests and a loop of a hundred starts included, the
 # tests of the word-list preparation, and validates the shipped level files. What the real-window
-# tests need (Xvfb, xdotool, Mesa's OpenGL, fontconfig and a sans font) and Node.js for the word
-# lists are installed first when they are missing and this runs as root (or with password-less sudo).
+# tests need (Xvfb, xdotool, Mesa's OpenGL, fontconfig and a sans font), a D-Bus daemon for the
+# notification tests and Node.js for the word lists are installed first when they are missing and
+# this runs as root (or with password-less sudo).
 set -euo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 fontconfig fonts-dejavu-core)
+packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 fontconfig fonts-dejavu-core dbus-daemon)
 missing=()
 for package in "${packages[@]}"; do
   dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")

@@ -34,7 +34,8 @@ internal sealed class BenchServices : IDisposable
     public FontSet Fonts { get; }
 
     /// <summary>Installs the game in <paramref name="host"/> over the bench's data folder and loads the stored state.</summary>
-    public void Install(GameHost host)
+    /// <param name="adverts">The advert service (none ever ready when null).</param>
+    public void Install(GameHost host, IAdvertService? adverts = null)
     {
         GameInstaller.Install(host, new GameEnvironment
         {
@@ -42,7 +43,8 @@ internal sealed class BenchServices : IDisposable
             Analytics = new EventLogAnalytics(Path.Combine(_folder, "events.jsonl"), () => DateTime.Now),
             Device = _device,
             Share = new NoShare(),
-            Adverts = new NoAdverts(),
+            Adverts = adverts ?? new NoAdverts(),
+            Notifications = new DesktopNotifications(_store, () => DateTime.Now, new FreedesktopNotifier(null, _ => "", _ => { }), _ => { }),
             Links = new GameLinks(),
         });
         Settings.Load();

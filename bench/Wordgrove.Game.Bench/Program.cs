@@ -10,8 +10,8 @@ using Wordgrove.Game.Screens;
 
 // Level screen benchmark: the time to build screen 1 for the largest level, the game's own update cost
 // per frame without a window, and the window's frame time against a bare replay of the same picture.
-// Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window] [--map]
-// (--map: the level map instead, see MapBench)
+// Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window] [--map] [--overlays-only]
+// (--map: the level map instead, see MapBench; --overlays-only: only the layers against the screens they cover, see OverlayTimes)
 var resources = Arg("--resources") ?? FindResources();
 var language = Arg("--lang") ?? "en_EN";
 using var services = new BenchServices(resources, language);
@@ -23,10 +23,18 @@ if (args.Contains("--map"))
     MapBench.Run(services, !args.Contains("--skip-window"));
     return;
 }
+if (args.Contains("--overlays-only"))
+{
+    OverlayTimes.Measure(services);
+    return;
+}
 BuildTimes(services);
 UpdateTimes(services);
 if (!args.Contains("--skip-window"))
+{
     WindowTimes(services);
+    OverlayTimes.Measure(services);
+}
 
 string? Arg(string name)
 {

@@ -68,6 +68,9 @@ public static class DesktopProgram
             Log(e.Message);
             return 4;
         }
+        using var notifier = new FreedesktopNotifier(Tmds.DBus.Protocol.DBusAddress.Session,
+            icon => Path.GetFullPath(Path.Combine(paths.ResourcesFolder, "ui", icon + ".png")), Log);
+        var notifications = new DesktopNotifications(store, () => DateTime.Now, notifier, Log);
         var fonts = new FontSet(FontFace.Load(regular), FontFace.Load(bold));
         using var host = new GameHost(backend, new StopwatchClock(), resources, fonts, GameScreens.All());
         GameInstaller.Install(host, new GameEnvironment
@@ -76,7 +79,9 @@ public static class DesktopProgram
             Analytics = new EventLogAnalytics(paths.EventLog, () => DateTime.Now),
             Device = device,
             Share = new ShareDialog(host.World),
-            Adverts = new NoAdverts(),
+            Adverts = new SimulatedAdverts(host.World, settings.AdvertLoadSeconds, settings.AdvertVideoSeconds,
+                Path.Combine(paths.DataFolder, "adverts.jsonl"), Log),
+            Notifications = notifications,
             Links = new GameLinks
             {
                 StorePage = settings.StorePageUrl,
@@ -84,6 +89,7 @@ public static class DesktopProgram
                 AdvertPrivacy = settings.AdvertPrivacyUrl,
             },
         });
+        host.World.KeptRoot.AddChild("Notifications").AddComponent<DueNotifications>().Notifications = notifications;
         if (settings.TestHook is { Length: > 0 } hook)
             host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
         var crashes = new CrashReport(paths.DataFolder, device.AppVersion, () => host.Screens.Current, () => host.Time.Frame);

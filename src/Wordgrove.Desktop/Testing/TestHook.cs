@@ -57,6 +57,8 @@ public sealed class TestHook : Behaviour
         var world = Node.World!;
         var nodes = new List<object>();
         Collect(world.ScreenRoot, world.Camera, nodes);
+        // What the platform puts over the screen (the share dialog, an advert's video) is seen too.
+        Collect(world.KeptRoot, world.Camera, nodes);
         var report = new
         {
             screen = world.Screens.Current,

@@ -25,6 +25,9 @@ public sealed class BackKeyLayer : Behaviour
         top.Close?.Invoke();
     }
 
+    /// <summary>Whether any layer is open in <paramref name="world"/> (something else is being asked of the player).</summary>
+    public static bool AnyOpen(World world) => Topmost(world.KeptRoot) is not null || Topmost(world.ScreenRoot) is not null;
+
     /// <summary>The last open layer in drawing order under <paramref name="node"/>.</summary>
     private static BackKeyLayer? Topmost(Node node)
     {

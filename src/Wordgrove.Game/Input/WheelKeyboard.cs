@@ -2,13 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Rewards;
+using Wordgrove.Game.Services;
 
 namespace Wordgrove.Game.Input;
 
 /// <summary>
 /// Keyboard play for desktop players: a typed letter chooses a tile carrying it (the first one acts as
 /// the press), Backspace takes the last letter back (with one letter it cancels the word unchecked),
-/// Enter ends the word as a release does, and Space shuffles. Keys are ignored while the pointer is down.
+/// Enter ends the word as a release does, and Space shuffles. Keys are ignored while the pointer is down
+/// and while a layer covers the wheel.
 /// </summary>
 public sealed class WheelKeyboard : Behaviour
 {
@@ -18,7 +21,7 @@ public sealed class WheelKeyboard : Behaviour
     protected override void Update()
     {
         // At the level end Enter and Space belong to the level end's own buttons.
-        if (Wheel is null || Node.World!.Events.PointerIsDown || Wheel.LevelC is { Completed: true })
+        if (Wheel is null || Node.World!.Events.PointerIsDown || Wheel.LevelC is { Completed: true } || Covered())
             return;
         foreach (var typed in Keyboard.Typed)
         {
@@ -46,6 +49,12 @@ public sealed class WheelKeyboard : Behaviour
         if (Keyboard.WasPressed(Key.Space) || Keyboard.Typed.Contains(' '))
             Handlers?.RotateControlLetters();
     }
+
+    /// <summary>A layer over the wheel takes the keys: the video question, the welcome gift, the free coins or a video.</summary>
+    private bool Covered() =>
+        AdsManager.videoshowing
+        || Wheel!.LevelC is { } level && (level.ConsentLayer is { ActiveInHierarchy: true } || level.WelcomeGiftLayer is { ActiveInHierarchy: true })
+        || Handlers?.IALocal is InAppLocal { Open: true };
 
     /// <summary>A tile with this letter that is not chosen yet (typing ignores case, and Ё stands for Е).</summary>
     private Letterbox? FreeTileFor(char typed)

@@ -65,9 +65,12 @@ public sealed class MainMenu : Behaviour
             StartRoutine(AskForVote());
     }
 
+    /// <summary>The rating prompt waits until nothing else (the daily gift, the settings) is open on the menu.</summary>
     private IEnumerator AskForVote()
     {
         yield return new WaitForSeconds(VoteDelay);
+        while (BackKeyLayer.AnyOpen(World))
+            yield return null;
         vote!.ShowIfDue();
     }
 

@@ -63,7 +63,7 @@ public sealed partial class LevelControl : Behaviour
 
         if (ConsentLayer is not null)
         {
-            if (lvlnum < 6 || Services.Store().HasKey(StoreKeys.ConsentDate))
+            if (lvlnum < 6 || ConsentAnswer.Given(Services.Store()))
                 ConsentLayer.Destroy();
             else
                 ConsentLayer.SetActive(true);
@@ -72,6 +72,8 @@ public sealed partial class LevelControl : Behaviour
         var content = LevelContent.At(lvlnum);
         if (content is null)
         {
+            // Past the last level there is no level to play and no video to offer: nothing is asked.
+            ConsentLayer?.Destroy();
             GameOverLayer?.SetActive(true);
             controlletters = [];
             ControlLayer?.SetControlLetters(controlletters);

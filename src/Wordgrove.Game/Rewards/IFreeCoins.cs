@@ -1,7 +1,11 @@
 namespace Wordgrove.Game.Rewards;
 
-/// <summary>The level screen's free-coins layer, offered when a hint costs more than the balance.</summary>
+/// <summary>The level screen's free-coins layer, opened by a refused hint and by the free-coins button.</summary>
 public interface IFreeCoins
 {
+    /// <summary>A hint refused for lack of coins: the layer opens when the video question has been answered.</summary>
     void OpenFreeCoins();
+
+    /// <summary>The free-coins button: the layer opens (its video offered once the question has been answered).</summary>
+    void RewardOpen();
 }

@@ -22,7 +22,7 @@ internal sealed class LevelEndGift(LevelEnd end)
         end.gift = false;
         end.coinbutcomp?.IncreseCount(50);
         panel.LocalScale = Vector3.One;
-        if (end.Services.Store().HasKey(StoreKeys.ConsentDate))
+        if (ConsentAnswer.Given(end.Services.Store()))
         {
             end.loadvideo = !AdsManager.RewVideoReady();
             if (end.loadvideo)

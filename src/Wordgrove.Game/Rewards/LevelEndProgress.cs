@@ -46,7 +46,7 @@ internal sealed class LevelEndProgress(LevelEnd end)
         if (end.levelcopmlition >= 1 && end.firsttime)
         {
             end.gift = true;
-            if (!end.Services.Store().HasKey(StoreKeys.ConsentDate))
+            if (!ConsentAnswer.Given(end.Services.Store()))
                 end.rewbutton?.SetActive(false);
             end.giftlayer?.SetActive(true);
         }

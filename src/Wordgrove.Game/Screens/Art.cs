@@ -62,6 +62,16 @@ public sealed class Art(IResources resources)
         return (button, text);
     }
 
+    /// <summary>A hidden loader ring (a radial fill) in the top right corner of a rewarded-video button.</summary>
+    public Image LoaderRing(Node button)
+    {
+        var loader = Ui.Child(button, "Loader", Anchor.TopRight, new Vector2(16, 16), new Vector2(90, 90));
+        var ring = Picture(loader, "loader_ring");
+        ring.Type = ImageType.Filled;
+        loader.SetActive(false);
+        return ring;
+    }
+
     /// <summary>A sound source carrying one clip list.</summary>
     public AudioSource Sounds(Node node, params string[] clips)
     {

@@ -13,6 +13,10 @@ public sealed partial class LevelScreen
 {
     private const float ButtonSize = 150;
     private const float ColumnInset = 110;
+    private const float FreeCoinsSize = 104;
+
+    /// <summary>From the canvas's right edge to the free-coins button's right edge: past the coin counter and its coin.</summary>
+    private const float FreeCoinsFromRight = 316;
 
     /// <summary>The side buttons, by what they do.</summary>
     private sealed record Columns(Node Hint1, Node Hint5, Node Target, Node FreeCoins, Node Bonus, Node Shuffle, Node Ask);
@@ -28,9 +32,7 @@ public sealed partial class LevelScreen
         var hint1 = SideButton<FlyFromRight>(root, "Hint1", right, Row(0), "icon_hint1", handlers.ActivateHint1, LevelControl.Hint1Price);
         var hint5 = SideButton<FlyFromRight>(root, "Hint5", right, Row(1), "icon_hint5", handlers.ActivateHint5, LevelControl.Hint5Price);
         var target = SideButton<FlyFromRight>(root, "TargetHint", right, Row(2), "icon_target", handlers.ActivateTargetHint, LevelControl.TargetHintPrice);
-        // The free-coins button takes its place in the column once the free-coins layer exists.
-        var freeCoins = SideButton<FlyFromRight>(root, "FreeCoins", right, Row(3), "icon_video", () => handlers.IALocal?.OpenFreeCoins());
-        freeCoins.Parent!.SetActive(false);
+        var freeCoins = FreeCoinsButton(root, handlers);
         return new Columns(hint1, hint5, target, freeCoins, bonus, shuffle, ask);
     }
 
@@ -45,6 +47,21 @@ public sealed partial class LevelScreen
         node.AddComponent<TSlide>();
         if (price > 0)
             PriceTag(node, price);
+        return node;
+    }
+
+    /// <summary>
+    /// The free-coins button: in the top bar beside the balance it adds to (the columns have no room left
+    /// below the hints); it slides out to the right with them at the level end.
+    /// </summary>
+    private Node FreeCoinsButton(Node root, Buttons handlers)
+    {
+        var slot = Ui.Child(root, "FreeCoinsSlot", Anchor.TopRight, new Vector2(-FreeCoinsFromRight, -(TopBarHeight - FreeCoinsSize) / 2),
+            new Vector2(FreeCoinsSize, FreeCoinsSize));
+        var node = slot.AddChild("FreeCoins");
+        node.Place(Anchor.Centre, Vector2.Zero, new Vector2(FreeCoinsSize, FreeCoinsSize));
+        _art.RoundButton(node, "icon_video", () => handlers.IALocal?.RewardOpen());
+        node.AddComponent<FlyFromRight>();
         return node;
     }
 

@@ -30,8 +30,8 @@ public sealed partial class LevelScreen
         _art.RoundButton(back, "icon_back", handlers.Back);
         back.AddComponent<FlyFromLeft>();
 
-        // Between the back button and the coin counter's coin, so that long names shrink instead of touching either.
-        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(590, 110));
+        // Between the back button and the free-coins button, so that long names shrink instead of touching either.
+        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(460, 110));
         var text = Ui.Label(label, "", 64);
         var shadow = label.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0, -4);

@@ -13,7 +13,8 @@ namespace Wordgrove.Game.Screens;
 
 /// <summary>
 /// Screen 1, the level screen: background, top bar, crossword area, result strip, letter wheel, the
-/// two button columns, and the layers shown over them (target hint, level end, bonus words, game over).
+/// two button columns, and the layers shown over them (target hint, level end, bonus words, free coins,
+/// game over, welcome gift, video question).
 /// Each region is built by a method that returns its handles; <see cref="Build"/> wires them together.
 /// </summary>
 public sealed partial class LevelScreen : IScreenFactory
@@ -59,7 +60,10 @@ public sealed partial class LevelScreen : IScreenFactory
         var chooser = BuildTargetHint(root, handlers);
         var end = BuildLevelEnd(root, handlers, columns.Bonus, top.Counter);
         var bonusPanel = BuildBonusPanel(root, handlers);
+        var freeCoins = BuildFreeCoins(root, top.Counter);
         var gameOver = BuildGameOver(root, handlers);
+        var welcome = BuildWelcomeGift(root, top.Counter);
+        var consent = BuildConsent(root);
         var notice = Ui.Notice(root, Anchor.Centre, new(0, 80), new(720, 120));
         var flash = BuildFlash(root);
 
@@ -89,6 +93,8 @@ public sealed partial class LevelScreen : IScreenFactory
         control.teachPanel = teach;
         control.teachPanelNode = teach.Node;
         teach.control = control;
+        control.WelcomeGiftLayer = welcome.Node;
+        control.ConsentLayer = consent.Node;
         wheel.Wheel.LevelC = control;
         wheel.Wheel.BonusButton = columns.Bonus;
         keyboard.Wheel = wheel.Wheel;
@@ -97,6 +103,8 @@ public sealed partial class LevelScreen : IScreenFactory
         handlers.GControl = wheel.Wheel;
         handlers.Sharebutton = columns.Ask.GetComponentInChildren<Button>();
         handlers.notice = notice;
+        handlers.IALocal = freeCoins;
+        freeCoins.notice = notice;
         handlers.LoadingText = flash.Loading;
         handlers.lightim = flash.Flash;
         handlers.ObjectsToDelete = [top.Root, wheel.Wheel.Node, crossword.Area];

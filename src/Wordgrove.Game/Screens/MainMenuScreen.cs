@@ -77,6 +77,10 @@ public sealed class MainMenuScreen : IScreenFactory
         menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", 180, group);
 
         // Layers in drawing order: each one covers everything it may be opened over.
+        var gift = MainMenuDailyGift.Build(root, art);
+        gift.coinbutcomp = counter;
+        gift.logo = title;
+        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton];
         menu.settings = SettingsPanelDesign.Build(root, art, null);
         menu.vote = VotePanelDesign.Build(root, art);
         return root;

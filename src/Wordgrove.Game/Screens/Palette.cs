@@ -97,6 +97,19 @@ public static class Palette
     /// <summary>The tutorial's dimming behind its explanation panels.</summary>
     public static readonly Colour TeachVeil = new(0.03f, 0.05f, 0.1f, 0.55f);
 
+    /// <summary>A day of the daily gift on the cream panel, and today's, lit.</summary>
+    public static readonly Colour DayCell = new(0.2f, 0.24f, 0.33f, 0.08f);
+    public static readonly Colour TodayCell = Gold.WithAlpha(0.55f);
+
+    /// <summary>The light that sweeps over today's gift.</summary>
+    public static readonly Colour Shine = new(1, 1, 0.9f, 0.95f);
+
+    /// <summary>The shade over a day still to come, and over a share button used up for today.</summary>
+    public static readonly Colour DayShade = new(0.93f, 0.91f, 0.86f, 0.72f);
+
+    /// <summary>The reward amount pill on a free-coins button.</summary>
+    public static readonly Colour RewardPill = new(0, 0, 0, 0.22f);
+
     /// <summary>A background to stand in when there is no picture to show.</summary>
     public static readonly Colour NoPicture = new(0.2f, 0.3f, 0.4f);
 }

@@ -5,6 +5,7 @@ using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Screens;
@@ -45,6 +46,10 @@ public static class SettingsPanelDesign
         var rows = new SwitchRows(rowsNode, art, RowsWidth);
         rows.Add("Music", Translate.ItemType.settings_music, () => Settings.music, settings.MusicButtClick);
         rows.Add("Sound", Translate.ItemType.settings_sound, () => Settings.sound, settings.SoundButtClick);
+        // The video question promises that its answer can be changed later: here it can.
+        rows.Add("PersonalisedVideos", Translate.ItemType.personalised_videos,
+            () => ConsentAnswer.Personalised(settings.Services.Store()),
+            () => ConsentAnswer.Answer(settings.Services, !ConsentAnswer.Personalised(settings.Services.Store())));
 
         var y = RowsTop + rows.Height + 30;
         foreach (var (name, text, colour, action) in new (string, Translate.ItemType, Colour, Action)[]

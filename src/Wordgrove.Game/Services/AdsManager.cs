@@ -1,3 +1,4 @@
+using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Game.State;
 
@@ -14,6 +15,9 @@ public sealed class AdsManager : Behaviour
     public static bool videofinished;
     public static bool videoskipped;
 
+    /// <summary>A video covers the game: from its showing until the service says it has closed.</summary>
+    public static bool videoshowing;
+
     protected override void Awake()
     {
         if (inst is null || inst.Node.IsDestroyed)
@@ -22,19 +26,23 @@ public sealed class AdsManager : Behaviour
 
     protected override void Start()
     {
-        if (Services.Store().HasKey(StoreKeys.ConsentDate))
+        if (ConsentAnswer.Given(Services.Store()))
             StartAds();
     }
 
-    public void StartAds()
+    public void StartAds() => StartAds(Services);
+
+    /// <summary>Starts the service of <paramref name="services"/> with the stored answer: personalised unless it is "denied".</summary>
+    public static void StartAds(ServiceContainer services)
     {
-        var consent = Services.Store().GetString(StoreKeys.ConsentDate, StoreKeys.ConsentDenied) != StoreKeys.ConsentDenied;
-        InitializeAds(consent, consent);
+        var consent = ConsentAnswer.Personalised(services.Store());
+        InitializeAds(services.Adverts(), consent, consent);
     }
 
-    public void InitializeAds(bool gdpr, bool ccpa)
+    public void InitializeAds(bool gdpr, bool ccpa) => InitializeAds(Services.Adverts(), gdpr, ccpa);
+
+    private static void InitializeAds(IAdvertService service, bool gdpr, bool ccpa)
     {
-        var service = Services.Adverts();
         if (manager is not null)
         {
             manager.RewardedVideoCompleted -= RewardedSuccessful;
@@ -52,6 +60,7 @@ public sealed class AdsManager : Behaviour
             return;
         videofinished = false;
         videoskipped = false;
+        videoshowing = true;
         manager.ShowRewardedVideo();
         GameState.Analytics.AdvertStart(true);
     }
@@ -74,5 +83,9 @@ public sealed class AdsManager : Behaviour
 
     private static void RewardedSuccessful() => videofinished = true;
 
-    private static void RewardedClosed() => videoskipped = !videofinished;
+    private static void RewardedClosed()
+    {
+        videoskipped = !videofinished;
+        videoshowing = false;
+    }
 }

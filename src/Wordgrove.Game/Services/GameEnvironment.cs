@@ -17,6 +17,9 @@ public sealed class GameEnvironment
     /// <summary>The rewarded-video service (<see cref="NoAdverts"/> where there is none).</summary>
     public required IAdvertService Adverts { get; init; }
 
+    /// <summary>Local notifications (the daily gift's reminder).</summary>
+    public required INotifications Notifications { get; init; }
+
     /// <summary>Web addresses of the store page, the privacy policy and the advert service's privacy page.</summary>
     public required GameLinks Links { get; init; }
 }

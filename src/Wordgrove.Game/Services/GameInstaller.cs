@@ -17,6 +17,7 @@ public static class GameInstaller
         services.Add(environment.Device);
         services.Add(environment.Share);
         services.Add(environment.Adverts);
+        services.Add(environment.Notifications);
         services.Add(environment.Links);
         GameState.Reset(services);
     }

@@ -18,5 +18,7 @@ public static class ServiceShortcuts
 
     public static IAdvertService Adverts(this ServiceContainer services) => services.Get<IAdvertService>();
 
+    public static INotifications Notifications(this ServiceContainer services) => services.Get<INotifications>();
+
     public static GameLinks Links(this ServiceContainer services) => services.Get<GameLinks>();
 }

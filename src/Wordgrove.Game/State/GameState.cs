@@ -48,7 +48,7 @@ public static class GameState
         Level.paidcells.Clear();
         AdsManager.inst = null;
         AdsManager.manager = null;
-        AdsManager.videofinished = AdsManager.videoskipped = false;
+        AdsManager.videofinished = AdsManager.videoskipped = AdsManager.videoshowing = false;
         MultiLanguage.lng = new Lang();
         LevelFiles.Clear();
     }

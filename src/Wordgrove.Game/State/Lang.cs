@@ -61,4 +61,7 @@ public sealed class Lang
     public string no_bonus_words = "";
     public string copied = "";
     public string all_levels_done = "";
+    public string video_loading = "";
+    public string share_tomorrow = "";
+    public string personalised_videos = "";
 }

@@ -103,12 +103,17 @@ public sealed partial class Settings : Behaviour
         Store.Save();
     }
 
-    public static void SetPlayDay(int pd)
+    /// <summary>
+    /// Stores the daily gift's next day and today's date; flushes unless <paramref name="flush"/> is off, for a
+    /// caller whose next write (the gift's coins) flushes both together.
+    /// </summary>
+    public static void SetPlayDay(int pd, bool flush = true)
     {
         playday = pd;
         Store.SetInt(StoreKeys.PlayDay(curr_language), pd);
         Store.SetString(StoreKeys.Today(curr_language), GameState.Device.Now.ToString("d", GameState.Device.Culture));
-        Store.Save();
+        if (flush)
+            Store.Save();
     }
 
     public static void IncreseShareCount()

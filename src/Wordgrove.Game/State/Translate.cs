@@ -49,6 +49,7 @@ public sealed class Translate : Behaviour
         reset_keep,
         skip_hint,
         all_levels_done,
+        personalised_videos,
     }
 
     public bool UpperCase { get; set; }

@@ -17,37 +17,14 @@ public sealed class ShareDialogTests : IDisposable
     private readonly List<ShareResult> _results = [];
     private readonly ShareDialog _dialog;
 
-    /// <summary>Stands for a screen whose back key leaves it, as the level screen's does.</summary>
-    private sealed class LeavesOnBack : Behaviour
-    {
-        public static int Left;
-
-        protected override void Update()
-        {
-            if (Keyboard.WasPressed(Key.Escape))
-                Left++;
-        }
-    }
-
-    private sealed class Screen : IScreenFactory
-    {
-        public Task Prepare(ServiceContainer services) => Task.CompletedTask;
-
-        public Node Build(ServiceContainer services)
-        {
-            var root = Canvas.CreateRoot("Level");
-            root.AddComponent<LeavesOnBack>();
-            return root;
-        }
-    }
+    private readonly BackKeyScreen _screen = new();
 
     private readonly string _folder = Directory.CreateTempSubdirectory("wordgrove-share-").FullName;
     private readonly SqliteKeyValueStore _store;
 
     public ShareDialogTests()
     {
-        LeavesOnBack.Left = 0;
-        _host = new TestHost(new FileResources(Window.Artifacts.RepositoryResources), [new Screen()]);
+        _host = new TestHost(new FileResources(Window.Artifacts.RepositoryResources), [_screen]);
         _store = new SqliteKeyValueStore(Path.Combine(_folder, "wordgrove.db"));
         _dialog = new ShareDialog(_host.World);
         GameInstaller.Install(_host.Host, new GameEnvironment
@@ -57,6 +34,7 @@ public sealed class ShareDialogTests : IDisposable
             Device = new DesktopDevice(_folder, [], _ => { }),
             Share = _dialog,
             Adverts = new NoAdverts(),
+            Notifications = new DesktopNotifications(_store, () => DateTime.Now, new FreedesktopNotifier(null, _ => "", _ => { }), _ => { }),
             Links = new GameLinks(),
         });
         _store.SetString("Language", "en_EN");
@@ -81,11 +59,11 @@ public sealed class ShareDialogTests : IDisposable
         _host.PressKey(Key.Escape);
         Assert.Equal([ShareResult.NotShared], _results);
         Assert.Null(_host.Find("ShareDialog"));
-        Assert.Equal(0, LeavesOnBack.Left);
+        Assert.Equal(0, _screen.Left);
         Assert.Equal("", Clipboard);
 
         _host.PressKey(Key.Escape);
-        Assert.Equal(1, LeavesOnBack.Left);
+        Assert.Equal(1, _screen.Left);
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public sealed class GameWindow : IDisposable
     private readonly Process _process;
     private readonly string _hook;
 
-    public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960)
+    /// <param name="arguments">Further command-line options for the game.</param>
+    public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null)
     {
         Display = display;
         DataFolder = dataFolder;
@@ -26,6 +27,8 @@ public sealed class GameWindow : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordgrove.dll"));
         var size = (W: width.ToString(System.Globalization.CultureInfo.InvariantCulture), H: height.ToString(System.Globalization.CultureInfo.InvariantCulture));
         foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook, "--window-width", size.W, "--window-height", size.H })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in arguments ?? [])
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment["LANG"] = "en_US.UTF-8";

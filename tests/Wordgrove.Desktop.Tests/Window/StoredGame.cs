@@ -10,7 +10,13 @@ internal static class StoredGame
 {
     public const string Language = "en_EN";
 
-    public static void Write(string dataFolder, int level, int coins, string[]? state = null, int foundBonus = 0)
+    /// <param name="answered">
+    /// The player has answered the video question (non-personalised) and taken the welcome gift, as a
+    /// returning player past those levels has, so that neither covers the level.
+    /// </param>
+    /// <param name="extra">Further keys to store: a text or a whole number each.</param>
+    public static void Write(string dataFolder, int level, int coins, string[]? state = null, int foundBonus = 0,
+        bool answered = true, IReadOnlyDictionary<string, object>? extra = null)
     {
         Directory.CreateDirectory(dataFolder);
         using var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "wordgrove.db"));
@@ -26,6 +32,18 @@ internal static class StoredGame
         store.SetString("Version", "1.0.0");
         store.SetString("settings", "00");
         store.SetString(Language + "_lvlstate", record.CodedJsonString());
+        if (answered)
+        {
+            store.SetString("gdpr_date", "denied");
+            store.SetInt(Language + "_WG", 1);
+        }
+        foreach (var (key, value) in extra ?? new Dictionary<string, object>())
+        {
+            if (value is int number)
+                store.SetInt(key, number);
+            else
+                store.SetString(key, (string)value);
+        }
         store.Save();
     }
 

@@ -36,6 +36,8 @@ internal sealed class GameFixture : IDisposable
 
     public GameLinks Links { get; } = new();
 
+    public FakeNotifications Notifications { get; } = new();
+
     /// <summary>A test host of these screens with the game installed in it, seeded as every test host is.</summary>
     public TestHost NewHost(IReadOnlyList<IScreenFactory> screens)
     {
@@ -47,6 +49,7 @@ internal sealed class GameFixture : IDisposable
             Device = Device,
             Share = Share,
             Adverts = Adverts,
+            Notifications = Notifications,
             Links = Links,
         });
         _hosts.Add(host);

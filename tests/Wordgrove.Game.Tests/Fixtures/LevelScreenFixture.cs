@@ -37,6 +37,7 @@ internal sealed class LevelScreenFixture : IDisposable
         Game.WriteResource("dictionaries/en_EN_groupsname.json", string.Join("\n", FixtureLevels.Groups()) + "\n");
         WriteLevels(FixtureLevels.Lines());
         Game.Device.CacheFolder = Path.Combine(Game.Root, "cache");
+        Game.Store.SetInt(Language + "_WG", 1);
         // Decoded once here, so that loading the next level screen in the background is done within the frame.
         foreach (var sprite in Game.Resources.LoadSpriteSheet(BackgroundSheet))
             sprite.Image.Pixels();
@@ -58,9 +59,12 @@ internal sealed class LevelScreenFixture : IDisposable
     /// <summary>
     /// Opens level index <paramref name="num"/> on the level screen as a returning player
     /// (furthest level <paramref name="levels"/>, by default the same), and lets the grid stand and
-    /// the buttons become interactive (unless <paramref name="wait"/> is off).
+    /// the buttons become interactive (unless <paramref name="wait"/> is off). The welcome gift counts as taken
+    /// unless the test removes its key; the video question, when asked, is put off with the back key unless
+    /// <paramref name="ask"/> is on.
     /// </summary>
-    public void Open(int num, int? levels = null, int coins = 1000, string[]? state = null, string[]? bonus = null, bool wait = true)
+    public void Open(int num, int? levels = null, int coins = 1000, string[]? state = null, string[]? bonus = null, bool wait = true,
+        bool ask = false)
     {
         _host = Game.NewHost(GameScreens.All());
         var store = Game.Store;
@@ -78,8 +82,11 @@ internal sealed class LevelScreenFixture : IDisposable
         _host.Host.Screens.Loaded += Loaded.Add;
         _host.Start(GameScreens.Level);
         Loaded.Clear();
-        if (wait)
-            _host.Step(1.1f);
+        if (!wait)
+            return;
+        _host.Step(1.1f);
+        if (!ask && Control.ConsentLayer is { ActiveSelf: true, IsDestroyed: false })
+            _host.PressKey(Key.Escape);
     }
 
     public LevelControl Control => Host.Get("Level").GetComponent<LevelControl>()!;

@@ -9,24 +9,28 @@ public sealed class CompletionTests : IDisposable
 
     public void Dispose() => _level.Dispose();
 
-    public static TheoryData<int, string[]> Events() => new()
+    /// <summary>Level index, completions counted before, and the events of the completion in their order.</summary>
+    public static TheoryData<int, int, string[]> Events() => new()
     {
-        { 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 1", "std:tutorial_complete 1", "level_complete1"] },
-        { 4, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 5", "std:tutorial_complete 5", "level_complete5"] },
-        { 5, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 6", "std:tutorial_complete 6"] },
-        { 6, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 7"] },
+        { 0, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 1", "std:tutorial_complete 1", "level_complete1"] },
+        { 4, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 5", "std:tutorial_complete 5", "level_complete5"] },
+        { 4, 4, ["total_level_completed", "total_level_completed5", "level_complete", "std:level_complete 5", "std:tutorial_complete 5", "level_complete5"] },
+        { 5, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 6", "std:tutorial_complete 6"] },
+        { 6, 0, ["total_level_completed", "total_level_completed1", "level_complete", "std:level_complete 7"] },
+        { 2, 2, ["total_level_completed", "level_complete", "std:level_complete 3"] },
     };
 
     [Theory]
     [MemberData(nameof(Events))]
-    public void Completing_a_level_reports_it_with_its_tutorial_and_milestone_events(int index, string[] events)
+    public void Completing_a_level_reports_it_with_its_tutorial_and_milestone_events(int index, int before, string[] events)
     {
         // Replayed, so that no lesson of the tutorial stands in the way; the events are the same.
+        _level.Game.Store.SetInt("levcomp", before);
         _level.Open(index, levels: index + 1, state: LevelScreenFixture.AllButEat);
-        var before = _level.Game.Analytics.Events.Count;
+        var count = _level.Game.Analytics.Events.Count;
         _level.FinishWithEat();
-        Assert.Equal(events, _level.Game.Analytics.Events.Skip(before));
-        Assert.Equal(1, _level.Game.Store.Saved["levcomp"]);
+        Assert.Equal(events, _level.Game.Analytics.Events.Skip(count));
+        Assert.Equal(before + 1, _level.Game.Store.Saved["levcomp"]);
     }
 
     [Fact]
@@ -38,9 +42,9 @@ public sealed class CompletionTests : IDisposable
         _level.FinishWithEat();
         _level.Host.Step(0.6f);
         Assert.Equal([350, 350, 350, 350, 0, 0, -350, -350, -350], buttons.Select(b => b.GetComponent<SideSlide>()?.endpos ?? 0));
-        // The six buttons that slid out (the free-coins slot is hidden) rest outside and are gone from view.
+        // The seven buttons that slid out (the free-coins button with them) rest outside and are gone from view.
         var slid = buttons.Where(b => b.Parent!.ActiveSelf && b.GetComponent<SideSlide>() is not null).ToList();
-        Assert.Equal(6, slid.Count);
+        Assert.Equal(7, slid.Count);
         Assert.All(slid, b => Assert.Equal(b.GetComponent<SideSlide>()!.endpos, b.AnchoredPosition.X));
         Assert.All(slid, b => Assert.False(b.ActiveSelf));
         Assert.Equal(staying, new[] { buttons[4].AnchoredPosition, buttons[5].AnchoredPosition });

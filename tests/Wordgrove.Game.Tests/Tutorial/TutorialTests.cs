@@ -199,6 +199,8 @@ public sealed class TutorialTests : IDisposable
     [InlineData(0, false, true)]
     public void Asking_a_friend_is_taught_on_level_6_and_once_after_an_update_then_the_other_left_buttons_fly_back(int index, bool first, bool updated)
     {
+        // The video question (asked from level 6 on) has been answered: this is about the lesson alone.
+        _level.Game.Store.SetString(StoreKeys.ConsentDate, StoreKeys.ConsentDenied);
         _level.Open(index, levels: first ? index : index + 1);
         Settings.showshareteach = updated;
         // The lesson is chosen when the level starts: the screen is opened again with the flag set.

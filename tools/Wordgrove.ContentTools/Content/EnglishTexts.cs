@@ -65,5 +65,8 @@ public static class EnglishTexts
         no_bonus_words = "No bonus words found yet",
         copied = "Copied",
         all_levels_done = "You have solved every level!",
+        video_loading = "The video is still loading",
+        share_tomorrow = "You can share again tomorrow",
+        personalised_videos = "Personalised videos",
     };
 }

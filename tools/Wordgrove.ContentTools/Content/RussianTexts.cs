@@ -65,5 +65,8 @@ public static class RussianTexts
         no_bonus_words = "Бонусных слов пока нет",
         copied = "Скопировано",
         all_levels_done = "Все уровни пройдены!",
+        video_loading = "Видео ещё загружается",
+        share_tomorrow = "Поделиться снова можно завтра",
+        personalised_videos = "Персональные видео",
     };
 }
