@@ -146,9 +146,9 @@ public sealed partial class Settings : Behaviour
     }
 
     /// <summary>
-    /// True when the stored version is empty or, part by part against the reference, some part is
-    /// smaller. A larger part does not end the comparison. Missing parts and parts that are not
-    /// numbers count as 0 (only the leading digits of a part are read).
+    /// True when the stored version is empty or comes before the reference: parts are compared in
+    /// order and the first that differs decides (2.0.0 and 1.4.0 come after 1.3.8). Missing parts and
+    /// parts that are not numbers count as 0 (only the leading digits of a part are read).
     /// </summary>
     public static bool IsVersionLowerThan(string pastver, string comparever)
     {
@@ -156,9 +156,12 @@ public sealed partial class Settings : Behaviour
             return true;
         var past = pastver.Split('.');
         var reference = comparever.Split('.');
-        for (var i = 0; i < reference.Length; i++)
-            if (VersionPart(past, i) < VersionPart(reference, i))
-                return true;
+        for (var i = 0; i < Math.Max(past.Length, reference.Length); i++)
+        {
+            var (mine, theirs) = (VersionPart(past, i), VersionPart(reference, i));
+            if (mine != theirs)
+                return mine < theirs;
+        }
         return false;
     }
 

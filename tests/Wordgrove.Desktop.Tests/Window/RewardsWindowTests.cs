@@ -69,7 +69,10 @@ public sealed class RewardsWindowTests : IDisposable
             var asked = game.WaitForReport(r => Width(r, "Level/ConsentLayer/Panel/Personalised") > 300, Wait);
             game.Capture(Path.Combine(artifacts, "1-consent.png"));
             Click(pointer, asked, "Level/ConsentLayer/Panel/Personalised");
-            var answered = game.WaitForReport(r => Node(r, "Level/ConsentLayer") is null && GameWindow.Interactable(r, "Level/Hint1Slot/Hint1"), Wait);
+            game.WaitForReport(r => Node(r, "Level/ConsentLayer") is null, Wait);
+            // Level 7's first play also teaches asking a friend: its panel is confirmed with Enter.
+            game.Xdotool("key", "--window", game.WindowId().ToString(System.Globalization.CultureInfo.InvariantCulture), "Return");
+            var answered = game.WaitForReport(r => GameWindow.Interactable(r, "Level/Hint1Slot/Hint1"), Wait);
             var advert = JsonDocument.Parse(File.ReadLines(Path.Combine(data, "adverts.jsonl")).Single()).RootElement;
             Assert.Equal(("Accepted", "OptInSale", true), (advert.GetProperty("consent").GetString(), advert.GetProperty("ccpa").GetString(),
                 advert.GetProperty("mutedSounds").GetBoolean()));

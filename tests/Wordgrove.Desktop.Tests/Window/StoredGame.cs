@@ -29,7 +29,8 @@ internal static class StoredGame
             curlvlbonus = Settings.Lvl.Encode([.. Enumerable.Range(0, foundBonus).Select(Text)]),
         };
         store.SetString("Language", Language);
-        store.SetString("Version", "1.0.0");
+        // A version that already taught asking a friend, so that no start counts as an update that teaches it.
+        store.SetString("Version", Settings.ShareTeachVersion);
         store.SetString("settings", "00");
         store.SetString(Language + "_lvlstate", record.CodedJsonString());
         if (answered)

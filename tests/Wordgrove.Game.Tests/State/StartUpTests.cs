@@ -204,14 +204,16 @@ public sealed class StartUpTests : IDisposable
     [Theory]
     [InlineData("", "1.3.8", true)]
     [InlineData("1.3.7", "1.3.8", true)]
-    [InlineData("1.4.0", "1.3.8", true)]
-    [InlineData("2.0.0", "1.3.8", true)]
+    [InlineData("1.4.0", "1.3.8", false)]
+    [InlineData("2.0.0", "1.3.8", false)]
+    [InlineData("1.3.8.1", "1.3.8", false)]
+    [InlineData("1.2.9", "1.3.8", true)]
     [InlineData("1.3.8", "1.3.8", false)]
     [InlineData("1.3.10", "1.3.8", false)]
     [InlineData("1.3", "1.3.8", true)]
     [InlineData("1.3.8-beta", "1.3.8", false)]
     [InlineData("x.y.z", "1.3.8", true)]
-    public void Version_comparison_goes_part_by_part(string stored, string reference, bool lower) =>
+    public void Version_comparison_goes_part_by_part_and_the_first_part_that_differs_decides(string stored, string reference, bool lower) =>
         Assert.Equal(lower, Settings.IsVersionLowerThan(stored, reference));
 
     [Fact]
