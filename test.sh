@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Runs every test of Wordgrove, the real-window tests included, and validates the shipped level files.
+# Runs every test of Wordgrove, the real-window tests and a loop of a hundred starts included, and
+# validates the shipped level files.
 # What the real-window tests need (Xvfb, xdotool, Mesa's OpenGL, fontconfig and a sans font) is
 # installed first when it is missing and this runs as root (or with password-less sudo).
 set -euo pipefail
@@ -27,6 +28,9 @@ export WORDGROVE_ARTIFACTS="${WORDGROVE_ARTIFACTS:-$PWD/artifacts}"
 echo "Screenshots of the real-window tests go to: $WORDGROVE_ARTIFACTS"
 
 dotnet test Wordgrove.sln "$@"
+
+# A hundred starts in a row, each one reaching the main menu and exiting cleanly.
+tests/scripts/start-loop.sh 100
 
 for lang in en_EN ru_RU; do
   dotnet run --project src/Wordgrove.Generator -c Release -- validate --lang "$lang"

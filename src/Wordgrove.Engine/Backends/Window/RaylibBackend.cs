@@ -27,11 +27,12 @@ public sealed class RaylibBackend : IBackend
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
     public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true)
     {
-        if (DisplayCheck.Problem() is { } problem)
-            throw new InvalidOperationException(problem);
-        Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
-        Rl.InitWindow(width, height, title);
+        using (var display = DisplayConnection.Open(out var problem) ?? throw new InvalidOperationException(problem))
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Error);
+            Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            Rl.InitWindow(width, height, title);
+        }
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Rl.SetWindowMinSize(270, 480);
