@@ -20,7 +20,6 @@ public sealed class FileResources(string root) : IResources
     private readonly Dictionary<string, IReadOnlyList<Sprite>> _sheets = [];
     private readonly Dictionary<string, AudioClip> _clips = [];
     private readonly Dictionary<string, MusicTrack> _music = [];
-    private readonly DecodedSheets _decoded = new();
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -51,14 +50,14 @@ public sealed class FileResources(string root) : IResources
         var json = Find(path, [".sheet.json"]);
         var sheet = JsonSerializer.Deserialize<SheetFile>(File.ReadAllText(json))
             ?? throw new InvalidDataException($"'{json}' holds no sprite list.");
-        var (width, height) = PngFileImage.ReadSize(png);
+        var (width, height) = PngDecoder.ReadSize(png);
         var sprites = new List<Sprite>(sheet.sprites.Count);
         for (var i = 0; i < sheet.sprites.Count; i++)
         {
             var r = sheet.sprites[i];
             if (r.x < 0 || r.y < 0 || r.w <= 0 || r.h <= 0 || r.x + r.w > width || r.y + r.h > height)
                 throw new InvalidDataException($"Sprite {i} of '{json}' lies outside its {width} × {height} picture.");
-            sprites.Add(new Sprite(new SheetSpriteImage(png, r, i, _decoded), $"{path}#{i}"));
+            sprites.Add(new Sprite(new SheetSpriteImage(png, r, i), $"{path}#{i}"));
         }
         return _sheets[path] = sprites;
     }

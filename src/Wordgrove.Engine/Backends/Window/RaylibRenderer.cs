@@ -62,12 +62,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_textures.TryGetValue(image, out var known))
         {
-            _textures[image] = (known.Texture, _frame);
+            if (known.LastFrame != _frame)
+                _textures[image] = known with { LastFrame = _frame };
             return known.Texture;
         }
-        Texture2D texture;
         var pixels = image.Pixels();
-        fixed (byte* data = pixels.Rgba)
+        Image withMipmaps;
+        fixed (byte* data = pixels.Bytes)
         {
             var raw = new Image
             {
@@ -75,14 +76,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Width = pixels.Width,
                 Height = pixels.Height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = pixels.Layout == PixelLayout.GreyAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Rl.LoadTextureFromImage(raw);
+            withMipmaps = Rl.ImageCopy(raw);
         }
-        Rl.GenTextureMipmaps(ref texture);
+        image.ForgetPixels();
+        // Mipmaps made here and uploaded with the picture: Mesa's software renderer, asked to make them
+        // itself (glGenerateMipmap), leaves the textures in a state that makes every frame drawing many of
+        // them several times slower.
+        Rl.ImageMipmaps(ref withMipmaps);
+        var texture = Rl.LoadTextureFromImage(withMipmaps);
+        Rl.UnloadImage(withMipmaps);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        image.ForgetPixels();
         _textures[image] = (texture, _frame);
         return texture;
     }
