@@ -14,13 +14,13 @@ namespace Wordgrove.Game.Bench;
 
 /// <summary>
 /// Plays level after level in a real window, from the main menu on, typing every crossword word and
-/// pressing the level end's buttons, and reports the resident memory on the main menu and two seconds
+/// pressing the level end's buttons, and reports the resident memory on the main menu and five seconds
 /// into every level screen.
 /// </summary>
 internal sealed class MemoryRun(BenchServices services, int levels, int firstLevel)
 {
     private const float FrameSeconds = 1f / 30;
-    private const float SettleSeconds = 2;
+    private const float SettleSeconds = 5;
 
     private GameHost _host = null!;
     private DrivenBackend _backend = null!;
@@ -38,7 +38,6 @@ internal sealed class MemoryRun(BenchServices services, int levels, int firstLev
             _host.Start(GameScreens.MainMenu);
             Advance(3);
             var menu = ProcessMemory.ResidentMegabytes();
-            if (Environment.GetEnvironmentVariable("MEMDIAG") is not null) Diag();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory: main menu {menu,7:0.0} MiB"));
             _host.World.ScreenRoot.FindDeep("PlayButton")!.GetComponent<Button>()!.Click();
 
@@ -58,32 +57,6 @@ internal sealed class MemoryRun(BenchServices services, int levels, int firstLev
             }
             Summary(menu, figures);
         }
-    }
-
-    private static void Diag()
-    {
-        Console.WriteLine(File.ReadAllText("/proc/self/smaps_rollup"));
-        var info = GC.GetGCMemoryInfo();
-        Console.WriteLine($"heap {info.HeapSizeBytes / 1048576.0:0.0} committed {info.TotalCommittedBytes / 1048576.0:0.0} total {GC.GetTotalMemory(false) / 1048576.0:0.0}");
-        GC.Collect(2, GCCollectionMode.Forced, true, true);
-        Console.WriteLine($"after GC: rss {ProcessMemory.ResidentMegabytes():0.0} total {GC.GetTotalMemory(false) / 1048576.0:0.0}");
-        var maps = File.ReadAllLines("/proc/self/smaps");
-        var sizes = new Dictionary<string, long>();
-        string cur = "";
-        foreach (var l in maps)
-        {
-            if (char.IsDigit(l[0]) || (l[0] >= 'a' && l[0] <= 'f'))
-            {
-                var parts = l.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                cur = parts.Length > 5 ? parts[5] : "[anon]";
-            }
-            else if (l.StartsWith("Rss:"))
-            {
-                sizes[cur] = sizes.GetValueOrDefault(cur) + long.Parse(l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
-            }
-        }
-        foreach (var (k, v) in sizes.OrderByDescending(kv => kv.Value).Take(15))
-            Console.WriteLine($"{v / 1024.0,8:0.0} MiB {k}");
     }
 
     private static string Group(int num)

@@ -30,9 +30,8 @@ if (Arg("--memory") is { } memoryLevels)
         int.Parse(Arg("--first-level") ?? "0", CultureInfo.InvariantCulture)).Run();
     return;
 }
-Console.WriteLine($"Largest {language} level: index {services.LargestLevel}, {services.LargestWords.Length} words: {string.Join(" ", services.LargestWords)}");
 Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environment.Version}");
-
+Console.WriteLine($"Largest {language} level: index {services.LargestLevel}, {services.LargestWords.Length} words: {string.Join(" ", services.LargestWords)}");
 BuildTimes(services);
 UpdateTimes(services);
 if (!args.Contains("--skip-window"))

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Wordgrove.Engine.Graphics;
@@ -112,32 +111,25 @@ public sealed unsafe class FontFace : ImageSource, IDisposable
     {
         Rectangle* rects;
         var image = Raylib.GenImageFontAtlas(_glyphs, &rects, _count, BaseSize, Padding, 0);
-        try
+        if (_atlasSize is null)
         {
-            if (_atlasSize is null)
-            {
-                _atlasRects = new Rectangle[_count];
-                for (var i = 0; i < _count; i++)
-                    _atlasRects[i] = rects[i];
-                _atlasSize = (image.Width, image.Height);
-            }
-            Raylib.MemFree(rects);
-            // The atlas comes white with the glyph coverage in alpha, so vertex colours tint it; two bytes a
-            // pixel instead of four halve the texture.
-            if (image.Format != PixelFormat.UncompressedGrayAlpha)
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-            var bytes = new byte[image.Width * image.Height * 2];
-            Marshal.Copy((nint)image.Data, bytes, 0, bytes.Length);
-            return new PixelData(image.Width, image.Height, bytes, PixelLayout.GreyAlpha);
+            _atlasRects = new Rectangle[_count];
+            for (var i = 0; i < _count; i++)
+                _atlasRects[i] = rects[i];
+            _atlasSize = (image.Width, image.Height);
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Raylib.MemFree(rects);
+        // The atlas comes white with the glyph coverage in alpha, so vertex colours tint it; two bytes a
+        // pixel instead of four halve the texture.
+        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        return PixelData.Adopt(image.Width, image.Height, PixelLayout.GreyAlpha, image.Data);
     }
 
     public void Dispose()
     {
+        _unclaimed?.Dispose();
+        _unclaimed = null;
         if (_glyphs == null)
             return;
         Raylib.UnloadFontData(_glyphs, _count);

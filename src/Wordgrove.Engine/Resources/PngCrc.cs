@@ -1,9 +1,12 @@
 namespace Wordgrove.Engine.Resources;
 
-/// <summary>The CRC-32 that guards every chunk of a PNG file.</summary>
+/// <summary>The CRC-32 that guards every chunk of a PNG file, computed piece by piece.</summary>
 internal static class PngCrc
 {
     private static readonly uint[] Table = MakeTable();
+
+    /// <summary>The value to start from.</summary>
+    public const uint Start = 0xFFFFFFFFu;
 
     private static uint[] MakeTable()
     {
@@ -18,11 +21,16 @@ internal static class PngCrc
         return table;
     }
 
-    public static uint Of(ReadOnlySpan<byte> data)
+    /// <summary>Carries a running CRC over more bytes.</summary>
+    public static uint Update(uint crc, ReadOnlySpan<byte> data)
     {
-        var c = 0xFFFFFFFFu;
         foreach (var b in data)
-            c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFFu;
+            crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return crc;
     }
+
+    /// <summary>The CRC of a running value, as the file stores it.</summary>
+    public static uint Finish(uint crc) => crc ^ 0xFFFFFFFFu;
+
+    public static uint Of(ReadOnlySpan<byte> data) => Finish(Update(Start, data));
 }

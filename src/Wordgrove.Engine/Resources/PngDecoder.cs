@@ -18,11 +18,8 @@ public static class PngDecoder
     /// <summary>Width and height from the file's header.</summary>
     public static (int Width, int Height) ReadSize(string path)
     {
-        Span<byte> start = stackalloc byte[33];
-        int read;
-        using (var file = File.OpenRead(path))
-            read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
-        var header = ParseHeader(path, start[..read]);
+        using var file = File.OpenRead(path);
+        var header = ReadHeader(path, new PngChunkReader(path, file), file);
         return (header.Width, header.Height);
     }
 
@@ -36,18 +33,35 @@ public static class PngDecoder
     /// <summary>The rectangle at (<paramref name="x"/>, <paramref name="y"/>) from the top-left corner.</summary>
     public static PixelData Decode(string path, int x, int y, int width, int height)
     {
-        var file = File.ReadAllBytes(path);
-        var header = ParseHeader(path, file);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+        var chunks = new PngChunkReader(path, file);
+        var header = ReadHeader(path, chunks, file);
         if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > header.Width || y + height > header.Height)
             throw new InvalidDataException($"'{path}' is {header.Width} × {header.Height}; it holds no {width} × {height} rectangle at ({x}, {y}).");
-        var (data, palette) = ReadChunks(path, file);
+        var palette = ReadUpToData(path, chunks);
         if (header.ColourType == 3 && palette is null)
             throw Fault(path, "its palette is missing");
-        var output = new byte[width * height * 4];
+        var pixels = new PixelData(width, height);
+        try
+        {
+            DecodeRows(path, chunks, header, palette ?? [], x, y, width, height, pixels.Bytes);
+            chunks.FinishData();
+            return pixels;
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+    }
+
+    private static void DecodeRows(string path, PngChunkReader chunks, PngHeader header, byte[] palette,
+        int x, int y, int width, int height, Span<byte> output)
+    {
         var rowBytes = header.Width * header.BytesPerPixel;
         var previous = new byte[rowBytes];
         var current = new byte[rowBytes];
-        using var inflater = new ZLibStream(new MemoryStream(data), CompressionMode.Decompress);
+        using var inflater = new ZLibStream(chunks, CompressionMode.Decompress, leaveOpen: true);
         for (var row = 0; row < y + height; row++)
         {
             int filter;
@@ -57,7 +71,7 @@ public static class PngDecoder
                 if (filter >= 0)
                     inflater.ReadExactly(current);
             }
-            catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
+            catch (Exception e) when (e is EndOfStreamException or InvalidDataException && !e.Message.Contains(path, StringComparison.Ordinal))
             {
                 throw Fault(path, "its picture data is damaged or cut short");
             }
@@ -66,75 +80,62 @@ public static class PngDecoder
             if (!Unfilter(filter, current, previous, header.BytesPerPixel))
                 throw Fault(path, $"a row has the unknown filter {filter}");
             if (row >= y)
-                header.ToRgba(current, x, width, palette ?? [], output.AsSpan((row - y) * width * 4, width * 4));
+                header.ToRgba(current, x, width, palette, output.Slice((row - y) * width * 4, width * 4));
             (previous, current) = (current, previous);
         }
-        return new PixelData(width, height, output);
     }
 
-    private static PngHeader ParseHeader(string path, ReadOnlySpan<byte> start)
+    private static PngHeader ReadHeader(string path, PngChunkReader chunks, Stream file)
     {
-        if (start.Length < 33 || !start[..8].SequenceEqual(Signature))
+        Span<byte> signature = stackalloc byte[8];
+        if (file.ReadAtLeast(signature, 8, throwOnEndOfStream: false) < 8 || !signature.SequenceEqual(Signature))
             throw Fault(path, "it does not start as a PNG file");
-        if (BinaryPrimitives.ReadInt32BigEndian(start[8..]) != 13 || !start[12..16].SequenceEqual("IHDR"u8))
+        chunks.NextChunk();
+        if (chunks.Type != "IHDR" || chunks.BodyLength != 13)
             throw Fault(path, "its header is missing");
-        if (PngCrc.Of(start[12..29]) != BinaryPrimitives.ReadUInt32BigEndian(start[29..]))
-            throw Fault(path, "its header is damaged");
-        var header = new PngHeader(BinaryPrimitives.ReadInt32BigEndian(start[16..]), BinaryPrimitives.ReadInt32BigEndian(start[20..]),
-            start[24], start[25]);
+        var body = chunks.ReadBody();
+        var header = new PngHeader(BinaryPrimitives.ReadInt32BigEndian(body), BinaryPrimitives.ReadInt32BigEndian(body.AsSpan(4)), body[8], body[9]);
         if (header.Width is <= 0 or > MaxSide || header.Height is <= 0 or > MaxSide)
             throw Fault(path, $"its size {header.Width} × {header.Height} is not a picture's");
-        if (!header.Supported || start[26] != 0 || start[27] != 0)
+        if (!header.Supported || body[10] != 0 || body[11] != 0)
             throw Fault(path, $"it is stored in a form the game does not read (bit depth {header.BitDepth}, colour type {header.ColourType})");
-        if (start[28] != 0)
+        if (body[12] != 0)
             throw Fault(path, "it is interlaced, which the game does not read");
         return header;
     }
 
-    /// <summary>The picture data (all IDAT chunks, in order) and the palette with its alpha, every chunk's CRC checked.</summary>
-    private static (byte[] Data, byte[]? Palette) ReadChunks(string path, byte[] file)
+    /// <summary>Reads the chunks before the picture data, keeping the palette with its alpha.</summary>
+    private static byte[]? ReadUpToData(string path, PngChunkReader chunks)
     {
-        using var data = new MemoryStream();
         byte[]? palette = null;
-        var position = 8;
         while (true)
         {
-            if (position + 12 > file.Length)
-                throw Fault(path, "it is cut short");
-            var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(position));
-            if (length < 0 || position + 12L + length > file.Length)
-                throw Fault(path, "it is cut short");
-            var typeAndBody = file.AsSpan(position + 4, 4 + length);
-            if (PngCrc.Of(typeAndBody) != BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(position + 8 + length)))
-                throw Fault(path, $"its {System.Text.Encoding.ASCII.GetString(typeAndBody[..4])} chunk is damaged");
-            var type = typeAndBody[..4];
-            var body = typeAndBody[4..];
-            if (type.SequenceEqual("IDAT"u8))
+            chunks.NextChunk();
+            switch (chunks.Type)
             {
-                data.Write(body);
+                case "IDAT":
+                    chunks.StartData();
+                    return palette;
+                case "IEND":
+                    throw Fault(path, "it holds no picture data");
+                case "PLTE":
+                    var colours = chunks.ReadBody();
+                    palette = new byte[256 * 4];
+                    for (var i = 0; i < 256; i++)
+                        palette[i * 4 + 3] = 255;
+                    for (var i = 0; i < Math.Min(256, colours.Length / 3); i++)
+                        colours.AsSpan(i * 3, 3).CopyTo(palette.AsSpan(i * 4));
+                    break;
+                case "tRNS" when palette is not null:
+                    var alpha = chunks.ReadBody();
+                    for (var i = 0; i < Math.Min(256, alpha.Length); i++)
+                        palette[i * 4 + 3] = alpha[i];
+                    break;
+                default:
+                    chunks.SkipBody();
+                    break;
             }
-            else if (type.SequenceEqual("PLTE"u8))
-            {
-                palette = new byte[256 * 4];
-                for (var i = 0; i < 256; i++)
-                    palette[i * 4 + 3] = 255;
-                for (var i = 0; i < Math.Min(256, body.Length / 3); i++)
-                    body.Slice(i * 3, 3).CopyTo(palette.AsSpan(i * 4));
-            }
-            else if (type.SequenceEqual("tRNS"u8) && palette is not null)
-            {
-                for (var i = 0; i < Math.Min(256, body.Length); i++)
-                    palette[i * 4 + 3] = body[i];
-            }
-            else if (type.SequenceEqual("IEND"u8))
-            {
-                break;
-            }
-            position += 12 + length;
         }
-        if (data.Length == 0)
-            throw Fault(path, "it holds no picture data");
-        return (data.ToArray(), palette);
     }
 
     private static bool Unfilter(int filter, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
@@ -178,5 +179,5 @@ public static class PngDecoder
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static InvalidDataException Fault(string path, string reason) => new($"'{path}' is not a readable PNG file: {reason}.");
+    internal static InvalidDataException Fault(string path, string reason) => new($"'{path}' is not a readable PNG file: {reason}.");
 }

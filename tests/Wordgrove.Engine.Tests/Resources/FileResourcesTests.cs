@@ -28,7 +28,7 @@ public sealed class FileResourcesTests : IDisposable
         Assert.Equal([(20, 20), (20, 10)], sheet.Select(s => (s.Width, s.Height)));
         var pixels = sheet[1].Image.Pixels();
         Assert.Equal((20, 10), (pixels.Width, pixels.Height));
-        Assert.Equal([10, 20, 30, 255], pixels.Bytes.Take(4));
+        Assert.Equal([10, 20, 30, 255], pixels.Bytes[..4].ToArray());
         Assert.Same(sheet, resources.LoadSpriteSheet("levelsbg/hills"));
     }
 

@@ -28,10 +28,10 @@ public sealed class PngDecoderTests : IDisposable
         var (raw, expected, palette, transparency) = Pixels(random, width, height, colourType, bitDepth);
         var path = Write("picture", PngFiles.Encode(width, height, colourType, bitDepth, raw, [0, 1, 2, 3, 4], palette, transparency));
 
-        var decoded = PngDecoder.Decode(path);
+        using var decoded = PngDecoder.Decode(path);
         Assert.Equal((width, height), (decoded.Width, decoded.Height));
-        Assert.Equal(expected, decoded.Bytes);
-        Assert.Equal(RaylibPixels(path), decoded.Bytes);
+        Assert.Equal(expected, decoded.Bytes.ToArray());
+        Assert.Equal(RaylibPixels(path), decoded.Bytes.ToArray());
     }
 
     [Fact]
@@ -40,12 +40,13 @@ public sealed class PngDecoderTests : IDisposable
         var random = new Random(5);
         var (raw, _, _, _) = Pixels(random, 40, 30, 6, 8);
         var path = Write("sheet", PngFiles.Encode(40, 30, 6, 8, raw, [4, 1, 3, 2, 0]));
-        var whole = PngDecoder.Decode(path).Bytes;
+        using var decoded = PngDecoder.Decode(path);
+        var whole = decoded.Bytes.ToArray();
 
-        var part = PngDecoder.Decode(path, 7, 11, 20, 9);
+        using var part = PngDecoder.Decode(path, 7, 11, 20, 9);
         Assert.Equal((20, 9), (part.Width, part.Height));
         for (var row = 0; row < 9; row++)
-            Assert.Equal(whole.AsSpan(((11 + row) * 40 + 7) * 4, 20 * 4).ToArray(), part.Bytes.AsSpan(row * 20 * 4, 20 * 4).ToArray());
+            Assert.Equal(whole.AsSpan(((11 + row) * 40 + 7) * 4, 20 * 4).ToArray(), part.Bytes.Slice(row * 20 * 4, 20 * 4).ToArray());
         Assert.Throws<InvalidDataException>(() => PngDecoder.Decode(path, 30, 0, 20, 5));
     }
 
@@ -57,15 +58,18 @@ public sealed class PngDecoderTests : IDisposable
             .Where(f => new FileInfo(f).Length < 200_000).ToList();
         Assert.NotEmpty(small);
         foreach (var file in small)
-            Assert.True(RaylibPixels(file).AsSpan().SequenceEqual(PngDecoder.Decode(file).Bytes), file);
+        {
+            using var decoded = PngDecoder.Decode(file);
+            Assert.True(RaylibPixels(file).AsSpan().SequenceEqual(decoded.Bytes), file);
+        }
 
         // One large sheet: its last sprite, deepest in the file, against raylib's whole picture.
         var sheet = Path.Combine(resources, "levelsbg", "meadow.png");
         var (width, _) = PngDecoder.ReadSize(sheet);
         var all = RaylibPixels(sheet);
-        var sprite = PngDecoder.Decode(sheet, 1080, 1920, 1080, 1920);
+        using var sprite = PngDecoder.Decode(sheet, 1080, 1920, 1080, 1920);
         for (var row = 0; row < 1920; row += 7)
-            Assert.True(all.AsSpan(((1920 + row) * width + 1080) * 4, 1080 * 4).SequenceEqual(sprite.Bytes.AsSpan(row * 1080 * 4, 1080 * 4)), $"row {row}");
+            Assert.True(all.AsSpan(((1920 + row) * width + 1080) * 4, 1080 * 4).SequenceEqual(sprite.Bytes.Slice(row * 1080 * 4, 1080 * 4)), $"row {row}");
     }
 
     public static TheoryData<string> Damages() =>
@@ -102,7 +106,7 @@ public sealed class PngDecoderTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() =>
         {
             PngDecoder.ReadSize(path);
-            PngDecoder.Decode(path);
+            PngDecoder.Decode(path).Dispose();
         });
         Assert.Contains(path, error.Message);
     }
