@@ -65,6 +65,9 @@ public static class DesktopProgram
         GameServices.Device = new DesktopDevice(paths.CacheFolder,
             [settings.StorePageUrl, settings.PrivacyPolicyUrl, settings.AdvertPrivacyUrl], Log);
 
+        var screens = GameScreens.All();
+        // The main menu's files are read on a worker while the window opens; the menu waits for them.
+        _ = screens[GameScreens.MainMenu].Prepare();
         RaylibBackend backend;
         try
         {
@@ -76,12 +79,22 @@ public static class DesktopProgram
             return 4;
         }
         Fonts.Set(FontFace.Load(regular), FontFace.Load(bold));
-        using var host = new GameHost(backend, new StopwatchClock(), resources, GameScreens.All());
+        using var host = new GameHost(backend, new StopwatchClock(), resources, screens);
         GameServices.Share = new ShareDialog(host.World, Raylib_cs.Raylib.SetClipboardText);
         if (settings.TestHook is { Length: > 0 } hook)
             host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
-        host.Start(0);
-        host.Run();
+        try
+        {
+            host.ShowFirst(SplashScreen.Build());
+            host.Start(0);
+            host.Run();
+        }
+        catch (ContentException e)
+        {
+            // A broken install: one line naming the file; what the store holds was flushed whole before.
+            Log(e.Message);
+            return 5;
+        }
         store.Save();
         return 0;
     }

@@ -55,6 +55,19 @@ public static class PngDecoder
         }
     }
 
+    /// <summary>A picture the game ships with (all of it, or one sprite's rectangle): a fault of the file is a <see cref="ContentException"/>.</summary>
+    internal static PixelData DecodeContent(string path, SheetRect? rect)
+    {
+        try
+        {
+            return rect is null ? Decode(path) : Decode(path, rect.x, rect.y, rect.w, rect.h);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw ContentException.Unreadable(path, e);
+        }
+    }
+
     private static void DecodeRows(string path, PngChunkReader chunks, PngHeader header, byte[] palette,
         int x, int y, int width, int height, Span<byte> output)
     {

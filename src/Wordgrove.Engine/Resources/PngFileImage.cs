@@ -19,5 +19,5 @@ public sealed class PngFileImage : ImageSource
 
     public override string Name => _path;
 
-    public override PixelData LoadPixels() => PngDecoder.Decode(_path);
+    public override PixelData LoadPixels() => PngDecoder.DecodeContent(_path, null);
 }

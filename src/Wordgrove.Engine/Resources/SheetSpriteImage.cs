@@ -11,5 +11,5 @@ public sealed class SheetSpriteImage(string sheetPath, SheetRect rect, int index
 
     public override string Name => $"{sheetPath}#{index}";
 
-    public override PixelData LoadPixels() => PngDecoder.Decode(sheetPath, rect.x, rect.y, rect.w, rect.h);
+    public override PixelData LoadPixels() => PngDecoder.DecodeContent(sheetPath, rect);
 }

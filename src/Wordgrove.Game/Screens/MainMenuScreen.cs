@@ -1,10 +1,12 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Resources;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -16,7 +18,26 @@ public sealed class MainMenuScreen : IScreenFactory
     private static readonly Colour Play = Colour.FromBytes(0x2E, 0x9E, 0x6B);
     private static readonly Colour Map = Colour.FromBytes(0x3A, 0x6E, 0xC8);
 
-    public Task Prepare() => Task.CompletedTask;
+    /// <summary>
+    /// Reads and checks the level files of the stored language on a worker thread (the game's start
+    /// calls this before it opens the window, so that the reading overlaps it); the menu waits for it.
+    /// </summary>
+    public Task Prepare()
+    {
+        var store = GameServices.Store;
+        var language = store.HasKey("Language") ? store.GetString("Language") : Settings.LanguageForSystem(GameServices.Device.SystemLanguage);
+        return Task.Run(() =>
+        {
+            try
+            {
+                LevelFiles.Records(LevelFiles.LevelPath(language));
+            }
+            catch (ContentException)
+            {
+                // Reading ahead is only a head start: the menu reads the same files and reports the fault.
+            }
+        });
+    }
 
     public Node Build()
     {

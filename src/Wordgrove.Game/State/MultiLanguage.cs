@@ -22,7 +22,7 @@ public sealed class MultiLanguage : Behaviour
     public static void LangLoad()
     {
         var language = GameServices.Store.GetString("Language");
-        var loaded = ContentJson.Read<Lang>(GameServices.Resources.LoadText("dictionaries/" + language + "_lang"));
+        var loaded = ContentFile.Read<Lang>("dictionaries/" + language + "_lang");
         foreach (var field in typeof(Lang).GetFields())
             field.SetValue(loaded, field.GetValue(loaded) ?? "");
         lng = loaded;

@@ -1,0 +1,22 @@
+using System.Text.Json;
+using Wordgrove.Engine.Resources;
+using Wordgrove.Game.Services;
+
+namespace Wordgrove.Game.Data;
+
+/// <summary>A content record read whole from one of the game's JSON files; a file it cannot read is a <see cref="ContentException"/>.</summary>
+public static class ContentFile
+{
+    public static T Read<T>(string path) where T : new()
+    {
+        var text = GameServices.Resources.LoadText(path);
+        try
+        {
+            return ContentJson.Read<T>(text);
+        }
+        catch (JsonException e)
+        {
+            throw ContentException.Damaged(GameServices.Resources.TextFileName(path), "it is not the JSON the game expects", e);
+        }
+    }
+}
