@@ -12,7 +12,10 @@ public sealed class GameWindow : IDisposable
     private readonly Process _process;
     private readonly string _hook;
 
-    public GameWindow(XDisplay display, string dataFolder)
+    /// <param name="display">Where the window opens.</param>
+    /// <param name="dataFolder">The game's data folder.</param>
+    /// <param name="extraArguments">More command-line options, such as another resources folder.</param>
+    public GameWindow(XDisplay display, string dataFolder, params string[] extraArguments)
     {
         Display = display;
         DataFolder = dataFolder;
@@ -24,7 +27,7 @@ public sealed class GameWindow : IDisposable
             RedirectStandardOutput = true,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordgrove.dll"));
-        foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook, "--window-width", "540", "--window-height", "960" })
+        foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook, "--window-width", "540", "--window-height", "960" }.Concat(extraArguments))
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment["LANG"] = "en_US.UTF-8";
