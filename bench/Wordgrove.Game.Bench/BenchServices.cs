@@ -15,6 +15,7 @@ internal sealed class BenchServices : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("wordgrove-bench-").FullName;
     private readonly SqliteKeyValueStore _store;
     private readonly DesktopDevice _device;
+    private readonly Lazy<(int, string[])> _largest;
 
     public BenchServices(string resourcesFolder, string language)
     {
@@ -26,7 +27,8 @@ internal sealed class BenchServices : IDisposable
         _store.SetString("Version", _device.AppVersion);
         _store.SetString("gdpr_date", "denied");
         _store.SetInt(language + "_WG", 1);
-        (LargestLevel, LargestWords) = FindLargest(language);
+        // Found only when asked for: the memory run leaves the level files as the game reads them.
+        _largest = new Lazy<(int, string[])>(() => FindLargest(language));
     }
 
     public FileResources Resources { get; }
@@ -51,9 +53,9 @@ internal sealed class BenchServices : IDisposable
     }
 
     /// <summary>Index of the level with the most cells (most words on a tie).</summary>
-    public int LargestLevel { get; }
+    public int LargestLevel => _largest.Value.Item1;
 
-    public string[] LargestWords { get; }
+    public string[] LargestWords => _largest.Value.Item2;
 
     /// <summary>Makes level <paramref name="index"/> the current one, as the level map would.</summary>
     public void Open(int index)

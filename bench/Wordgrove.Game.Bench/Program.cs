@@ -10,12 +10,28 @@ using Wordgrove.Game.Screens;
 
 // Level screen benchmark: the time to build screen 1 for the largest level, the game's own update cost
 // per frame without a window, and the window's frame time against a bare replay of the same picture.
-// Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window] [--map] [--overlays-only]
-// (--map: the level map instead, see MapBench; --overlays-only: only the layers against the screens they cover, see OverlayTimes)
+// Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window]
+// [--capture FILE.png] (the level screen's window frame, saved as it is timed)
+// With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
+// against the screens they cover (see OverlayTimes). With --memory N it plays N levels in a real window
+// from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
+// --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
+// and times its first frame.
+if (Arg("--startup") is { } startups)
+{
+    new StartupRun(int.Parse(startups, CultureInfo.InvariantCulture),
+        Arg("--game") ?? Path.Combine(AppContext.BaseDirectory, "wordgrove.dll")).Run();
+    return;
+}
 var resources = Arg("--resources") ?? FindResources();
 var language = Arg("--lang") ?? "en_EN";
 using var services = new BenchServices(resources, language);
-Console.WriteLine($"Largest {language} level: index {services.LargestLevel}, {services.LargestWords.Length} words: {string.Join(" ", services.LargestWords)}");
+if (Arg("--memory") is { } memoryLevels)
+{
+    new MemoryRun(services, int.Parse(memoryLevels, CultureInfo.InvariantCulture),
+        int.Parse(Arg("--first-level") ?? "0", CultureInfo.InvariantCulture)).Run();
+    return;
+}
 Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environment.Version}");
 
 if (args.Contains("--map"))
@@ -28,11 +44,12 @@ if (args.Contains("--overlays-only"))
     OverlayTimes.Measure(services);
     return;
 }
+Console.WriteLine($"Largest {language} level: index {services.LargestLevel}, {services.LargestWords.Length} words: {string.Join(" ", services.LargestWords)}");
 BuildTimes(services);
 UpdateTimes(services);
 if (!args.Contains("--skip-window"))
 {
-    WindowTimes(services);
+    WindowTimes(services, Arg("--capture"));
     OverlayTimes.Measure(services);
 }
 
@@ -111,7 +128,7 @@ static void UpdateTimes(BenchServices services)
     Console.WriteLine(play);
 }
 
-static void WindowTimes(BenchServices services)
+static void WindowTimes(BenchServices services, string? capture)
 {
     var window = new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false);
     var backend = new RecordingBackend(window);
@@ -120,6 +137,8 @@ static void WindowTimes(BenchServices services)
     services.Open(services.LargestLevel);
     host.SetTargetFrameRate(0);
     host.Start(GameScreens.Level);
+    int samples = 0; unsafe { GlGetIntegerv(0x80A9, &samples); }
+    Console.WriteLine($"GL_SAMPLES {samples}");
     var warmup = Stopwatch.StartNew();
     while (warmup.Elapsed.TotalSeconds < 3)
         host.RunFrame();
@@ -130,10 +149,22 @@ static void WindowTimes(BenchServices services)
         host.RunFrame();
         game.Add(watch.Elapsed.TotalMilliseconds);
     }
+    if (capture is not null)
+        host.CaptureScreen(Path.GetFullPath(capture));
     backend.Recording = true;
     host.RunFrame();
     backend.Recording = false;
     var quads = backend.Frame.Sum(b => b.Vertices.Length / 4);
+    if (Environment.GetEnvironmentVariable("QUADS") is not null)
+        foreach (var (texture, blend, vertices) in backend.Frame)
+            for (var q = 0; q < vertices.Length; q += 4)
+            {
+                var xs = vertices.Skip(q).Take(4).Select(v => v.Position.X).ToArray();
+                var ys = vertices.Skip(q).Take(4).Select(v => v.Position.Y).ToArray();
+                var area = (xs.Max() - xs.Min()) * (ys.Max() - ys.Min()) / (540f * 960f);
+                if (area > 0.05f)
+                    Console.WriteLine($"QUAD {texture?.Name ?? "-"} {blend} area {area:0.00} alpha {vertices[q].Colour.A:0.00} {texture?.Width}x{texture?.Height}");
+            }
     var bare = new Samples($"window frame, bare replay ({quads} quads)");
     var renderer = backend.Inner;
     for (var i = 0; i < 900; i++)
@@ -149,3 +180,6 @@ static void WindowTimes(BenchServices services)
     Console.WriteLine(bare);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window frame ratio (mean): {game.Mean / bare.Mean:0.00}x"));
 }
+
+[System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
+static extern unsafe void GlGetIntegerv(int name, int* value);

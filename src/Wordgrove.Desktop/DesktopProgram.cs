@@ -93,11 +93,23 @@ public static class DesktopProgram
         if (settings.TestHook is { Length: > 0 } hook)
             host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
         var crashes = new CrashReport(paths.DataFolder, device.AppVersion, () => host.Screens.Current, () => host.Time.Frame);
-        var exitCode = crashes.Guard(() =>
+        int exitCode;
+        try
         {
-            host.Start(0);
-            host.Run();
-        }, Log);
+            exitCode = crashes.Guard(() =>
+            {
+                // The logo shows at once; the main menu's files are read while it does.
+                host.ShowFirst(SplashScreen.Build(host.Services));
+                host.Screens.LoadInBackground(GameScreens.MainMenu);
+                host.Run();
+            }, Log);
+        }
+        catch (ContentException e)
+        {
+            // A broken install: one line naming the file; what the store holds was flushed whole before.
+            Log(e.Message);
+            return 5;
+        }
         if (exitCode == 0)
             store.Save();
         return exitCode;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
-using Wordgrove.Engine.Timing;
+using Wordgrove.Engine.Resources;
 
 namespace Wordgrove.Desktop.Diagnostics;
 
@@ -22,7 +22,8 @@ public sealed class CrashReport(string dataFolder, string version, Func<int> scr
     public const int ExitCode = 70;
 
     /// <summary>
-    /// Runs <paramref name="frames"/>; a fault is reported and gives <see cref="ExitCode"/>. The caller saves
+    /// Runs <paramref name="frames"/>; a fault is reported and gives <see cref="ExitCode"/>. A broken
+    /// install (<see cref="ContentException"/>) is no crash: it goes on to the caller, which names the file. The caller saves
     /// nothing after a fault, so the store keeps its last whole save and none of the broken frame's writes.
     /// </summary>
     public int Guard(Action frames, Action<string> log)
@@ -32,7 +33,7 @@ public sealed class CrashReport(string dataFolder, string version, Func<int> scr
             frames();
             return 0;
         }
-        catch (Exception fault)
+        catch (Exception fault) when (fault is not ContentException)
         {
             var summary = $"{fault.GetType().Name}: {fault.Message}".ReplaceLineEndings(" ");
             try

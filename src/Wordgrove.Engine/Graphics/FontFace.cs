@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Wordgrove.Engine.Graphics;
@@ -19,7 +18,8 @@ public sealed unsafe class FontFace : ImageSource, IDisposable
     private readonly string _name;
     private GlyphInfo* _glyphs;
     private readonly int _count;
-    private PixelData? _atlas;
+    private (int Width, int Height)? _atlasSize;
+    private PixelData? _unclaimed;
     private Rectangle[] _atlasRects = [];
 
     private FontFace(string path, GlyphInfo* glyphs, int[] codepoints)
@@ -68,9 +68,9 @@ public sealed unsafe class FontFace : ImageSource, IDisposable
 
     public override string Name => _name;
 
-    public override int Width => Atlas().Width;
+    public override int Width => AtlasSize().Width;
 
-    public override int Height => Atlas().Height;
+    public override int Height => AtlasSize().Height;
 
     /// <summary>Horizontal advance of a character at <paramref name="size"/>.</summary>
     public float Advance(char c, float size) => Metrics(c).Advance * size / BaseSize;
@@ -82,7 +82,7 @@ public sealed unsafe class FontFace : ImageSource, IDisposable
     /// <summary>The glyph's rectangle in the atlas, in pixels, including padding.</summary>
     public Rectangle AtlasRect(int codepoint)
     {
-        Atlas();
+        AtlasSize();
         var i = _index.TryGetValue(codepoint, out var found) ? found : _index.GetValueOrDefault('?');
         var r = _atlasRects[i];
         return new Rectangle(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
@@ -90,29 +90,46 @@ public sealed unsafe class FontFace : ImageSource, IDisposable
 
     public static int AtlasPadding => Padding;
 
-    public override PixelData LoadPixels() => Atlas();
-
-    private PixelData Atlas()
+    /// <summary>The atlas bitmap, made again each time a renderer needs it; nothing keeps it once a texture holds it.</summary>
+    public override PixelData LoadPixels()
     {
-        if (_atlas is not null)
-            return _atlas;
+        var pixels = _unclaimed ?? MakeAtlas();
+        _unclaimed = null;
+        return pixels;
+    }
+
+    private (int Width, int Height) AtlasSize()
+    {
+        if (_atlasSize is { } size)
+            return size;
+        // Layout needs the glyphs' places before anything is drawn; the bitmap made for them waits for the renderer.
+        _unclaimed = MakeAtlas();
+        return _atlasSize!.Value;
+    }
+
+    private PixelData MakeAtlas()
+    {
         Rectangle* rects;
         var image = Raylib.GenImageFontAtlas(_glyphs, &rects, _count, BaseSize, Padding, 0);
-        _atlasRects = new Rectangle[_count];
-        for (var i = 0; i < _count; i++)
-            _atlasRects[i] = rects[i];
+        if (_atlasSize is null)
+        {
+            _atlasRects = new Rectangle[_count];
+            for (var i = 0; i < _count; i++)
+                _atlasRects[i] = rects[i];
+            _atlasSize = (image.Width, image.Height);
+        }
         Raylib.MemFree(rects);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        // The atlas comes white with the glyph coverage in alpha, so vertex colours tint it.
-        var bytes = new byte[image.Width * image.Height * 4];
-        Marshal.Copy((nint)image.Data, bytes, 0, bytes.Length);
-        _atlas = new PixelData(image.Width, image.Height, bytes);
-        Raylib.UnloadImage(image);
-        return _atlas;
+        // The atlas comes white with the glyph coverage in alpha, so vertex colours tint it; two bytes a
+        // pixel instead of four halve the texture.
+        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        return PixelData.Adopt(image.Width, image.Height, PixelLayout.GreyAlpha, image.Data);
     }
 
     public void Dispose()
     {
+        _unclaimed?.Dispose();
+        _unclaimed = null;
         if (_glyphs == null)
             return;
         Raylib.UnloadFontData(_glyphs, _count);

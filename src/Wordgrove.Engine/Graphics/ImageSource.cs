@@ -17,35 +17,74 @@ public abstract class ImageSource
     private PixelData? _pixels;
     private Task? _prefetch;
 
-    /// <summary>Decodes the pixels as RGBA, 8 bits a channel, rows from the top.</summary>
+    /// <summary>Decodes the pixels, rows from the top; the caller owns the result.</summary>
     public abstract PixelData LoadPixels();
 
-    /// <summary>The decoded pixels, decoding them now unless a prefetch already did.</summary>
+    /// <summary>The decoded pixels, decoding them now unless a prefetch already did; they stay until forgotten or taken.</summary>
     public PixelData Pixels()
     {
-        _prefetch?.Wait();
+        // A failed prefetch reports the decoder's own error, not a wrapper of it.
+        _prefetch?.GetAwaiter().GetResult();
         lock (_gate)
             return _pixels ??= LoadPixels();
+    }
+
+    /// <summary>The decoded pixels for a texture: the caller owns them, and this image holds none afterwards.</summary>
+    public PixelData TakePixels()
+    {
+        var pixels = Pixels();
+        lock (_gate)
+        {
+            _pixels = null;
+            _prefetch = null;
+        }
+        return pixels;
+    }
+
+    /// <summary>A renderer holds a texture made from these pixels, so they need not be decoded again.</summary>
+    internal bool Uploaded { get; set; }
+
+    /// <summary>Whether decoded pixels are held (from a finished prefetch, or until a texture takes them).</summary>
+    internal bool HoldsPixels
+    {
+        get
+        {
+            lock (_gate)
+                return _pixels is not null;
+        }
     }
 
     /// <summary>Starts decoding on a worker thread, so that the first draw does not wait for it.</summary>
     public Task Prefetch()
     {
         lock (_gate)
-            return _prefetch ??= _pixels is not null ? Task.CompletedTask : Task.Run(() =>
+            return _prefetch ??= _pixels is not null || Uploaded ? Task.CompletedTask : Task.Run(() =>
             {
                 var pixels = LoadPixels();
                 lock (_gate)
-                    _pixels ??= pixels;
+                {
+                    if (_pixels is null)
+                        _pixels = pixels;
+                    else
+                        pixels.Dispose();
+                }
             });
     }
 
-    /// <summary>Drops the decoded pixels once a texture holds them.</summary>
+    /// <summary>Drops the decoded pixels (a texture holds them, or they are not needed).</summary>
     public void ForgetPixels()
     {
-        _prefetch?.Wait();
+        try
+        {
+            _prefetch?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // A prefetch that failed leaves nothing to forget; the next decode meets the same fault.
+        }
         lock (_gate)
         {
+            _pixels?.Dispose();
             _pixels = null;
             _prefetch = null;
         }

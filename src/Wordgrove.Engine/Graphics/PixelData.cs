@@ -1,20 +1,72 @@
+using Raylib_cs;
+
 namespace Wordgrove.Engine.Graphics;
 
-/// <summary>Decoded RGBA pixels, 4 bytes a pixel, rows from the top.</summary>
-public sealed class PixelData(int width, int height, byte[] rgba)
+/// <summary>
+/// Decoded pixels, rows from the top: RGBA (4 bytes a pixel) unless the layout says otherwise. They live
+/// in native memory, freed by <see cref="Dispose"/> or handed to the window library, so that a picture
+/// on its way to a texture leaves nothing behind for the garbage collector.
+/// </summary>
+public sealed unsafe class PixelData : IDisposable
 {
-    public int Width { get; } = width;
+    private byte* _data;
 
-    public int Height { get; } = height;
-
-    public byte[] Rgba { get; } = rgba;
-
-    /// <summary>A copy of a rectangle of the pixels (x, y from the top-left corner).</summary>
-    public PixelData Crop(int x, int y, int width, int height)
+    /// <summary>Pixels of the given size, all zero until written.</summary>
+    public PixelData(int width, int height, PixelLayout layout = PixelLayout.Rgba)
+        : this(width, height, layout, null)
     {
-        var result = new byte[width * height * 4];
-        for (var row = 0; row < height; row++)
-            Buffer.BlockCopy(Rgba, ((y + row) * Width + x) * 4, result, row * width * 4, width * 4);
-        return new PixelData(width, height, result);
+        _data = (byte*)Raylib.MemAlloc((uint)Length);
+        if (_data == null)
+            throw new OutOfMemoryException($"No memory for a {width} × {height} picture.");
+    }
+
+    private PixelData(int width, int height, PixelLayout layout, byte* data)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Layout = layout;
+        _data = data;
+    }
+
+    ~PixelData() => Free();
+
+    /// <summary>Takes over a buffer the window library allocated (an image it made).</summary>
+    internal static PixelData Adopt(int width, int height, PixelLayout layout, void* data) => new(width, height, layout, (byte*)data);
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public PixelLayout Layout { get; }
+
+    public int BytesPerPixel => Layout == PixelLayout.Rgba ? 4 : 2;
+
+    public int Length => Width * Height * BytesPerPixel;
+
+    public Span<byte> Bytes => _data != null ? new Span<byte>(_data, Length) : throw new ObjectDisposedException(nameof(PixelData));
+
+    /// <summary>Hands the buffer to the window library, which frees it; these pixels are empty afterwards.</summary>
+    internal void* Release()
+    {
+        var data = _data != null ? _data : throw new ObjectDisposedException(nameof(PixelData));
+        _data = null;
+        GC.SuppressFinalize(this);
+        return data;
+    }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        if (_data == null)
+            return;
+        Raylib.MemFree(_data);
+        _data = null;
     }
 }

@@ -94,6 +94,16 @@ public sealed class GameHost : IDisposable
 
     private bool _inEndOfFrame;
 
+    /// <summary>
+    /// Draws a node tree at once as a frame of its own (a splash), so that the window shows something
+    /// while the first screen is made; that screen replaces it.
+    /// </summary>
+    public void ShowFirst(Node splash)
+    {
+        World.ReplaceScreen(splash);
+        RunFrame();
+    }
+
     /// <summary>Loads the first screen at once.</summary>
     public void Start(int screen)
     {

@@ -2,8 +2,8 @@ using Wordgrove.Engine.Graphics;
 
 namespace Wordgrove.Engine.Resources;
 
-/// <summary>One sprite's rectangle of a sheet's PNG; decoding goes through the shared cache of whole sheets.</summary>
-public sealed class SheetSpriteImage(string sheetPath, SheetRect rect, int index, DecodedSheets cache) : ImageSource
+/// <summary>One sprite's rectangle of a sheet's PNG, decoded on its own (the rest of the sheet is not kept).</summary>
+public sealed class SheetSpriteImage(string sheetPath, SheetRect rect, int index) : ImageSource
 {
     public override int Width => rect.W;
 
@@ -11,5 +11,5 @@ public sealed class SheetSpriteImage(string sheetPath, SheetRect rect, int index
 
     public override string Name => $"{sheetPath}#{index}";
 
-    public override PixelData LoadPixels() => cache.Get(sheetPath).Crop(rect.X, rect.Y, rect.W, rect.H);
+    public override PixelData LoadPixels() => PngDecoder.DecodeContent(sheetPath, rect);
 }

@@ -1,3 +1,4 @@
+using Wordgrove.Engine.Resources;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.State;
 
@@ -5,25 +6,52 @@ namespace Wordgrove.Game.Play;
 
 /// <summary>
 /// The records of the level and group files, read through the resource loader and split into lines
-/// once per file, since the files do not change while the game runs.
+/// once per file, since the files do not change while the game runs. Every line is checked as the file
+/// is read: a line the game could not play is a <see cref="ContentException"/> naming the file and line.
 /// </summary>
 public static class LevelFiles
 {
+    private const string LevelSuffix = "_crossword";
+    private const string GroupSuffix = "_groupsname";
+
     private static readonly Dictionary<string, string[]> Cache = [];
 
     public static string[] Records(string path)
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue(path, out var records))
-                Cache[path] = records = RecordLines.Split(GameState.Resources.LoadText(path));
-            return records;
+            if (Cache.TryGetValue(path, out var records))
+                return records;
+            records = RecordLines.Split(GameState.Resources.LoadText(path));
+            Check(path, records);
+            return Cache[path] = records;
         }
     }
 
-    public static string LevelPath(string language) => "dictionaries/" + language + "_crossword";
+    public static string LevelPath(string language) => "dictionaries/" + language + LevelSuffix;
 
-    public static string GroupPath(string language) => "dictionaries/" + language + "_groupsname";
+    public static string GroupPath(string language) => "dictionaries/" + language + GroupSuffix;
+
+    private static void Check(string path, string[] records)
+    {
+        Func<string, string?>? problem = null;
+        if (path.EndsWith(LevelSuffix, StringComparison.Ordinal))
+        {
+            var language = path["dictionaries/".Length..^LevelSuffix.Length];
+            var groups = Records(GroupPath(language)).Length;
+            var cells = new Dictionary<(int, int), char>();
+            problem = line => LevelChecks.LevelProblem(line, groups, cells);
+        }
+        else if (path.EndsWith(GroupSuffix, StringComparison.Ordinal))
+        {
+            problem = line => LevelChecks.GroupProblem(line, sheet => GameState.Resources.LoadSpriteSheet(sheet).Count);
+        }
+        if (problem is null)
+            return;
+        for (var i = 0; i < records.Length; i++)
+            if (problem(records[i]) is { } found)
+                throw ContentException.Damaged(GameState.Resources.TextFileName(path), $"line {i + 1} cannot be played: {found}");
+    }
 
     /// <summary>Forgets what was read (tests that change the files between runs).</summary>
     public static void Clear()

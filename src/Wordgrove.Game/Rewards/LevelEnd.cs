@@ -105,11 +105,6 @@ public sealed class LevelEnd : Behaviour
 
     protected override void Start()
     {
-        if (congrats is not null)
-        {
-            var titles = Services.Resources().LoadSpriteSheet("congrats_" + Settings.curr_language);
-            congrats.Sprite = titles[Random.Range(0, Math.Min(4, titles.Count))];
-        }
         starttime = Time.Now;
         SetScale(congrats?.Node, new Vector3(0, 0, 1));
         SetScale(tree, new Vector3(0, 0, 1));
@@ -119,6 +114,12 @@ public sealed class LevelEnd : Behaviour
         var i = Settings.curlvl.GetNum();
         firsttime = i == Settings.curlvl.GetLevels();
         Settings.NextLevelState();
+        // The title picture is read only once the progress is stored: a damaged file must not cost the level.
+        if (congrats is not null)
+        {
+            var titles = Services.Resources().LoadSpriteSheet("congrats_" + Settings.curr_language);
+            congrats.Sprite = titles[Random.Range(0, Math.Min(4, titles.Count))];
+        }
 
         var progress = SubgroupProgress.For(i + 1);
         if (treeleaves is not null)

@@ -2,11 +2,13 @@ using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Hosting;
+using Wordgrove.Engine.Resources;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Rewards;
+using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -15,7 +17,26 @@ namespace Wordgrove.Game.Screens;
 /// <summary>Screen 0: the main menu, which also creates the settings object.</summary>
 public sealed class MainMenuScreen : IScreenFactory
 {
-    public Task Prepare(ServiceContainer services) => Task.CompletedTask;
+    /// <summary>
+    /// Reads and checks the level files of the stored language on a worker thread while the splash
+    /// shows (the game's start loads the menu in the background); the menu is built once they are read.
+    /// </summary>
+    public Task Prepare(ServiceContainer services)
+    {
+        var store = services.Store();
+        var language = store.HasKey(StoreKeys.Language) ? store.GetString(StoreKeys.Language) : Settings.LanguageForSystem(services.Device().SystemLanguage);
+        return Task.Run(() =>
+        {
+            try
+            {
+                LevelFiles.Records(LevelFiles.LevelPath(language));
+            }
+            catch (ContentException)
+            {
+                // Reading ahead is only a head start: the menu reads the same files and reports the fault.
+            }
+        });
+    }
 
     public Node Build(ServiceContainer services)
     {

@@ -1,5 +1,5 @@
 using Wordgrove.Engine.Scene;
-using Wordgrove.Game.Data;
+using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;
 
 namespace Wordgrove.Game.State;
@@ -19,7 +19,7 @@ public sealed class MultiLanguage : Behaviour
     public static void LangLoad()
     {
         var language = Settings.StoredLanguage();
-        var loaded = ContentJson.Read<Lang>(GameState.Resources.LoadText("dictionaries/" + language + "_lang"));
+        var loaded = ContentFile.Read<Lang>("dictionaries/" + language + "_lang");
         foreach (var field in typeof(Lang).GetFields())
             field.SetValue(loaded, field.GetValue(loaded) ?? "");
         lng = loaded;

@@ -12,7 +12,11 @@ public sealed class GameWindow : IDisposable
     private readonly Process _process;
     private readonly string _hook;
 
-    /// <param name="arguments">Further command-line options for the game.</param>
+    /// <param name="display">Where the window opens.</param>
+    /// <param name="dataFolder">The game's data folder.</param>
+    /// <param name="width">The window's width in pixels.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    /// <param name="arguments">Further command-line options for the game, such as another resources folder.</param>
     public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null)
     {
         Display = display;

@@ -1,6 +1,4 @@
-using System.Text;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 
 namespace Wordgrove.Desktop.Tests.Window;
 
@@ -37,7 +35,7 @@ public sealed class LevelPlayWindowTests : IDisposable
         game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Node(r, "Level/TeachPanel/Hand") is not null,
             TimeSpan.FromSeconds(30));
         game.Capture(Path.Combine(artifacts, "1-start.png"));
-        var words = FirstLevelWords();
+        var words = StoredGame.FirstLevelWords();
         for (var w = 0; w < words.Count; w++)
         {
             var report = game.WaitForReport(_ => true, TimeSpan.FromSeconds(5));
@@ -65,7 +63,7 @@ public sealed class LevelPlayWindowTests : IDisposable
         game.Capture(Path.Combine(artifacts, "3-level-end.png"));
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
 
-        var (levels, num) = StoredProgress(Path.Combine(data, "wordgrove.db"));
+        var (levels, num, _, _) = StoredGame.Read(data);
         Assert.Equal((1, 1), (levels, num));
     }
 
@@ -99,23 +97,4 @@ public sealed class LevelPlayWindowTests : IDisposable
 
     private static bool Ended(JsonElement report) => GameWindow.Node(report, "Level/LevelEndLayer/Congrats") is not null;
 
-    private static List<string> FirstLevelWords()
-    {
-        var line = File.ReadLines(Path.Combine(Artifacts.RepositoryResources, "dictionaries/en_EN_crossword.json")).First();
-        using var record = JsonDocument.Parse(line);
-        return record.RootElement.GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]).ToList();
-    }
-
-    private static (int Levels, int Num) StoredProgress(string database)
-    {
-        using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT text FROM kv WHERE key = 'en_EN_lvlstate'";
-        var stored = (string)command.ExecuteScalar()!;
-        using var record = JsonDocument.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
-        int Member(string name) => int.Parse(Encoding.UTF8.GetString(Convert.FromBase64String(record.RootElement.GetProperty(name).GetString()!)),
-            System.Globalization.CultureInfo.InvariantCulture);
-        return (Member("levels"), Member("num"));
-    }
 }

@@ -105,7 +105,7 @@ public sealed class LevelScreenWindowTests : IDisposable
         game.Process.Kill();
         game.Process.WaitForExit();
 
-        var (coins, state) = StoredGame.Read(data);
+        var (_, _, coins, state) = StoredGame.Read(data);
         Assert.Equal(0, coins);
         Assert.Equal(5, state.Sum(word => word.Count(c => c == '1')) - Crossings(state, StoredGame.Level(level)));
     }

@@ -83,14 +83,18 @@ internal static class StoredGame
         throw new InvalidOperationException("Every cell of the level is a crossing.");
     }
 
-    /// <summary>The coins and cell state stored in a data folder.</summary>
-    public static (int Coins, string[] State) Read(string dataFolder)
+    /// <summary>The progress stored in a data folder: furthest level, current level, coins and cell state.</summary>
+    public static (int Levels, int Num, int Coins, string[] State) Read(string dataFolder)
     {
         using var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "wordgrove.db"));
         var record = new Settings.Lvl();
         record.DecodeJsonString(store.GetString(Language + "_lvlstate"));
-        return (record.GetCoins(), record.GetState());
+        return (record.GetLevels(), record.GetNum(), record.GetCoins(), record.GetState());
     }
+
+    /// <summary>The crossword words of the first shipped English level, in file order.</summary>
+    public static List<string> FirstLevelWords() =>
+        [.. Level(0).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0])];
 
     /// <summary>Row and column of letter <paramref name="j"/> of a level-file word entry split at '|'.</summary>
     public static (int Row, int Column) Cell(string[] word, int j)

@@ -56,8 +56,10 @@ public sealed class BonusListTests : IDisposable
     [Fact]
     public void Two_hundred_found_words_scroll_inside_the_panel_in_their_three_columns()
     {
-        var many = Enumerable.Range(0, 200).Select(i => "W" + i.ToString("000", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
-        _level.WriteLevels(Enumerable.Range(0, 9).Select(i => FixtureLevels.Line(i, bonus: many)));
+        // Two hundred different three-letter words that the letters of one long word spell.
+        const string letters = "ABCDEFGHI";
+        var many = (from a in letters from b in letters from c in letters where a != b && b != c && a != c select $"{a}{b}{c}").Take(200).ToArray();
+        _level.WriteLevels(Enumerable.Range(0, 9).Select(i => FixtureLevels.Line(i, words: [letters + "|0|0|1"], bonus: many)));
         _level.Open(8, bonus: [.. Enumerable.Range(0, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         _level.Click("BonusWords");
 

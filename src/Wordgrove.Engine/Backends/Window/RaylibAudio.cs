@@ -4,15 +4,24 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Wordgrove.Engine.Backends.Window;
 
-/// <summary>Clips and streamed music through raylib's audio device; silent when the machine has none.</summary>
+/// <summary>
+/// Clips and streamed music through raylib's audio device; silent when the machine has none. A sound or
+/// music file that is missing or cannot be decoded stays silent too, with one notice naming it.
+/// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
+    /// <summary>What a clip holds once its file turned out to be unplayable.</summary>
+    private static readonly object Unplayable = new();
+
     private readonly Dictionary<MusicTrack, Music> _music = [];
     private readonly HashSet<MusicTrack> _playing = [];
+    private readonly HashSet<MusicTrack> _unplayable = [];
     private readonly List<Sound> _sounds = [];
+    private readonly Action<string> _log;
 
     public RaylibAudio(Action<string> log)
     {
+        _log = log;
         if (SoundOutputLikely())
         {
             Rl.InitAudioDevice();
@@ -43,11 +52,23 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Play(AudioClip clip, float volume)
     {
-        if (!Available)
+        if (!Available || clip.Loaded == Unplayable)
             return;
         if (clip.Loaded is not Sound sound)
         {
+            if (clip.FilePath is null)
+            {
+                clip.Loaded = Unplayable;
+                _log($"The sound '{clip.Name}' is missing; the game plays on without it.");
+                return;
+            }
             sound = Rl.LoadSound(clip.FilePath);
+            if (!Rl.IsSoundValid(sound))
+            {
+                clip.Loaded = Unplayable;
+                _log($"The sound file '{clip.FilePath}' cannot be played; the game plays on without it.");
+                return;
+            }
             clip.Loaded = sound;
             _sounds.Add(sound);
         }
@@ -60,11 +81,18 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var other in _playing.Where(t => t != track).ToList())
             PauseMusic(other);
         _playing.Add(track);
-        if (!Available)
+        if (!Available || _unplayable.Contains(track))
             return;
         if (!_music.TryGetValue(track, out var music))
         {
-            music = Rl.LoadMusicStream(track.FilePath);
+            if (track.FilePath is null || !Rl.IsMusicValid(music = Rl.LoadMusicStream(track.FilePath)))
+            {
+                _unplayable.Add(track);
+                _log(track.FilePath is null
+                    ? $"The music '{track.Name}' is missing; the game plays on without it."
+                    : $"The music file '{track.FilePath}' cannot be played; the game plays on without it.");
+                return;
+            }
             _music[track] = music;
         }
         music.Looping = loop;

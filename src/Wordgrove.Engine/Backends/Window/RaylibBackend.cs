@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
     public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true)
     {
+        LargeBlocks.MapSeparately();
         using (var display = DisplayConnection.Open(out var problem) ?? throw new InvalidOperationException(problem))
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Error);

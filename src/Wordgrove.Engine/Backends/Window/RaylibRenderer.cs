@@ -10,8 +10,13 @@ namespace Wordgrove.Engine.Backends.Window;
 /// <summary>Draws triangles through raylib's batch, with one texture per image made on first use.</summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>Frames a texture may go undrawn before it is freed (pictures of earlier levels, say).</summary>
-    private const long UnusedFramesBeforeRelease = 600;
+    /// <summary>
+    /// Frames a texture may go undrawn before it is freed (two seconds at 60 frames a second): the art of
+    /// a screen left behind goes soon after the next one shows, and is made again if it comes back.
+    /// </summary>
+    private const long UnusedFramesBeforeRelease = 120;
+
+    private const int FramesBetweenReleases = 30;
 
     private readonly Dictionary<ImageSource, (Texture2D Texture, long LastFrame)> _textures = [];
     private readonly Stack<RectF> _clips = new();
@@ -62,27 +67,33 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (_textures.TryGetValue(image, out var known))
         {
-            _textures[image] = (known.Texture, _frame);
+            if (known.LastFrame != _frame)
+            {
+                _textures[image] = known with { LastFrame = _frame };
+                // Pixels decoded for an image that already has its texture (a prefetch that came late) go.
+                if (image.HoldsPixels)
+                    image.ForgetPixels();
+            }
             return known.Texture;
         }
-        Texture2D texture;
-        var pixels = image.Pixels();
-        fixed (byte* data = pixels.Rgba)
+        var pixels = image.TakePixels();
+        var picture = new Image
         {
-            var raw = new Image
-            {
-                Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(raw);
-        }
-        Rl.GenTextureMipmaps(ref texture);
+            Width = pixels.Width,
+            Height = pixels.Height,
+            Mipmaps = 1,
+            Format = pixels.Layout == PixelLayout.GreyAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
+            Data = pixels.Release(),
+        };
+        // Mipmaps made here and uploaded with the picture: Mesa's software renderer, asked to make them
+        // itself (glGenerateMipmap), leaves the textures in a state that makes every frame drawing many of
+        // them several times slower.
+        Rl.ImageMipmaps(ref picture);
+        var texture = Rl.LoadTextureFromImage(picture);
+        Rl.UnloadImage(picture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        image.ForgetPixels();
+        image.Uploaded = true;
         _textures[image] = (texture, _frame);
         return texture;
     }
@@ -140,7 +151,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         while (_clips.Count > 0)
             PopClip();
         Rl.EndDrawing();
-        if (_frame % 120 == 0)
+        if (_frame % FramesBetweenReleases == 0)
             ReleaseUnused();
     }
 
@@ -150,6 +161,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         foreach (var (image, entry) in _textures.Where(e => _frame - e.Value.LastFrame > UnusedFramesBeforeRelease).ToList())
         {
             Rl.UnloadTexture(entry.Texture);
+            image.Uploaded = false;
             _textures.Remove(image);
         }
     }
@@ -158,8 +170,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, _) in _textures.Values)
+        foreach (var (image, (texture, _)) in _textures)
+        {
             Rl.UnloadTexture(texture);
+            image.Uploaded = false;
+        }
         _textures.Clear();
     }
 }
