@@ -13,6 +13,12 @@ public sealed unsafe class FontFace : ImageSource, IDisposable
 
     private const int Padding = 4;
 
+    /// <summary>Width of the glyph atlas in pixels.</summary>
+    private const int AtlasWidth = 2048;
+
+    /// <summary>The atlas's height is a multiple of this.</summary>
+    private const int AtlasHeightStep = 64;
+
     private readonly Dictionary<int, int> _index = [];
     private readonly GlyphMetrics[] _metrics;
     private readonly string _name;
@@ -107,23 +113,59 @@ public sealed unsafe class FontFace : ImageSource, IDisposable
         return _atlasSize!.Value;
     }
 
+    /// <summary>
+    /// Packs the glyphs in rows across an atlas <see cref="AtlasWidth"/> pixels wide, tallest first, each
+    /// with <see cref="Padding"/> clear pixels around it: the atlas is only as tall as its rows, about
+    /// half the square a power of two would take. White with the glyph coverage in alpha, so that
+    /// vertex colours tint it, at two bytes a pixel.
+    /// </summary>
     private PixelData MakeAtlas()
     {
-        Rectangle* rects;
-        var image = Raylib.GenImageFontAtlas(_glyphs, &rects, _count, BaseSize, Padding, 0);
+        var order = Enumerable.Range(0, _count).OrderByDescending(i => _glyphs[i].Image.Height).ThenBy(i => i).ToArray();
+        var rects = new Rectangle[_count];
+        int x = 0, y = 0, row = 0;
+        foreach (var i in order)
+        {
+            var image = _glyphs[i].Image;
+            var w = image.Width + 2 * Padding;
+            if (x + w > AtlasWidth)
+            {
+                y += row;
+                x = row = 0;
+            }
+            rects[i] = new Rectangle(x + Padding, y + Padding, image.Width, image.Height);
+            x += w;
+            row = Math.Max(row, image.Height + 2 * Padding);
+        }
+        // A height that halves evenly through the mipmap levels text is drawn from keeps every level's glyphs
+        // where the level above has them.
+        var height = (y + row + AtlasHeightStep - 1) / AtlasHeightStep * AtlasHeightStep;
+        var atlas = new PixelData(AtlasWidth, height, PixelLayout.GreyAlpha);
+        var bytes = atlas.Bytes;
+        for (var i = 0; i < _count; i++)
+        {
+            var image = _glyphs[i].Image;
+            // The font reader gives each glyph's coverage one byte a pixel.
+            if (image.Format != PixelFormat.UncompressedGrayscale || image.Data == null)
+                continue;
+            var coverage = (byte*)image.Data;
+            var r = rects[i];
+            for (var gy = 0; gy < image.Height; gy++)
+            {
+                var line = ((int)r.Y + gy) * AtlasWidth + (int)r.X;
+                for (var gx = 0; gx < image.Width; gx++)
+                {
+                    bytes[(line + gx) * 2] = 255;
+                    bytes[(line + gx) * 2 + 1] = coverage[gy * image.Width + gx];
+                }
+            }
+        }
         if (_atlasSize is null)
         {
-            _atlasRects = new Rectangle[_count];
-            for (var i = 0; i < _count; i++)
-                _atlasRects[i] = rects[i];
-            _atlasSize = (image.Width, image.Height);
+            _atlasRects = rects;
+            _atlasSize = (atlas.Width, atlas.Height);
         }
-        Raylib.MemFree(rects);
-        // The atlas comes white with the glyph coverage in alpha, so vertex colours tint it; two bytes a
-        // pixel instead of four halve the texture.
-        if (image.Format != PixelFormat.UncompressedGrayAlpha)
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        return PixelData.Adopt(image.Width, image.Height, PixelLayout.GreyAlpha, image.Data);
+        return atlas;
     }
 
     public void Dispose()

@@ -55,10 +55,15 @@ public abstract class ImageSource
     }
 
     /// <summary>Starts decoding on a worker thread, so that the first draw does not wait for it.</summary>
-    public Task Prefetch()
+    public Task Prefetch() => Prefetch(false);
+
+    /// <summary>Decodes the pixels again on a worker thread although a texture holds them, to make it anew.</summary>
+    internal Task DecodeAgain() => Prefetch(true);
+
+    private Task Prefetch(bool evenIfUploaded)
     {
         lock (_gate)
-            return _prefetch ??= _pixels is not null || Uploaded ? Task.CompletedTask : Task.Run(() =>
+            return _prefetch ??= _pixels is not null || (Uploaded && !evenIfUploaded) ? Task.CompletedTask : Task.Run(() =>
             {
                 var pixels = LoadPixels();
                 lock (_gate)

@@ -62,13 +62,24 @@ public sealed class SceneRenderer
                 continue;
             if (_buffer.Length < count)
                 _buffer = new Vertex[Math.Max(count, _buffer.Length * 2)];
-            for (var i = 0; i < count; i++)
+            var kept = 0;
+            for (var q = 0; q + 3 < count; q += 4)
             {
-                var v = batch.Vertices[i];
-                _buffer[i] = new Vertex(Vector2.Transform(v.Position, toWindow), v.Uv, v.Colour * tint);
+                // A quad clear at all four corners changes no pixel (in either blend), yet would cost its
+                // whole area to draw: an input catcher or a layer faded out.
+                if (tint.A <= 0f || (batch.Vertices[q].Colour.A <= 0f && batch.Vertices[q + 1].Colour.A <= 0f
+                    && batch.Vertices[q + 2].Colour.A <= 0f && batch.Vertices[q + 3].Colour.A <= 0f))
+                    continue;
+                for (var i = q; i < q + 4; i++)
+                {
+                    var v = batch.Vertices[i];
+                    _buffer[kept++] = new Vertex(Vector2.Transform(v.Position, toWindow), v.Uv, v.Colour * tint);
+                }
             }
-            renderer.DrawQuads(batch.Texture, batch.Blend, _buffer.AsSpan(0, count));
-            LastQuadCount += count / 4;
+            if (kept == 0)
+                continue;
+            renderer.DrawQuads(batch.Texture, batch.Blend, _buffer.AsSpan(0, kept));
+            LastQuadCount += kept / 4;
         }
     }
 

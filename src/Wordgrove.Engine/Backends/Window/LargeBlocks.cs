@@ -38,4 +38,25 @@ internal static partial class LargeBlocks
             // Another C library: it keeps its own way.
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint keep);
+
+    /// <summary>
+    /// Hands the free room inside the C library's heaps back to the system (the room at the heap's top
+    /// that the threshold above lets it keep, and whole free pages within); elsewhere it does nothing.
+    /// </summary>
+    public static void ReturnFreeRoom()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it keeps its own way.
+        }
+    }
 }
