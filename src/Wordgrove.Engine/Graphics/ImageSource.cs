@@ -63,7 +63,13 @@ public abstract class ImageSource
     private Task Prefetch(bool evenIfUploaded)
     {
         lock (_gate)
-            return _prefetch ??= _pixels is not null || (Uploaded && !evenIfUploaded) ? Task.CompletedTask : Task.Run(() =>
+        {
+            if (_prefetch is not null)
+                return _prefetch;
+            // Nothing to do is not remembered as a decoding: once the texture goes, a prefetch decodes again.
+            if (_pixels is not null || (Uploaded && !evenIfUploaded))
+                return Task.CompletedTask;
+            return _prefetch = Task.Run(() =>
             {
                 var pixels = LoadPixels();
                 lock (_gate)
@@ -74,6 +80,7 @@ public abstract class ImageSource
                         pixels.Dispose();
                 }
             });
+        }
     }
 
     /// <summary>Drops the decoded pixels (a texture holds them, or they are not needed).</summary>
