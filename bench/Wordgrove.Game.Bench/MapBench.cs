@@ -38,22 +38,7 @@ internal static class MapBench
         Console.WriteLine($"Level map: {last + 1} levels, {panels} panels, every subgroup open");
         host.Start(GameScreens.Map);
         host.Step(0.5f);
-        var screen = new MapScreen();
-        Play.LevelFiles.Clear();
-        var cold = new Samples("screen 2 build, first (reads the level files)");
-        var warm = new Samples("screen 2 build (build + creation + start)");
-        for (var i = 0; i < 60; i++)
-        {
-            var watch = Stopwatch.StartNew();
-            var root = screen.Build(host.Services);
-            host.World.ReplaceScreen(root);
-            host.World.RunStarts();
-            watch.Stop();
-            (i == 0 ? cold : warm).Add(watch.Elapsed.TotalMilliseconds);
-            host.Step(0.2f);
-        }
-        Console.WriteLine(cold);
-        Console.WriteLine(warm);
+        ScreenBuildTimes.Measure(host, new MapScreen(), "screen 2", 0.2f);
     }
 
     private static void WindowTimes(BenchServices services)

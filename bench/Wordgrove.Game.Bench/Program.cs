@@ -70,24 +70,8 @@ static void BuildTimes(BenchServices services)
     services.Open(services.LargestLevel);
     host.Start(GameScreens.Level);
     host.Step(2);
-    var screen = new LevelScreen();
     // The first build reads and splits the level and group files; later builds find them cached.
-    Wordgrove.Game.Play.LevelFiles.Clear();
-    var cold = new Samples("screen 1 build, first (reads the level files)");
-    var warm = new Samples("screen 1 build (build + creation + start)");
-    for (var i = 0; i < 60; i++)
-    {
-        services.Open(services.LargestLevel);
-        var watch = Stopwatch.StartNew();
-        var root = screen.Build(host.Services);
-        host.World.ReplaceScreen(root);
-        host.World.RunStarts();
-        watch.Stop();
-        (i == 0 ? cold : warm).Add(watch.Elapsed.TotalMilliseconds);
-        host.Step(1.2f);
-    }
-    Console.WriteLine(cold);
-    Console.WriteLine(warm);
+    ScreenBuildTimes.Measure(host, new LevelScreen(), "screen 1", 1.2f, () => services.Open(services.LargestLevel));
 }
 
 static void UpdateTimes(BenchServices services)

@@ -75,8 +75,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private Texture2D TextureOf(ImageSource image, ReadOnlySpan<Vertex> vertices)
     {
-        if (!_textures.TryGetValue(image, out var known))
+        if (!_textures.TryGetValue(image, out var entry))
             return Make(image, UnusedLevels(image, vertices));
+        var known = entry;
         var unused = UnusedLevels(image, vertices);
         // Drawn larger than when its texture was made: made again whole, so that a picture that grows
         // step by step is decoded once more, not at every step.
@@ -103,7 +104,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 image.ForgetPixels();
             }
         }
-        _textures[image] = known;
+        if (known != entry)
+            _textures[image] = known;
         return known.Texture;
     }
 
