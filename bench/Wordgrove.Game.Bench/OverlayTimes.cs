@@ -17,17 +17,20 @@ namespace Wordgrove.Game.Bench;
 /// against the same screen without them: the largest level with the free-coins panel, the welcome gift
 /// and a playing video, and the main menu with the daily gift. Each pair is timed in alternating rounds
 /// on one screen, the layer shown and hidden between rounds, so that a change of the machine's load
-/// falls on both sides alike.
+/// falls on both sides alike. Frames that show the kept picture of the screen under a layer are counted.
 /// </summary>
 internal static class OverlayTimes
 {
     private const int Rounds = 6;
     private const int FramesPerRound = 150;
 
-    public static void Measure(BenchServices services)
+    public static void Measure(BenchServices services, bool keepBackdrops = true)
     {
         var window = new RecordingBackend(new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false));
         using var host = new GameHost(window, new StopwatchClock(), services.Resources, services.Fonts, GameScreens.All());
+        host.SceneRenderer.KeepsBackdrops = keepBackdrops;
+        if (!keepBackdrops)
+            Console.WriteLine("Every frame drawn whole (no kept picture under the layers).");
         var adverts = new SimulatedAdverts(host.World, 0, 3600, null, _ => { });
         services.Install(host, adverts);
         var store = host.Services.Store();
@@ -59,6 +62,15 @@ internal static class OverlayTimes
             welcome.SetActive(false);
             panel.SetActive(on);
         });
+        // A layer left open for a while must not let the screen under it lose its textures, or the
+        // first frame after it closes makes them all again.
+        panel.SetActive(true);
+        Run(host, 4);
+        panel.SetActive(false);
+        var first = Stopwatch.StartNew();
+        host.RunFrame();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  first frame after the free-coins panel closes, open for 4 s: {first.Elapsed.TotalMilliseconds:0.0} ms"));
         Compare(host, "level screen", "+ advert video", on =>
         {
             welcome.SetActive(false);
@@ -110,6 +122,7 @@ internal static class OverlayTimes
         var backend = (RecordingBackend)host.Backend;
         var quads = new int[2];
         var updates = new double[2];
+        var kept = new int[2];
 
         foreach (var on in new[] { false, true })
         {
@@ -132,6 +145,7 @@ internal static class OverlayTimes
                     var watch = Stopwatch.StartNew();
                     host.RunFrame();
                     samples.Add(watch.Elapsed.TotalMilliseconds);
+                    kept[on ? 1 : 0] += host.SceneRenderer.LastShowedKept ? 1 : 0;
                     updates[on ? 1 : 0] += host.LastUpdateSeconds * 1000 / (Rounds * FramesPerRound);
                 }
             }
@@ -140,6 +154,7 @@ internal static class OverlayTimes
         Console.WriteLine(over);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {layer} over the {screen}: mean {over.Mean / under.Mean:0.00}x, median {over.Median / under.Median:0.00}x; " +
-            $"quads {quads[0]} -> {quads[1]}, game update {updates[0]:0.000} -> {updates[1]:0.000} ms"));
+            $"quads {quads[0]} -> {quads[1]}, game update {updates[0]:0.000} -> {updates[1]:0.000} ms, " +
+            $"frames over a kept picture {kept[0]} -> {kept[1]} of {Rounds * FramesPerRound}"));
     }
 }

@@ -13,7 +13,8 @@ using Wordgrove.Game.Screens;
 // Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window]
 // [--capture FILE.png] (the level screen's window frame, saved as it is timed)
 // With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
-// against the screens they cover (see OverlayTimes). With --memory N it plays N levels in a real window
+// against the screens they cover (see OverlayTimes; --whole-frames draws every frame whole, without the
+// kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
 // --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
 // and times its first frame.
@@ -41,7 +42,7 @@ if (args.Contains("--map"))
 }
 if (args.Contains("--overlays-only"))
 {
-    OverlayTimes.Measure(services);
+    OverlayTimes.Measure(services, keepBackdrops: !args.Contains("--whole-frames"));
     return;
 }
 Console.WriteLine($"Largest {language} level: index {services.LargestLevel}, {services.LargestWords.Length} words: {string.Join(" ", services.LargestWords)}");

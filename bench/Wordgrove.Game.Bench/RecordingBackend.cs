@@ -56,6 +56,10 @@ internal sealed class RecordingBackend(IBackend inner) : IBackend, IRenderer
         inner.Renderer.DrawQuads(texture, blend, vertices);
     }
 
+    public bool Keep() => inner.Renderer.Keep();
+
+    public bool DrawKept() => inner.Renderer.DrawKept();
+
     public void PushClip(RectF windowRect) => inner.Renderer.PushClip(windowRect);
 
     public void PopClip() => inner.Renderer.PopClip();

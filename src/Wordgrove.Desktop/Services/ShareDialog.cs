@@ -39,6 +39,7 @@ public sealed class ShareDialog : IShareSheet
         var layer = _world.KeptRoot.AddChild("ShareDialog").Stretch();
         layer.AddComponent<Image>().Colour = Palette.DialogVeil;
         layer.AddComponent<CoverWindow>();
+        layer.AddComponent<Backdrop>();
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(920, 1300));
         _art.Picture(panel, "panel", raycast: true);
 

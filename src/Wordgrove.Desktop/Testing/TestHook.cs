@@ -10,8 +10,11 @@ namespace Wordgrove.Desktop.Testing;
 /// <summary>
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
 /// node with a graphic or a button: path, window rectangle, text) to a JSON file, and it carries out
-/// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "quit", and
-/// "fail" (a fault inside the frame, as an unforeseen bug would throw). Every frame it also writes the
+/// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "capture-pair
+/// PATH" (the same, then the next frame drawn whole, without a kept picture of what lies under a layer, as
+/// "PATH.whole.png"; "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and
+/// whether what lay under the layer was the same in both, "still" or "moved"), "quit", and "fail" (a
+/// fault inside the frame, as an unforeseen bug would throw). Every frame it also writes the
 /// frame's number to "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
 /// </summary>
 public sealed class TestHook : Behaviour
@@ -36,8 +39,8 @@ public sealed class TestHook : Behaviour
         foreach (var line in lines)
         {
             var parts = line.Trim().Split(' ', 2);
-            if (parts[0] == "capture" && parts.Length == 2)
-                StartRoutine(Capture(parts[1]));
+            if (parts[0] is "capture" or "capture-pair" && parts.Length == 2)
+                StartRoutine(Capture(parts[1], pair: parts[0] == "capture-pair"));
             else if (parts[0] == "quit")
                 Node.World!.Host.Quit();
             else if (parts[0] == "fail")
@@ -45,11 +48,25 @@ public sealed class TestHook : Behaviour
         }
     }
 
-    private IEnumerator Capture(string path)
+    private IEnumerator Capture(string path, bool pair)
     {
+        var host = Node.World!.Host;
         yield return WaitForEndOfFrame.Instance;
-        Node.World!.Host.CaptureScreen(path);
-        File.WriteAllText(path + ".done", "");
+        host.CaptureScreen(path);
+        var done = "";
+        if (pair)
+        {
+            done = host.SceneRenderer.LastShowedKept ? "kept" : "whole";
+            host.SceneRenderer.KeepsBackdrops = false;
+            yield return null;
+            yield return WaitForEndOfFrame.Instance;
+            host.CaptureScreen(Path.ChangeExtension(path, ".whole.png"));
+            host.SceneRenderer.KeepsBackdrops = true;
+            done += host.SceneRenderer.LastBackdropStill ? " still" : " moved";
+        }
+        // Written whole before it appears, so that a test never reads it half-made.
+        File.WriteAllText(path + ".done.tmp", done);
+        File.Move(path + ".done.tmp", path + ".done", overwrite: true);
     }
 
     private void Write()

@@ -20,6 +20,19 @@ public interface IRenderer
 
     void PopClip();
 
+    /// <summary>
+    /// Keeps what the frame shows so far, the whole window, as a picture that <see cref="DrawKept"/>
+    /// shows again in a later frame of the same size; false when this renderer cannot keep one. Called
+    /// only with no clip pushed.
+    /// </summary>
+    bool Keep();
+
+    /// <summary>
+    /// Shows the picture last kept over the whole window, replacing what the frame shows so far; false
+    /// (and nothing drawn) when none is kept any more.
+    /// </summary>
+    bool DrawKept();
+
     /// <summary>Saves what the frame shows so far, the whole window, as a PNG file.</summary>
     void Capture(string path);
 

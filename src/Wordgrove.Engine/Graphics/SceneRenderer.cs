@@ -4,27 +4,80 @@ using Wordgrove.Engine.UI;
 
 namespace Wordgrove.Engine.Graphics;
 
-/// <summary>Draws the live scene in tree order: each node's graphics (with their effects), then its children.</summary>
+/// <summary>
+/// Draws the live scene in tree order: each node's graphics (with their effects), then its children.
+/// The frame is recorded first and then played to the renderer; when what is drawn up to a
+/// <see cref="Backdrop"/> is exactly what was drawn the frame before, the renderer keeps that part as
+/// a picture and shows it again in the frames that follow, for as long as it stays the same.
+/// </summary>
 public sealed class SceneRenderer
 {
     private readonly Mesh _mesh = new();
-    private Vertex[] _buffer = new Vertex[1024];
+    private FrameRecord _frame = new();
+    private FrameRecord _previous = new();
+
+    /// <summary>The backdrop (a mark of <see cref="_previous"/>) whose picture the renderer keeps, or -1.</summary>
+    private int _keptMark = -1;
 
     /// <summary>Colour of the window around the canvas.</summary>
     public Colour Clear { get; set; } = new(0.06f, 0.07f, 0.09f);
 
-    /// <summary>Quads submitted in the last frame (for benchmarks).</summary>
+    /// <summary>Quads submitted in the last frame, not counting those shown as a kept picture (for benchmarks).</summary>
     public int LastQuadCount { get; private set; }
+
+    /// <summary>Whether the last frame showed its backdrop as the kept picture (for tests and benchmarks).</summary>
+    public bool LastShowedKept { get; private set; }
+
+    /// <summary>Whether the last frame drew its first backdrop exactly as the frame before did, kept or not (for tests).</summary>
+    public bool LastBackdropStill { get; private set; }
+
+    /// <summary>When false every frame is drawn whole, as a picture to compare the kept one with (tests, benchmarks).</summary>
+    public bool KeepsBackdrops { get; set; } = true;
 
     public void Draw(World world, IRenderer renderer)
     {
-        LastQuadCount = 0;
+        _frame.Reset(renderer.WindowSize, Clear);
+        RecordNode(world.ScreenRoot, 1f, world.Camera);
+        RecordNode(world.KeptRoot, 1f, world.Camera);
+
         renderer.BeginFrame(Clear);
-        DrawNode(world.ScreenRoot, 1f, world.Camera, renderer);
-        DrawNode(world.KeptRoot, 1f, world.Camera, renderer);
+        LastQuadCount = 0;
+        LastShowedKept = false;
+        var from = 0;
+        var same = _frame.SameBackdrops(_previous);
+        LastBackdropStill = same > 0;
+        if (!KeepsBackdrops)
+            same = 0;
+        if (same == 0)
+        {
+            _keptMark = -1;
+        }
+        else
+        {
+            // The deepest backdrop drawn as in the frame before is kept at its end and shown from the
+            // next frame on; a kept picture of a shallower one still holds and saves drawing that far.
+            var deepest = same - 1;
+            if (_keptMark >= 0 && _keptMark <= deepest && renderer.DrawKept())
+            {
+                LastShowedKept = true;
+                from = _frame.MarkSteps(_keptMark);
+            }
+            else
+            {
+                _keptMark = -1;
+            }
+            if (_keptMark != deepest)
+            {
+                LastQuadCount += _frame.Play(renderer, from, _frame.MarkSteps(deepest));
+                from = _frame.MarkSteps(deepest);
+                _keptMark = renderer.Keep() ? deepest : -1;
+            }
+        }
+        LastQuadCount += _frame.Play(renderer, from, _frame.StepCount);
+        (_frame, _previous) = (_previous, _frame);
     }
 
-    private void DrawNode(Node node, float alpha, Camera camera, IRenderer renderer)
+    private void RecordNode(Node node, float alpha, Camera camera)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -32,8 +85,10 @@ public sealed class SceneRenderer
         if (alpha <= 0f)
             return;
         Matrix3x2? toWindow = null;
+        var backdrop = false;
         foreach (var component in node.Components)
         {
+            backdrop |= component is Backdrop { Enabled: true };
             if (component is not Graphic graphic || !graphic.IsActiveAndEnabled)
                 continue;
             _mesh.Clear();
@@ -42,26 +97,27 @@ public sealed class SceneRenderer
                 if (other is IMeshEffect effect && other.IsActiveAndEnabled)
                     effect.ModifyMesh(graphic, _mesh);
             toWindow ??= camera.NodeToWindow(node);
-            Submit(renderer, toWindow.Value, graphic.Tint.WithAlpha(graphic.Tint.A * alpha));
+            Record(toWindow.Value, graphic.Tint.WithAlpha(graphic.Tint.A * alpha));
         }
+        if (backdrop)
+            _frame.MarkBackdrop();
         var clip = node.ClipsChildren;
         if (clip)
-            renderer.PushClip(WindowBounds(node, toWindow ?? camera.NodeToWindow(node)));
+            _frame.PushClip(WindowBounds(node, toWindow ?? camera.NodeToWindow(node)));
         foreach (var child in node.Children)
-            DrawNode(child, alpha, camera, renderer);
+            RecordNode(child, alpha, camera);
         if (clip)
-            renderer.PopClip();
+            _frame.PopClip();
     }
 
-    private void Submit(IRenderer renderer, Matrix3x2 toWindow, Colour tint)
+    private void Record(Matrix3x2 toWindow, Colour tint)
     {
         foreach (var batch in _mesh.Batches)
         {
             var count = batch.Vertices.Count;
             if (count == 0)
                 continue;
-            if (_buffer.Length < count)
-                _buffer = new Vertex[Math.Max(count, _buffer.Length * 2)];
+            var room = _frame.Room(count);
             var kept = 0;
             for (var q = 0; q + 3 < count; q += 4)
             {
@@ -73,13 +129,10 @@ public sealed class SceneRenderer
                 for (var i = q; i < q + 4; i++)
                 {
                     var v = batch.Vertices[i];
-                    _buffer[kept++] = new Vertex(Vector2.Transform(v.Position, toWindow), v.Uv, v.Colour * tint);
+                    room[kept++] = new Vertex(Vector2.Transform(v.Position, toWindow), v.Uv, v.Colour * tint);
                 }
             }
-            if (kept == 0)
-                continue;
-            renderer.DrawQuads(batch.Texture, batch.Blend, _buffer.AsSpan(0, kept));
-            LastQuadCount += kept / 4;
+            _frame.AddQuads(batch.Texture, batch.Blend, kept);
         }
     }
 

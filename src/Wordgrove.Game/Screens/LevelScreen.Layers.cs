@@ -17,6 +17,7 @@ public sealed partial class LevelScreen
         var image = node.AddComponent<Image>();
         image.Colour = colour ?? Palette.Veil;
         node.AddComponent<CoverWindow>();
+        node.AddComponent<Backdrop>();
         return node;
     }
 

@@ -33,6 +33,8 @@ public static class MainMenuDailyGift
     {
         root.AddChild("Adverts").AddComponent<AdsManager>();
         var layer = root.AddChild("DailyGiftLayer").Stretch();
+        // The menu's photograph under the gift stays still while it shows (the menu's parts are hidden).
+        layer.AddComponent<Backdrop>();
         var gift = layer.AddComponent<DailyGift>();
         gift.push = layer.AddComponent<PushNotifications>();
         layer.AddComponent<BackKeyLayer>().Close = gift.PutOff;

@@ -77,6 +77,7 @@ public static class SettingsPanelDesign
         var node = parent.AddChild(name).Stretch();
         node.AddComponent<Image>().Colour = Palette.Veil;
         node.AddComponent<CoverWindow>();
+        node.AddComponent<Backdrop>();
         return node;
     }
 

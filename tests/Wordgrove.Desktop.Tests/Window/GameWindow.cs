@@ -122,17 +122,24 @@ public sealed class GameWindow : IDisposable
     public static bool Interactable(JsonElement report, string path) =>
         Node(report, path) is { } node && node.GetProperty("interactable").ValueKind == JsonValueKind.True;
 
-    /// <summary>Saves the window as PNG through the game's own capture and waits for the file.</summary>
-    public void Capture(string path)
+    /// <summary>
+    /// Saves the window as PNG through the game's own capture and waits for the file. With
+    /// <paramref name="pair"/> the next frame, drawn whole, is saved beside it as "….whole.png", and the
+    /// result says whether the first showed a kept picture of the screen under a layer ("kept" or
+    /// "whole") and whether that screen stayed the same across the two frames ("still" or "moved").
+    /// </summary>
+    public string Capture(string path, bool pair = false)
     {
         File.Delete(path + ".done");
-        Send("capture " + path);
+        Send((pair ? "capture-pair " : "capture ") + path);
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!File.Exists(path + ".done") && DateTime.UtcNow < deadline)
             Thread.Sleep(50);
         if (!File.Exists(path + ".done"))
             throw new TimeoutException($"The game did not save '{path}'.");
+        var drawn = File.ReadAllText(path + ".done");
         File.Delete(path + ".done");
+        return drawn;
     }
 
     /// <summary>Leaves one command for the game's test hook.</summary>

@@ -53,6 +53,49 @@ public sealed class RewardsWindowTests : IDisposable
             && Node(r, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader") is null, Wait);
     }
 
+    /// <summary>
+    /// Captures a layer as the window shows it once the screen beneath has settled, over the kept picture
+    /// of that screen, and the next frame drawn whole: outside the layer's panel, where only that picture
+    /// shows, they match. Only the smoothed edges of shapes may differ: the kept picture merges an edge
+    /// pixel's samples when it is taken, the window when it shows the frame, and the two round differently.
+    /// Such a pixel differs by no more than the edge's own contrast with a neighbour; a picture shifted,
+    /// flipped, stale or miscoloured differs on flat ground too.
+    /// </summary>
+    private static void CaptureOverKeptPicture(GameWindow game, JsonElement report, string panel, string path)
+    {
+        game.WaitFrames(60);
+        Assert.Equal("kept still", game.Capture(path, pair: true));
+        var whole = Path.ChangeExtension(path, ".whole.png");
+        var (shown, drawn) = (new Png(path), new Png(whole));
+        var rect = (Node(report, panel) ?? throw new InvalidOperationException($"'{panel}' is not on the screen.")).GetProperty("rect");
+        var (left, top) = ((int)MathF.Floor(rect[0].GetSingle()), (int)MathF.Floor(rect[1].GetSingle()));
+        var (right, bottom) = ((int)MathF.Ceiling(rect[0].GetSingle() + rect[2].GetSingle()), (int)MathF.Ceiling(rect[1].GetSingle() + rect[3].GetSingle()));
+        var (outside, differing, flat) = (0, 0, 0);
+        for (var y = 1; y < shown.Height - 1; y++)
+            for (var x = 1; x < shown.Width - 1; x++)
+            {
+                if (x >= left && x < right && y >= top && y < bottom)
+                    continue;
+                outside++;
+                var difference = Difference(shown.At(x, y), drawn.At(x, y));
+                if (difference == 0)
+                    continue;
+                differing++;
+                var contrast = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                        contrast = Math.Max(contrast, Difference(drawn.At(x, y), drawn.At(x + dx, y + dy)));
+                if (difference > Math.Max(2, contrast))
+                    flat++;
+            }
+        Assert.True(flat == 0 && differing < outside / 100,
+            $"{Path.GetFileName(path)}: of {outside} pixels outside the panel {differing} differ from the frame drawn whole, {flat} of them by more than their edge's contrast");
+        File.Delete(whole);
+    }
+
+    private static int Difference((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+
     private static string Coins(JsonElement report) => Text(report, "Level/TopLayer/CoinCounter/Count") ?? "";
 
     [Fact]
@@ -67,7 +110,7 @@ public sealed class RewardsWindowTests : IDisposable
         {
             var pointer = Play(game);
             var asked = game.WaitForReport(r => Width(r, "Level/ConsentLayer/Panel/Personalised") > 300, Wait);
-            game.Capture(Path.Combine(artifacts, "1-consent.png"));
+            CaptureOverKeptPicture(game, asked, "Level/ConsentLayer/Panel", Path.Combine(artifacts, "1-consent.png"));
             Click(pointer, asked, "Level/ConsentLayer/Panel/Personalised");
             game.WaitForReport(r => Node(r, "Level/ConsentLayer") is null, Wait);
             // Level 7's first play also teaches asking a friend: its panel is confirmed with Enter.
@@ -88,7 +131,7 @@ public sealed class RewardsWindowTests : IDisposable
                 && GameWindow.Interactable(r, "Level/FreeCoinsSlot/FreeCoins"), Wait);
 
             var panel = OpenFreeCoins(game, pointer);
-            game.Capture(Path.Combine(artifacts, "2-free-coins.png"));
+            CaptureOverKeptPicture(game, panel, "Level/InAppLocal/FreeCoinsLayer/Panel", Path.Combine(artifacts, "2-free-coins.png"));
             Assert.Equal("400", Coins(panel));
             Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton");
             game.WaitForReport(r => Text(r, "Kept/AdvertVideo/Bar/Status/Text") is { } status && status.Contains('2'), Wait);
@@ -132,7 +175,7 @@ public sealed class RewardsWindowTests : IDisposable
                 && GameWindow.Interactable(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton"), TimeSpan.FromSeconds(60));
             Assert.Null(Node(gift, "MainMenu/PlayButton"));
             Assert.Equal("75", Text(gift, "MainMenu/DailyGiftLayer/Panel/Texts/Amount2"));
-            game.Capture(Path.Combine(artifacts, "4-daily-gift.png"));
+            CaptureOverKeptPicture(game, gift, "MainMenu/DailyGiftLayer/Panel", Path.Combine(artifacts, "4-daily-gift.png"));
             game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Return");
             game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375"
                 && Node(r, "MainMenu/PlayButton") is not null, Wait);

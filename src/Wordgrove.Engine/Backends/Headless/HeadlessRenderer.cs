@@ -5,14 +5,21 @@ using Wordgrove.Engine.Scene;
 
 namespace Wordgrove.Engine.Backends.Headless;
 
-/// <summary>Draws nothing; counts what it is given, and captures as a plain grey picture of the window's size.</summary>
+/// <summary>
+/// Draws nothing; counts what it is given (a kept picture counts the quads it stands for), and
+/// captures as a plain grey picture of the window's size.
+/// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
     private int _clipDepth;
+    private int _keptQuads;
 
     public Vector2 WindowSize { get; set; } = new(540, 960);
 
     public int Quads { get; private set; }
+
+    /// <summary>Times a kept picture was shown instead of drawing what it holds.</summary>
+    public int KeptShown { get; private set; }
 
     public List<string> Captures { get; } = [];
 
@@ -20,6 +27,19 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void DrawQuads(ImageSource? texture, Graphics.BlendMode blend, ReadOnlySpan<Vertex> vertices) =>
         Quads += vertices.Length / 4;
+
+    public bool Keep()
+    {
+        _keptQuads = Quads;
+        return true;
+    }
+
+    public bool DrawKept()
+    {
+        Quads = _keptQuads;
+        KeptShown++;
+        return true;
+    }
 
     public void PushClip(RectF windowRect) => _clipDepth++;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
@@ -8,7 +9,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Wordgrove.Engine.Backends.Window;
 
 /// <summary>Draws triangles through raylib's batch, with one texture per image made on first use.</summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>
     /// Frames a texture may go undrawn before it is freed (two seconds at 60 frames a second): the art of
@@ -28,7 +29,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Pixels a picture must have for its texture to be made without levels a draw does not read.</summary>
     private const long SmallestReducedArea = 512 * 512;
 
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int BothFramebuffers = 0x8D40;
+    private const int ColourBufferBit = 0x4000;
+
     private readonly Dictionary<ImageSource, TextureEntry> _textures = [];
+
+    /// <summary>The images drawn so far in this frame, in the order of their first draw.</summary>
+    private readonly List<ImageSource> _drawnThisFrame = [];
+    private KeptPicture? _kept;
+
+    /// <summary>Set when the GL could not make a framebuffer to keep a picture in: every frame is drawn whole.</summary>
+    private bool _cannotKeep;
     private readonly Stack<RectF> _clips = new();
     private BlendMode _blend;
     private long _frame;
@@ -41,6 +54,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(Colour clear)
     {
         _frame++;
+        _drawnThisFrame.Clear();
         Rl.BeginDrawing();
         Rl.ClearBackground(ToColor(clear));
         _blend = BlendMode.Alpha;
@@ -95,6 +109,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (known.LastFrame != _frame)
         {
             known = known with { LastFrame = _frame };
+            _drawnThisFrame.Add(image);
             // Pixels decoded again for an image that has its texture (a prefetch for the next screen, or
             // the decoding below) make it anew when it has long been drawn smaller; otherwise they go.
             if (image.HoldsPixels)
@@ -158,7 +173,96 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         image.Uploaded = true;
         _textures[image] = new TextureEntry(texture, _frame, unusedLevels, -1, 0);
+        _drawnThisFrame.Add(image);
         return texture;
+    }
+
+    /// <summary>
+    /// Copies the window's framebuffer into a texture of its own (resolving its samples, so the copy is
+    /// exactly the picture that would be shown) made on first use and again when the window's size changes.
+    /// </summary>
+    public bool Keep()
+    {
+        if (_cannotKeep)
+            return false;
+        Rlgl.DrawRenderBatchActive();
+        int width = Rl.GetRenderWidth(), height = Rl.GetRenderHeight();
+        if (_kept is { } old && (old.Width != width || old.Height != height))
+            ForgetKept();
+        if (_kept is null)
+        {
+            var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            var framebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            _kept = new KeptPicture(framebuffer, texture, width, height) { LastFrame = _frame };
+            if (texture == 0 || framebuffer == 0 || !Rlgl.FramebufferComplete(framebuffer))
+            {
+                ForgetKept();
+                _cannotKeep = true;
+                return false;
+            }
+        }
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _kept.Framebuffer);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
+        Rlgl.BindFramebuffer(BothFramebuffers, 0);
+        _kept.LastFrame = _frame;
+        _kept.Holds = [.. _drawnThisFrame];
+        return true;
+    }
+
+    /// <summary>Draws the kept texture over the whole window, its pixels onto the window's, with blending off.</summary>
+    public bool DrawKept()
+    {
+        if (_kept is null)
+            return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var size = WindowSize;
+        Rlgl.SetTexture(_kept.Texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // The copy's rows run from the window's foot up, as the framebuffer's do.
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(0, size.Y);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(size.X, size.Y);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(size.X, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        _kept.LastFrame = _frame;
+        // What the picture shows counts as drawn, so that the screen under a layer that stays open keeps
+        // its textures and is drawn again at once when the layer goes.
+        foreach (var image in _kept.Holds)
+            if (_textures.TryGetValue(image, out var entry) && entry.LastFrame != _frame)
+            {
+                _textures[image] = entry with { LastFrame = _frame };
+                _drawnThisFrame.Add(image);
+            }
+        return true;
+    }
+
+    /// <summary>
+    /// The window library's framebuffer copy (its C# binding declares it without the rectangles it takes):
+    /// the bound read framebuffer's rectangle into the bound draw framebuffer's.
+    /// </summary>
+    [LibraryImport(Rl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private void ForgetKept()
+    {
+        if (_kept is null)
+            return;
+        if (_kept.Framebuffer != 0)
+            Rlgl.UnloadFramebuffer(_kept.Framebuffer);
+        if (_kept.Texture != 0)
+            Rlgl.UnloadTexture(_kept.Texture);
+        _kept = null;
     }
 
     public void PushClip(RectF windowRect)
@@ -232,6 +336,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frees the textures that have not been drawn for a while; they are made again if needed.</summary>
     private void ReleaseUnused()
     {
+        if (_kept is not null && _frame - _kept.LastFrame > UnusedFramesBeforeRelease)
+            ForgetKept();
         var unused = _textures.Where(e => _frame - e.Value.LastFrame > UnusedFramesBeforeRelease).ToList();
         foreach (var (image, entry) in unused)
         {
@@ -252,6 +358,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        ForgetKept();
         foreach (var (image, entry) in _textures)
         {
             Rl.UnloadTexture(entry.Texture);
@@ -264,5 +371,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// A texture, the frame it was last drawn in, the largest mipmap levels it was made without, and
     /// since when (a frame, or -1) every draw has left more levels unread (at least <c>SmallerLevels</c>).
     /// </summary>
+    /// <summary>
+    /// The framebuffer and texture holding a kept picture of the window, the frame it was last used in,
+    /// and the images drawn into it.
+    /// </summary>
+    private sealed record KeptPicture(uint Framebuffer, uint Texture, int Width, int Height)
+    {
+        public long LastFrame { get; set; }
+
+        public ImageSource[] Holds { get; set; } = [];
+    }
+
     private readonly record struct TextureEntry(Texture2D Texture, long LastFrame, int UnusedLevels, long SmallerSince, int SmallerLevels);
 }
