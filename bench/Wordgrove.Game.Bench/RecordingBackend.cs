@@ -56,6 +56,8 @@ internal sealed class RecordingBackend(IBackend inner) : IBackend, IRenderer
         inner.Renderer.DrawQuads(texture, blend, vertices);
     }
 
+    public void ScreenReplaced() => inner.Renderer.ScreenReplaced();
+
     public bool Keep() => inner.Renderer.Keep();
 
     public bool DrawKept() => inner.Renderer.DrawKept();

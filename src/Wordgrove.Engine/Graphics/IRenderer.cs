@@ -33,6 +33,9 @@ public interface IRenderer
     /// </summary>
     bool DrawKept();
 
+    /// <summary>A screen has replaced the one before: what only the old one used may be handed back.</summary>
+    void ScreenReplaced();
+
     /// <summary>Saves what the frame shows so far, the whole window, as a PNG file.</summary>
     void Capture(string path);
 

@@ -42,6 +42,7 @@ public sealed class GameHost : IDisposable
         World = new World(backend.Audio, resources, this);
         Screens = new ScreenManager(World, screens);
         World.Screens = Screens;
+        Screens.Loaded += _ => Backend.Renderer.ScreenReplaced();
         World.Camera.WindowSize = backend.WindowSize;
         _lastElapsed = clock.Elapsed;
     }

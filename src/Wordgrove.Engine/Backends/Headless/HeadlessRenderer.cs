@@ -41,6 +41,10 @@ public sealed class HeadlessRenderer : IRenderer
         return true;
     }
 
+    public void ScreenReplaced()
+    {
+    }
+
     public void PushClip(RectF windowRect) => _clipDepth++;
 
     public void PopClip() => _clipDepth = Math.Max(0, _clipDepth - 1);

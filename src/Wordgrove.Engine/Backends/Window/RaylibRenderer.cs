@@ -20,6 +20,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private const int FramesBetweenReleases = 30;
 
     /// <summary>
+    /// Frames the kept picture of the window may go unused before it is freed (half a second): long
+    /// enough to be taken again into the same texture when what it holds changes for a moment, short
+    /// enough that its window's worth of memory goes soon after the layer over it closes.
+    /// </summary>
+    private const long UnusedFramesBeforeKeptRelease = 30;
+
+    /// <summary>
     /// Frames a picture must be drawn smaller than its texture before the texture is made again without
     /// the levels it no longer reads (one second at 60 frames a second): a picture that a screen before
     /// showed larger, or one that has shrunk into place.
@@ -34,7 +41,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private const int BothFramebuffers = 0x8D40;
     private const int ColourBufferBit = 0x4000;
 
+    /// <summary>
+    /// Frames after a screen change before the memory the old screen left is handed back: by then its
+    /// nodes have been destroyed and nothing refers to them.
+    /// </summary>
+    private const long FramesBeforeCollecting = 3;
+
     private readonly Dictionary<ImageSource, TextureEntry> _textures = [];
+
+    /// <summary>The frame at whose end the old screen's memory is handed back, or -1.</summary>
+    private long _collectAt = -1;
 
     /// <summary>The images drawn so far in this frame, in the order of their first draw.</summary>
     private readonly List<ImageSource> _drawnThisFrame = [];
@@ -318,6 +334,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         while (_clips.Count > 0)
             PopClip();
         Rl.EndDrawing();
+        if (_kept is not null && _frame - _kept.LastFrame > UnusedFramesBeforeKeptRelease)
+        {
+            ForgetKept();
+            LargeBlocks.ReturnFreeRoom();
+        }
+        if (_frame == _collectAt)
+        {
+            _collectAt = -1;
+            HandBack();
+        }
         if (_frame % FramesBetweenReleases == 0)
         {
             ReleaseUnused();
@@ -336,8 +362,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frees the textures that have not been drawn for a while; they are made again if needed.</summary>
     private void ReleaseUnused()
     {
-        if (_kept is not null && _frame - _kept.LastFrame > UnusedFramesBeforeRelease)
-            ForgetKept();
         var unused = _textures.Where(e => _frame - e.Value.LastFrame > UnusedFramesBeforeRelease).ToList();
         foreach (var (image, entry) in unused)
         {
@@ -345,14 +369,23 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             image.Uploaded = false;
             _textures.Remove(image);
         }
-        // The screen left behind has gone with its art: what its objects, pictures and shaders took is
-        // handed back (a collection of a heap this small takes a few milliseconds, once a screen).
+        // The screen left behind has gone with its art: what its pictures and shaders took is handed back.
         if (unused.Count > 0)
-        {
-            GC.Collect();
-            LargeBlocks.ReturnFreeRoom();
-        }
+            HandBack();
     }
+
+    /// <summary>
+    /// Collects the game's heap and hands its free room, and the C library's, back to the system: the
+    /// collector otherwise keeps what a screen's objects took, level after level. A collection of a heap
+    /// this small takes a few milliseconds, a few times a screen.
+    /// </summary>
+    private static void HandBack()
+    {
+        GC.Collect();
+        LargeBlocks.ReturnFreeRoom();
+    }
+
+    public void ScreenReplaced() => _collectAt = _frame + FramesBeforeCollecting;
 
     private static Color ToColor(Colour c) => new(Colour.ToByte(c.R), Colour.ToByte(c.G), Colour.ToByte(c.B), Colour.ToByte(c.A));
 
