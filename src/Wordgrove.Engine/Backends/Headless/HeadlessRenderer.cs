@@ -18,9 +18,6 @@ public sealed class HeadlessRenderer : IRenderer
 
     public int Quads { get; private set; }
 
-    /// <summary>Times a kept picture was shown instead of drawing what it holds.</summary>
-    public int KeptShown { get; private set; }
-
     public List<string> Captures { get; } = [];
 
     public void BeginFrame(Colour clear) => Quads = 0;
@@ -37,7 +34,6 @@ public sealed class HeadlessRenderer : IRenderer
     public bool DrawKept()
     {
         Quads = _keptQuads;
-        KeptShown++;
         return true;
     }
 

@@ -54,6 +54,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The images drawn so far in this frame, in the order of their first draw.</summary>
     private readonly List<ImageSource> _drawnThisFrame = [];
+
     private KeptPicture? _kept;
 
     /// <summary>Set when the GL could not make a framebuffer to keep a picture in: every frame is drawn whole.</summary>
@@ -194,8 +195,9 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Copies the window's framebuffer into a texture of its own (resolving its samples, so the copy is
-    /// exactly the picture that would be shown) made on first use and again when the window's size changes.
+    /// Copies the window's framebuffer into a texture of its own, made on first use and again when the
+    /// window's size changes. The copy merges each pixel's samples as the window does when it shows the
+    /// frame, except that the two round differently on the smoothed edges of shapes.
     /// </summary>
     public bool Keep()
     {
@@ -335,10 +337,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             PopClip();
         Rl.EndDrawing();
         if (_kept is not null && _frame - _kept.LastFrame > UnusedFramesBeforeKeptRelease)
-        {
             ForgetKept();
-            LargeBlocks.ReturnFreeRoom();
-        }
         if (_frame == _collectAt)
         {
             _collectAt = -1;
@@ -401,10 +400,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// A texture, the frame it was last drawn in, the largest mipmap levels it was made without, and
-    /// since when (a frame, or -1) every draw has left more levels unread (at least <c>SmallerLevels</c>).
-    /// </summary>
-    /// <summary>
     /// The framebuffer and texture holding a kept picture of the window, the frame it was last used in,
     /// and the images drawn into it.
     /// </summary>
@@ -414,6 +409,11 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
         public ImageSource[] Holds { get; set; } = [];
     }
+
+    /// <summary>
+    /// A texture, the frame it was last drawn in, the largest mipmap levels it was made without, and
+    /// since when (a frame, or -1) every draw has left more levels unread (at least <c>SmallerLevels</c>).
+    /// </summary>
 
     private readonly record struct TextureEntry(Texture2D Texture, long LastFrame, int UnusedLevels, long SmallerSince, int SmallerLevels);
 }
