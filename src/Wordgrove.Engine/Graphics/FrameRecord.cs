@@ -24,9 +24,6 @@ public sealed class FrameRecord
 
     public int StepCount => _steps.Count;
 
-    /// <summary>Backdrops marked, in drawing order.</summary>
-    public int MarkCount => _marks.Count;
-
     /// <summary>The steps up to backdrop <paramref name="mark"/>.</summary>
     public int MarkSteps(int mark) => _marks[mark].Steps;
 
