@@ -11,15 +11,22 @@ public sealed class Intro : Behaviour
     public float progresstime;
     public bool start;
 
-    protected override void Awake()
+    private bool _begun;
+
+    protected override void Awake() => Node.LocalScale = Vector3.Zero;
+
+    // A routine ends with its node's activity: an element hidden before its first frame (a layer
+    // opening over the menu) waits again each time it shows, until its growth has begun.
+    protected override void OnEnable()
     {
-        Node.LocalScale = Vector3.Zero;
-        StartRoutine(Begin());
+        if (!_begun)
+            StartRoutine(Begin());
     }
 
     private IEnumerator Begin()
     {
         yield return WaitForEndOfFrame.Instance;
+        _begun = true;
         start = true;
     }
 

@@ -191,4 +191,34 @@ public sealed class DailyGiftTests : IDisposable
         _menu.Open();
         Assert.True(_menu.GiftShown);
     }
+
+    /// <summary>How the gift is closed: Enter, a click on Take, or Escape to put it off.</summary>
+    public static TheoryData<string> Closings() => new() { "enter", "click", "escape" };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void After_the_gift_closes_the_menu_s_buttons_are_full_size_and_play_opens_the_level(string closing)
+    {
+        Store.SetInt("en_EN_pd", 0);
+        Store.SetString("en_EN_today", _menu.Date(-1));
+        _menu.Open();
+        _menu.Host.Step(0.5f);
+        switch (closing)
+        {
+            case "enter":
+                _menu.Host.PressKey(Key.Enter);
+                break;
+            case "click":
+                _menu.Host.Click(_menu.Host.Get("TakeButton"));
+                break;
+            default:
+                _menu.Host.PressKey(Key.Escape);
+                break;
+        }
+        _menu.Host.StepUntil(() => !_menu.GiftShown);
+        _menu.Host.Step(1f);
+        Assert.All(new[] { "PlayButton", "MapButton" }, name => Assert.Equal(1f, _menu.Host.Get(name).LocalScale.X));
+        _menu.Host.Click(_menu.Host.Get("PlayButton"));
+        _menu.Host.StepUntil(() => _menu.Host.Host.Screens.Current == 1);
+    }
 }
