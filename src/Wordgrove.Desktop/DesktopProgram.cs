@@ -22,6 +22,12 @@ public static class DesktopProgram
             Console.WriteLine(DesktopSettings.Usage());
             return 0;
         }
+        if (args.Contains("--version"))
+        {
+            Console.WriteLine("wordgrove " + DesktopDevice.ProgramVersion);
+            return 0;
+        }
+        UseDefaultSearchPath();
         DesktopSettings settings;
         DesktopPaths paths;
         try
@@ -113,6 +119,16 @@ public static class DesktopProgram
         if (exitCode == 0)
             store.Save();
         return exitCode;
+    }
+
+    /// <summary>
+    /// Started from an empty environment (no PATH), the helper programs the game runs (fc-match for its
+    /// fonts, xdg-open for web pages) are looked for where a shell would look: its default search path.
+    /// </summary>
+    private static void UseDefaultSearchPath()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PATH")))
+            Environment.SetEnvironmentVariable("PATH", "/usr/local/bin:/usr/bin:/bin");
     }
 
     /// <summary>The data folder with its lock and store, or null (after telling why) with the exit code.</summary>

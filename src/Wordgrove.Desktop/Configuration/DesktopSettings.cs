@@ -212,6 +212,11 @@ public sealed class DesktopSettings
 
     /// <summary>The options and variables, for --help.</summary>
     public static string Usage() =>
-        "Usage: wordgrove [options]\n\nOptions (also environment variables, or members of " + FileName + " beside the program):\n"
-        + string.Join("\n", Keys.Select(k => $"  {k.Option,-24} {k.Environment,-32} {k.Description}"));
+        "Usage: wordgrove [options]\n\n"
+        + "Wordgrove, a word-crossword game. Progress, coins and settings are kept in the data folder,\n"
+        + "by default $XDG_DATA_HOME/wordgrove (~/.local/share/wordgrove).\n\n"
+        + $"  {"--help, -h",-24} show this help and exit\n"
+        + $"  {"--version",-24} print the version and exit\n\n"
+        + "Options (also environment variables, or members of " + FileName + " beside the program):\n"
+        + string.Join("\n", Keys.Select(k => $"  {k.Option + " VALUE",-24} {k.Environment,-32} {k.Description}"));
 }

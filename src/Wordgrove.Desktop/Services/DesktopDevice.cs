@@ -16,7 +16,10 @@ public sealed class DesktopDevice(string cacheFolder, IEnumerable<string> allowe
 
     public DateTime Now => DateTime.Now;
 
-    public string AppVersion { get; } = ReadVersion();
+    /// <summary>The program's version (its assembly's informational version without build metadata).</summary>
+    public static string ProgramVersion { get; } = ReadVersion();
+
+    public string AppVersion => ProgramVersion;
 
     public string CacheFolder { get; } = cacheFolder;
 
