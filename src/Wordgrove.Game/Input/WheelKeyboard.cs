@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Services;
 

@@ -2,12 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Input;
-using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -18,7 +19,7 @@ namespace Wordgrove.Game.Play;
 /// was achieved, dresses the screen in the level's group, builds the grid and the wheel, and runs
 /// the completion, hints and bonus list.
 /// </summary>
-public sealed partial class LevelControl : Behaviour
+public sealed partial class LevelControl : Behaviour, IBackHandler
 {
     /// <summary>The screen's buttons, in the places <see cref="ButtonSlot"/> names.</summary>
     public Node[] buttons = [];

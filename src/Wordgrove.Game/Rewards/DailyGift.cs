@@ -4,6 +4,7 @@ using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 

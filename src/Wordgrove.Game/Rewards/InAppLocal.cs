@@ -5,6 +5,7 @@ using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;

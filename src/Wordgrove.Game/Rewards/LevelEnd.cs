@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Wordgrove.Engine.Audio;
-using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
-using Wordgrove.Game.Play;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 

@@ -3,6 +3,7 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 

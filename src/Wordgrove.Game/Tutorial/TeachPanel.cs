@@ -1,8 +1,7 @@
-using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Input;
-using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.State;
 

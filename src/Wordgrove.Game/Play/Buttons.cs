@@ -3,14 +3,15 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Input;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Navigation;
-using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
-namespace Wordgrove.Game.Input;
+namespace Wordgrove.Game.Play;
 
 /// <summary>The handlers behind the level screen's buttons, each with its click sound.</summary>
 public sealed class Buttons : Behaviour
