@@ -26,34 +26,50 @@ public sealed partial class LevelsScrolling : Behaviour, IBackHandler
     /// <summary>How far beyond the view a panel stays live, so that it is ready when it scrolls in.</summary>
     private const float CullMargin = 200;
 
+    [Required]
     public Template? scrollpantemplate;
+    [Required]
     public ScrollView? scrollRect;
+    [Required]
     public Image? background;
+    [Required]
     public Node? levelgroupscontainer;
+    [Required]
     public FlyFromLeft? photobutt;
+    [Required]
     public Node? levelcirclescontainer;
+    [Required]
     public Node? backbutt;
+    [Required]
     public Node? settingsbutt;
+    [Required]
     public Text? levellabel;
 
     /// <summary>The list view's title, hidden in the subgroup view.</summary>
+    [Required]
     public Node? listtitle;
 
+    [Required]
     public Template? letterPrototype;
+    [Required]
     public Template? controlLayerTemplate;
 
     /// <summary>The spinner shown while a chosen level loads.</summary>
+    [Required]
     public Node? loading;
 
     /// <summary>The images coloured in the opened group's colour: the picture, back and settings buttons.</summary>
+    [Required]
     public Image[] tinted = [];
 
     /// <summary>Their colour in the list view.</summary>
     public Colour untinted = Colour.White;
 
+    [Required]
     public AudioSource? clicksound;
 
     /// <summary>The map's own music.</summary>
+    [Required]
     public MusicPlayer? music;
 
     /// <summary>Height of a group panel and the room between two, in the list's units.</summary>

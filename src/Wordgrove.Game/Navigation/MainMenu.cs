@@ -22,22 +22,33 @@ public sealed class MainMenu : Behaviour, IBackHandler
     /// <summary>Largest label size the menu starts from when equalising its labels.</summary>
     public const float LargestLabelSize = 500;
 
+    [Required]
     public Toggle? toggleRu;
+    [Required]
     public Toggle? toggleEn;
+    [Required]
     public Text[] buttext = [];
     public float quittime = float.NegativeInfinity;
+    [Required]
     public ResizeCoinbutton? coins;
+    [Required]
     public Node? playbutton;
+    [Required]
     public Node? mapbutton;
+    [Required]
     public Node? alldone;
+    [Required]
     public Notice? notice;
 
     /// <summary>The loading element that the play button shows; it loads the level screen.</summary>
+    [Required]
     public Loader? loader;
 
+    [Required]
     public SettingsLocal? settings;
 
     /// <summary>The rating prompt, shown a moment after the menu appears when it is due.</summary>
+    [Required]
     public Vote? vote;
 
     /// <summary>How long after the menu appears the rating prompt may show (once the buttons have grown in).</summary>

@@ -19,13 +19,20 @@ public sealed class Buttons : Behaviour
     /// <summary>Name of the shared screenshot in the cache folder.</summary>
     public const string ScreenshotName = "sharedscreenshot.png";
 
+    [Required]
     public LevelControl? Control;
+    [Required]
     public GameControl? GControl;
-    /// <summary>Optional slot: the free-coins layer; until the screen design has one, a refused hint only says why.</summary>
+    /// <summary>The free-coins layer, opened by a refused hint.</summary>
+    [Required]
     public IFreeCoins? IALocal;
+    [Required]
     public Node? LoadingText;
+    [Required]
     public Node[] ObjectsToDelete = [];
+    [Required]
     public Button? Sharebutton;
+    [Required]
     public Image? lightim;
 
     /// <summary>The click sounds, by <see cref="ButtonClip"/>.</summary>
@@ -33,11 +40,13 @@ public sealed class Buttons : Behaviour
     public bool lighter;
     public bool tmplighter;
 
-    /// <summary>Says why a hint was refused.</summary>
-    public Notice? notice;
+    /// <summary>Says why a hint was refused; the screen provides it.</summary>
+    private Notice? notice;
 
     /// <summary>Next was pressed: the screen is on its way out and later presses do nothing.</summary>
     private bool _leaving;
+
+    protected override void Awake() => notice = Resolve<Notice>();
 
     public void RotateControlLetters()
     {
