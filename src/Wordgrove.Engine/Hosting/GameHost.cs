@@ -138,8 +138,7 @@ public sealed class GameHost : IDisposable
         World.Camera.WindowSize = Backend.WindowSize;
 
         World.RunStarts();
-        BackKeyLayer.Dispatch(World);
-        UI.DefaultButton.Dispatch(World);
+        ActionRouter.Route(World);
         RunFixedSteps(delta);
         World.Events.Process(_input);
         World.RunStarts();
