@@ -70,9 +70,12 @@ public sealed partial class Settings
         /// <summary>Adds coins, stopping at the largest balance a record holds rather than turning negative.</summary>
         public void IncreaseCoins(int val)
         {
-            coins = Encode(Text(Saturate((long)GetCoins() + val)));
+            Credit(val);
             SaveLevel();
         }
+
+        /// <summary>Adds coins like <see cref="IncreaseCoins"/> but does not save, for a caller that saves them with more.</summary>
+        public void Credit(int val) => coins = Encode(Text(Saturate((long)GetCoins() + val)));
 
         /// <summary>Takes coins off; callers check the balance first.</summary>
         public void DecreaseCoins(int val)
