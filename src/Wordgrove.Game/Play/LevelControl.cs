@@ -93,6 +93,7 @@ public sealed partial class LevelControl : Behaviour
         Level.paidcells.Clear();
 
         var longestword = ReadWords(record.words, out var tx, out var ty);
+        WarmMeanings();
         wordscellsstate = RestoredState() ?? FreshState();
         RestoreBonusWords();
 

@@ -1,4 +1,5 @@
 using Wordgrove.Engine.Hosting;
+using Wordgrove.Game.Services.Meanings;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Services;
@@ -19,6 +20,7 @@ public static class GameInstaller
         services.Add(environment.Adverts);
         services.Add(environment.Notifications);
         services.Add(environment.Links);
+        services.Add(new WordMeanings(host.Resources));
         GameState.Reset(services);
     }
 }
