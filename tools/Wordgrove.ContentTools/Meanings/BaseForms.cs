@@ -27,19 +27,19 @@ public static class BaseForms
     ];
 
     /// <summary>Every (base, form) of <paramref name="word"/> in this part of speech, irregular ones first, each base once.</summary>
-    public static IEnumerable<(string Base, WordForm Form)> Of(WordNet wordnet, PartOfSpeech part, string word)
+    public static IEnumerable<(string Base, WordForm Form, bool Irregular)> Of(WordNet wordnet, PartOfSpeech part, string word)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal) { word };
         foreach (var lemma in wordnet.Exceptions(part, word))
             if (wordnet.IsLemma(part, lemma) && seen.Add(lemma))
-                yield return (lemma, IrregularForm(part, word));
+                yield return (lemma, IrregularForm(part, word), true);
         foreach (var (suffix, ending, form) in Rules(part))
         {
             if (word.Length <= suffix.Length || !word.EndsWith(suffix, StringComparison.Ordinal))
                 continue;
             var lemma = word[..^suffix.Length] + ending;
             if (wordnet.IsLemma(part, lemma) && seen.Add(lemma))
-                yield return (lemma, form);
+                yield return (lemma, form, false);
         }
     }
 
@@ -56,7 +56,7 @@ public static class BaseForms
     {
         PartOfSpeech.Noun => WordForm.Plural,
         PartOfSpeech.Verb when word.EndsWith("ing", StringComparison.Ordinal) => WordForm.Ing,
-        PartOfSpeech.Verb when word.EndsWith('s') => WordForm.Present,
+        PartOfSpeech.Verb when word.EndsWith('s') || word is "am" or "are" => WordForm.Present,
         PartOfSpeech.Verb => WordForm.Past,
         _ when word.EndsWith("est", StringComparison.Ordinal) || word is "worst" or "best" or "most" or "least" => WordForm.Superlative,
         _ when word.EndsWith("er", StringComparison.Ordinal) || word is "worse" or "less" => WordForm.Comparative,

@@ -72,9 +72,13 @@ public sealed class MeaningsFile
             .ToList();
         foreach (var (word, part, baseWord, form) in forms)
         {
+            // Already the base of an earlier form: it keeps the senses it has as a lemma.
+            if (lines.ContainsKey(word))
+                continue;
             if (!lines.TryGetValue(baseWord, out var target))
                 lines[baseWord] = target = new MeaningLine(baseWord, part, Senses(part, baseWord));
-            lines[word] = target.PartOfSpeech == part
+            // A base whose line is of another part of speech, or itself a form, lends this line its senses instead.
+            lines[word] = target.PartOfSpeech == part && !target.PointsToBase
                 ? new MeaningLine(word, part, [], form, baseWord)
                 : new MeaningLine(word, part, Senses(part, baseWord), form, baseWord);
         }
@@ -83,7 +87,9 @@ public sealed class MeaningsFile
 
     /// <summary>
     /// The word's own senses in its most used part of speech, when WordNet has it as a lemma; unless none of its
-    /// senses was ever found in WordNet's tagged texts while it is a used form of another word ("putting").
+    /// senses was ever found in WordNet's tagged texts while it is a regular plural or verb form of a word whose
+    /// senses were ("asking", "assets"). Irregular and adjective forms do not count: "clove" is the spice and
+    /// "cola" the drink, not forms of "cleave" and "colon", and "archer" is not more arch.
     /// </summary>
     private MeaningLine? OwnLine(string word)
     {
@@ -94,14 +100,15 @@ public sealed class MeaningsFile
             .FirstOrDefault();
         if (own is not { } part)
             return null;
-        if (_wordnet.Count(part, word) == 0 && Forms(word).Any(f => _wordnet.Count(f.Part, f.Base) > 0))
+        if (_wordnet.Count(part, word) == 0
+            && Forms(word).Any(f => !f.Irregular && f.Part is PartOfSpeech.Noun or PartOfSpeech.Verb && _wordnet.Count(f.Part, f.Base) > 0))
             return null;
         return new MeaningLine(word, part, Senses(part, word));
     }
 
     /// <summary>Every way the word is a form of a lemma with senses.</summary>
-    private IEnumerable<(PartOfSpeech Part, string Base, WordForm Form)> Forms(string word) =>
-        Parts.SelectMany(p => BaseForms.Of(_wordnet, p, word).Where(b => Senses(p, b.Base).Count > 0).Select(b => (p, b.Base, b.Form)));
+    private IEnumerable<(PartOfSpeech Part, string Base, WordForm Form, bool Irregular)> Forms(string word) =>
+        Parts.SelectMany(p => BaseForms.Of(_wordnet, p, word).Where(b => Senses(p, b.Base).Count > 0).Select(b => (p, b.Base, b.Form, b.Irregular)));
 
     /// <summary>
     /// The form to show: one whose base already has a line of the same part of speech, else the one of the most
@@ -113,7 +120,7 @@ public sealed class MeaningsFile
             .OrderByDescending(x => lines.TryGetValue(x.f.Base, out var line) && line.PartOfSpeech == x.f.Part)
             .ThenByDescending(x => _wordnet.Count(x.f.Part, x.f.Base))
             .ThenBy(x => x.order)
-            .Select(x => ((PartOfSpeech, string, WordForm)?)x.f)
+            .Select(x => ((PartOfSpeech, string, WordForm)?)(x.f.Part, x.f.Base, x.f.Form))
             .FirstOrDefault();
 
     /// <summary>Up to three senses of a lemma, most used first, without the offensive ones, each once.</summary>

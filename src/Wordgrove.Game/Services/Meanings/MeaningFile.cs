@@ -40,6 +40,13 @@ public sealed class MeaningFile(string path) : IMeaningSource
 
     public bool HasMeaning(string word) => Meaning(word) is not null;
 
+    /// <summary>True when the word has been looked up and is kept, so that asking for it reads nothing.</summary>
+    internal bool Keeps(string word)
+    {
+        lock (_gate)
+            return _known.ContainsKey(word.ToLowerInvariant());
+    }
+
     public WordMeaning? Meaning(string word)
     {
         var key = word.ToLowerInvariant();
