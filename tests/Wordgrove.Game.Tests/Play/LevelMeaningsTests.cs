@@ -12,12 +12,12 @@ public sealed class LevelMeaningsTests : IDisposable
     public void Dispose() => _level.Dispose();
 
     [Fact]
-    public void Opening_a_level_looks_its_crossword_and_bonus_words_up_on_a_worker()
+    public async Task Opening_a_level_looks_its_crossword_and_bonus_words_up_on_a_worker()
     {
         _level.Game.WriteResource("dictionaries/en_EN_meanings.txt", "eat\tv\ttake in solid food\ntreat\tv\tinteract in a certain way\n");
 
         _level.Open(LevelScreenFixture.PastTheTutorial);
-        _level.Control.MeaningsWarm!.Wait();
+        await _level.Control.MeaningsWarm!;
 
         var file = (MeaningFile)_level.Host.Host.Services.Meanings().For("en_EN");
         Assert.All([.. FixtureLevels.Words.Select(w => w.Split('|')[0]), .. FixtureLevels.Bonus], w => Assert.True(file.Keeps(w), w));

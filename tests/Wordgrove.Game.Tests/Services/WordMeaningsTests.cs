@@ -77,13 +77,13 @@ public sealed class WordMeaningsTests : IDisposable
     }
 
     [Fact]
-    public void Warming_reads_on_a_worker_and_a_language_without_a_file_has_no_meanings()
+    public async Task Warming_reads_on_a_worker_and_a_language_without_a_file_has_no_meanings()
     {
         _game.WriteResource("dictionaries/en_EN_meanings.txt", "cat\tn\tfeline mammal\n");
         var meanings = new WordMeanings(_game.Resources);
         var file = (MeaningFile)meanings.For("en_EN");
 
-        file.Warm(["CAT", "DOG"]).Wait();
+        await file.Warm(["CAT", "DOG"]);
 
         Assert.True(file.Indexed);
         Assert.True(file.HasMeaning("cat"));
@@ -92,13 +92,11 @@ public sealed class WordMeaningsTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_fails_the_warm_up()
+    public async Task A_damaged_file_fails_the_warm_up()
     {
         var file = Write("cat\tn\tx", "bat\tn\ty");
 
-        var error = Assert.Throws<AggregateException>(() => file.Warm(["cat"]).Wait());
-
-        Assert.IsType<ContentException>(error.InnerException);
+        await Assert.ThrowsAsync<ContentException>(() => file.Warm(["cat"]));
     }
 
     [Fact]
