@@ -111,7 +111,7 @@ public static class DesktopProgram
             return 5;
         }
         if (exitCode == 0)
-            store.Save();
+            host.Services.Store().Save();
         return exitCode;
     }
 

@@ -13,7 +13,8 @@ public static class GameInstaller
     public static void Install(GameHost host, GameEnvironment environment)
     {
         var services = host.Services;
-        services.Add(environment.Store);
+        // Every save of the game also takes the statistics that wait for one.
+        services.Add<IKeyValueStore>(new StatisticsStore(environment.Store));
         services.Add(environment.Analytics);
         services.Add(environment.Device);
         services.Add(environment.Share);
