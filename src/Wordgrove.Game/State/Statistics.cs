@@ -53,7 +53,7 @@ public static class Statistics
     }
 
     /// <summary>Adds to a figure of the language being counted; the caller's save that follows takes it.</summary>
-    public static void Count(Statistic statistic, int by = 1)
+    internal static void Count(Statistic statistic, int by = 1)
     {
         if (_language is not { } language || by <= 0 || statistic is Statistic.LastDay)
             return;

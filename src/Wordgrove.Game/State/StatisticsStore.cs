@@ -7,7 +7,7 @@ namespace Wordgrove.Game.State;
 /// statistics counted without a save of their own (time played, a new day played), so that it goes out in that
 /// flush. Emptying the store forgets the time not yet written.
 /// </summary>
-public sealed class StatisticsStore(IKeyValueStore store) : IKeyValueStore
+internal sealed class StatisticsStore(IKeyValueStore store) : IKeyValueStore
 {
     public bool HasKey(string key) => store.HasKey(key);
 
