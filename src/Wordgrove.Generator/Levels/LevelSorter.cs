@@ -18,9 +18,9 @@ public static class LevelSorter
         var textLines = RecordLines.Split(levelText);
         var shapeLines = RecordLines.Split(shapeText).ToList();
         if (textLines.Length % 2 != 0)
-            throw new FormatException($"the level text has {textLines.Length} lines; two lines per level make an even number");
+            throw new FormatException($"it has {textLines.Length} lines; two lines per level make an even number");
         if (textLines.Length / 2 != shapeLines.Count)
-            throw new FormatException($"the level text holds {textLines.Length / 2} levels but the shape file {shapeLines.Count}");
+            throw new FormatException($"it holds {textLines.Length / 2} levels but the shape file {shapeLines.Count}");
 
         var crossLines = Enumerable.Range(0, shapeLines.Count).Select(k => textLines[2 * k]).ToList();
         var bonusLines = Enumerable.Range(0, shapeLines.Count).Select(k => textLines[2 * k + 1]).ToList();
