@@ -58,6 +58,8 @@ public static class LevelMaker
         }
 
         var bonus = new BonusWordFinder(bonusTree);
+        if (options.MendLessonLevels)
+            TeachBonusWords(shapes, dicts, layouts, picker, bonus, options, log);
         int levels = 0, noWords = 0, noLayout = 0, exhausted = 0;
         long mostPlacements = 0;
         var text = new StringBuilder();
@@ -97,5 +99,41 @@ public static class LevelMaker
             text.ToString(),
             count.ToString(),
             new LevelSummary(levels, noWords, noLayout, exhausted, mostPlacements));
+    }
+
+    /// <summary>
+    /// The level that becomes index <see cref="Lessons.BonusWordLevel"/> (the first levels keep their
+    /// places when sorted) teaches bonus words, so it needs one it can trace. When the words its shape
+    /// chose give none, it is made instead from the first node that no shape has taken whose words
+    /// give one and can be laid out; that node was never a candidate of any other shape, so every
+    /// other level stays as it was.
+    /// </summary>
+    private static void TeachBonusWords(
+        IReadOnlyList<int[]> shapes,
+        string[][] dicts,
+        LayoutResult?[] layouts,
+        VocabularyPicker picker,
+        BonusWordFinder bonus,
+        LevelMakerOptions options,
+        IGeneratorLog log)
+    {
+        var placed = Enumerable.Range(0, shapes.Count).Where(j => layouts[j]?.Outcome == LayoutOutcome.Placed).ToList();
+        if (placed.Count <= Lessons.BonusWordLevel)
+            return;
+        var j = placed[Lessons.BonusWordLevel];
+        if (Lessons.TeachesBonusWords(bonus.Find(dicts[j])))
+            return;
+        var layout = new CrosswordLayout(options.Budget);
+        foreach (var (node, words) in picker.Untaken(shapes[j]))
+        {
+            if (!Lessons.TeachesBonusWords(bonus.Find(words)) || layout.Lay(words) is not { Outcome: LayoutOutcome.Placed } found)
+                continue;
+            log.Line($"level {Lessons.BonusWordLevel} (shape {j}): {string.Join(", ", dicts[j])} give no bonus word to teach; made from {string.Join(", ", words)}");
+            picker.Take(node);
+            dicts[j] = words;
+            layouts[j] = found;
+            return;
+        }
+        log.Line($"level {Lessons.BonusWordLevel} (shape {j}): no words of its shape give a bonus word to teach");
     }
 }
