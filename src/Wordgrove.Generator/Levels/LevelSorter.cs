@@ -10,7 +10,8 @@ namespace Wordgrove.Generator.Levels;
 /// </summary>
 public static class LevelSorter
 {
-    private const int FixedLevels = 10;
+    /// <summary>The levels at the start that keep their places.</summary>
+    public const int FixedLevels = 10;
 
     /// <summary>Sorts the two intermediate files; throws <see cref="FormatException"/> when they do not describe the same levels.</summary>
     public static (string Text, string Count) Sort(string levelText, string shapeText)

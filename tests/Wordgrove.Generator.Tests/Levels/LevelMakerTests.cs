@@ -66,5 +66,23 @@ public class LevelMakerTests
         Assert.Contains("level 4 (shape 4): ACT, CAT give no bonus word to teach; made from RAT, ART", mended.Log);
     }
 
+    [Fact]
+    public void Level_four_changes_places_with_a_later_level_that_teaches_when_no_words_of_its_shape_do()
+    {
+        // The (3, 3) shapes take EAT, TOP, TIP, NOT and NET; no (3, 3) node gives a bonus word but
+        // EAT's, which is taken, and ACT's gives none either. The (4, 3, 3) level RATE has TEAR.
+        var crossword = Fixtures.Tree("RATE", "TEAR", "TOP", "OPT", "TIP", "PIT", "NOT", "TON", "NET", "TEN", "ACT", "CAT", "EAT", "TEA");
+        var bonus = Fixtures.Tree("RATE", "TEAR", "TOP", "OPT", "TIP", "PIT", "NOT", "TON", "NET", "TEN", "ACT", "CAT", "EAT", "TEA", "ATE");
+        var log = new MemoryLog();
+        var made = LevelMaker.Make(crossword, bonus, new LevelMakerOptions(), log, SilentProgress.Instance, [[3, 3], [3, 3], [3, 3], [3, 3], [3, 3], [4, 3, 3]]);
+        var text = made.Text.Split('\n');
+
+        Assert.StartsWith("RATE|", text[8]);
+        Assert.StartsWith("TEAR+", text[9]);
+        Assert.Equal(["NET|2|0|1+TEN|0|0|2", ""], text[10..12]);
+        Assert.Equal("33\n33\n33\n33\n433\n33\n", made.Count);
+        Assert.Contains("level 4 (shape 4): NET, TEN give no bonus word to teach and no other words of its shape do; it changes places with level 5, RATE, EAT, TEA", log.Lines);
+    }
+
     private sealed record Lines(string[] Text, IReadOnlyList<string> Log);
 }
