@@ -3,12 +3,13 @@
 # tests of the word-list preparation, validates the shipped level files, and last builds the Debian
 # package, installs it, plays the installed game to a level and removes it again. What the real-window
 # tests need (Xvfb, xdotool, Mesa's OpenGL, fontconfig and a sans font), a D-Bus daemon for the
-# notification tests, Node.js for the word lists and the desktop-entry and metainfo validators are
-# installed first when they are missing and this runs as root (or with password-less sudo).
+# notification tests, Node.js and the English–Russian dictionary (mueller7-dict) for the word lists,
+# and the desktop-entry and metainfo validators are installed first when they are missing and this
+# runs as root (or with password-less sudo).
 set -euo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 fontconfig fonts-dejavu-core dbus-daemon desktop-file-utils appstream)
+packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 fontconfig fonts-dejavu-core dbus-daemon mueller7-dict desktop-file-utils appstream)
 missing=()
 for package in "${packages[@]}"; do
   dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
@@ -22,7 +23,7 @@ if ((${#missing[@]})); then
     sudo apt-get update -qq
     sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
   else
-    echo "test.sh: the real-window tests need: ${missing[*]} (sudo apt-get install ${missing[*]})" >&2
+    echo "test.sh: the tests need: ${missing[*]} (sudo apt-get install ${missing[*]})" >&2
     exit 1
   fi
 fi

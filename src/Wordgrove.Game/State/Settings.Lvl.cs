@@ -75,12 +75,17 @@ public sealed partial class Settings
         }
 
         /// <summary>Adds coins like <see cref="IncreaseCoins"/> but does not save, for a caller that saves them with more.</summary>
-        public void Credit(int val) => coins = Encode(Text(Saturate((long)GetCoins() + val)));
+        public void Credit(int val)
+        {
+            coins = Encode(Text(Saturate((long)GetCoins() + val)));
+            Statistics.Count(Statistic.CoinsEarned, val);
+        }
 
         /// <summary>Takes coins off; callers check the balance first.</summary>
         public void DecreaseCoins(int val)
         {
             coins = Encode(Text(Saturate((long)GetCoins() - val)));
+            Statistics.Count(Statistic.CoinsSpent, val);
             SaveLevel();
         }
 
@@ -92,6 +97,7 @@ public sealed partial class Settings
         {
             coins = Encode(Text(Saturate((long)GetCoins() - price)));
             curlvlstate = Encode(lvlstate);
+            Statistics.Count(Statistic.CoinsSpent, price);
             SaveLevel();
         }
 
