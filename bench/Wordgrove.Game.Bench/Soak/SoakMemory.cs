@@ -7,13 +7,19 @@ internal sealed class SoakMemory
 {
     private readonly List<(int Levels, double Resident, double Managed)> _samples = [];
 
-    public void Sample(int levels)
+    /// <param name="levels">Levels completed so far.</param>
+    /// <param name="textures">Textures the window holds (none headless).</param>
+    public void Sample(int levels, int textures)
     {
         var resident = ProcessMemory.ResidentMegabytes();
         var managed = GC.GetTotalMemory(false) / 1048576.0;
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         _samples.Add((levels, resident, managed));
+        var native = NativeHeap.Read() is { } heap
+            ? string.Create(CultureInfo.InvariantCulture, $"; C heap: {heap.MappedBlocks} large blocks {heap.Mapped:0.0} MiB, in use {heap.Used:0.0}, free {heap.Free:0.0}")
+            : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak: after {levels,5} levels resident {resident,7:0.0} MiB, managed heap {managed,6:0.0} MiB"));
+            $"soak: after {levels,5} levels resident {resident,7:0.0} MiB, managed heap {managed,6:0.0} MiB (committed {committed,6:0.0}), textures {textures,3}{native}"));
     }
 
     /// <summary>Peak and spread of both figures, and how the resident memory moved over the last <paramref name="tail"/> levels.</summary>

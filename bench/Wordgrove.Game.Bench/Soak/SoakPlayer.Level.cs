@@ -25,6 +25,7 @@ internal sealed partial class SoakPlayer
     private int _wordTries;
     private readonly List<string> _bonusFound = [];
     private bool _openingSeen;
+    private bool _toMenu;
 
     /// <summary>A new screen was loaded: what the player knew of the one before is forgotten.</summary>
     private void NewScreen()
@@ -75,6 +76,13 @@ internal sealed partial class SoakPlayer
             LevelEnd(root);
             return;
         }
+        if (_toMenu)
+        {
+            // The back key went to a layer over the level instead: it is pressed again until the menu shows.
+            if (!World.Screens.Loading)
+                Press(Key.Escape, "back to the menu again", 4);
+            return;
+        }
         if (!_started)
         {
             if (Now - _screenStart < SettleSeconds || !control.GridStands)
@@ -82,12 +90,13 @@ internal sealed partial class SoakPlayer
             _started = true;
             _index = ledger.Num;
             LevelStarted?.Invoke(Counts.Levels);
-            if (Counts.Levels > 0 && Counts.Levels % LevelsPerDay == 0 && Counts.Days < Counts.Levels / LevelsPerDay)
+            if (Counts.Levels > 0 && Counts.Levels < Target && Counts.Levels % LevelsPerDay == 0 && Counts.Days < Counts.Levels / LevelsPerDay)
             {
                 // A new day: back to the menu, which offers the day's gift.
                 Counts.Days++;
                 device.NextDay();
-                Press(Key.Escape, "back to the menu on a new day", 1);
+                _toMenu = true;
+                Press(Key.Escape, "back to the menu on a new day", 2);
                 return;
             }
         }

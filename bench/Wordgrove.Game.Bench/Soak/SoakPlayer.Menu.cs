@@ -17,6 +17,7 @@ internal sealed partial class SoakPlayer
 
     private void Menu(Node root)
     {
+        _toMenu = false;
         if (Shown(root, "DailyGiftLayer") is { } gift)
         {
             DailyGift(gift);

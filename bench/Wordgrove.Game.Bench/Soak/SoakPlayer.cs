@@ -32,6 +32,9 @@ internal sealed partial class SoakPlayer(GameHost host, SoakHands hands, SoakLed
     /// <summary>Notes of what went wrong without stopping the game (a word the wheel did not take).</summary>
     public List<string> Faults { get; } = [];
 
+    /// <summary>The levels to play: the last level screen is checked and not played.</summary>
+    public int Target { get; set; }
+
     /// <summary>Called when a level screen has started and settled, with the number of levels completed so far.</summary>
     public Action<int>? LevelStarted { get; set; }
 

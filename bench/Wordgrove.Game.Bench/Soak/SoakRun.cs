@@ -82,7 +82,7 @@ internal sealed class SoakRun(string resources, int levels, bool window)
         host.Screens.LoadInBackground(GameScreens.MainMenu);
 
         var ledger = new SoakLedger(storePath, "en_EN");
-        var player = new SoakPlayer(host, new SoakHands(host, pending), ledger, device, adverts);
+        var player = new SoakPlayer(host, new SoakHands(host, pending), ledger, device, adverts) { Target = levels };
         var memory = new SoakMemory();
         var watch = Stopwatch.StartNew();
         var checkedLevels = -1;
@@ -96,7 +96,7 @@ internal sealed class SoakRun(string resources, int levels, bool window)
                 ledger.Start(Settings.curlvl.GetCoins());
             ledger.Check(completed == 0 ? "the first level" : $"after {completed} levels");
             if (completed % SampleEvery == 0)
-                memory.Sample(completed);
+                memory.Sample(completed, (backend.Renderer as RaylibRenderer)?.TextureCount ?? 0);
             done = completed >= levels;
         };
         Console.WriteLine($"soak: {levels} levels {(window ? "in a window" : "headless")}, resources {resources}");
