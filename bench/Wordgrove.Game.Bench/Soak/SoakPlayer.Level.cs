@@ -10,7 +10,8 @@ namespace Wordgrove.Game.Bench.Soak;
 
 internal sealed partial class SoakPlayer
 {
-    private const float SettleSeconds = 1.5f;
+    /// <summary>Game seconds a level screen runs before the player starts (and the store is checked).</summary>
+    public float SettleSeconds => 1.5f;
 
     private int _index;
     private float _screenStart;

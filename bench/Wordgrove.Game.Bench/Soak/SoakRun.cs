@@ -28,6 +28,9 @@ internal sealed class SoakRun(string resources, int levels, bool window)
     private const float FrameSeconds = 1f / 30;
     private const int SampleEvery = 10;
 
+    /// <summary>Game seconds into a level at which its memory is read: the screen before has let go of its art by then.</summary>
+    private const float SampleSeconds = 5;
+
     public int Run()
     {
         var folder = Directory.CreateTempSubdirectory("wordgrove-soak-").FullName;
@@ -87,16 +90,19 @@ internal sealed class SoakRun(string resources, int levels, bool window)
         var watch = Stopwatch.StartNew();
         var checkedLevels = -1;
         var done = false;
+        (int Levels, float At)? sample = null;
+        var sampled = -1;
         player.LevelStarted = completed =>
         {
+            // Read five seconds into the level screen; a level left for the menu of a new day is read when it comes back.
+            if (completed % SampleEvery == 0 && completed != sampled)
+                sample = (completed, host.Time.Now - player.SettleSeconds + SampleSeconds);
             if (completed == checkedLevels)
                 return;
             checkedLevels = completed;
             if (completed == 0)
                 ledger.Start(Settings.curlvl.GetCoins());
             ledger.Check(completed == 0 ? "the first level" : $"after {completed} levels");
-            if (completed % SampleEvery == 0)
-                memory.Sample(completed, (backend.Renderer as RaylibRenderer)?.TextureCount ?? 0);
             done = completed >= levels;
         };
         Console.WriteLine($"soak: {levels} levels {(window ? "in a window" : "headless")}, resources {resources}");
@@ -104,7 +110,7 @@ internal sealed class SoakRun(string resources, int levels, bool window)
         Exception? fault = null;
         try
         {
-            while (!done)
+            while (!done || sample is not null)
             {
                 player.BeforeFrame();
                 // A screen prepared on a worker takes the time it takes: meanwhile the game runs at the
@@ -120,6 +126,12 @@ internal sealed class SoakRun(string resources, int levels, bool window)
                 }
                 host.RunFrame();
                 frames++;
+                if (sample is { } due && host.Time.Now >= due.At && host.Screens.Current == GameScreens.Level)
+                {
+                    memory.Sample(due.Levels, (backend.Renderer as RaylibRenderer)?.TextureCount ?? 0);
+                    sampled = due.Levels;
+                    sample = null;
+                }
                 if (host.Finished)
                     throw new InvalidOperationException("The game closed itself.");
             }
