@@ -14,10 +14,10 @@ namespace Wordgrove.Game.Rewards;
 /// <summary>
 /// The level-end layer: it congratulates, advances the progress and stores the level's coins with it,
 /// flies the bonus-word coins, shows the progress within the subgroup (a tree's leaves and a label),
-/// offers the subgroup gift (doubled by a rewarded video) and finally shows the next-level button. Its fields are the sequence's state;
-/// each phase's steps live in a class of their own (<see cref="LevelEndTitle"/>,
-/// <see cref="LevelEndBonusCoins"/>, <see cref="LevelEndProgress"/>, <see cref="LevelEndGift"/>,
-/// <see cref="LevelEndNextButton"/>), which reads and writes them.
+/// offers the subgroup gift (doubled by a rewarded video) and finally shows the next-level button. Its
+/// fields are the sequence's state; each phase's steps live in a class of their own
+/// (<see cref="LevelEndTitle"/>, <see cref="LevelEndBonusCoins"/>, <see cref="LevelEndProgress"/>,
+/// <see cref="LevelEndGift"/>, <see cref="LevelEndNextButton"/>), which reads and writes them.
 /// </summary>
 public sealed class LevelEnd : Behaviour
 {
