@@ -41,6 +41,10 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
     [Required]
     public Node? shareshader;
 
+    /// <summary>The panel's rows, arranged again whenever one of them comes or goes.</summary>
+    [Required]
+    public FreeCoinsRows? rows;
+
     /// <summary>The video button, offered only once the video question has been answered.</summary>
     [Required]
     public Node? videobutton;
@@ -72,10 +76,23 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
 
     protected override void Start()
     {
-        if (votebutton is not null && Services.Store().HasKey(StoreKeys.Vote))
-            votebutton.SetActive(false);
         if (shareshader is not null && Settings.sharecounter > 1)
             shareshader.SetActive(true);
+        OfferRows();
+    }
+
+    /// <summary>
+    /// Offers the rows that can pay: the video once the video question has been answered (before that
+    /// the advert service is not started, so no video would ever come), and the rating until the game
+    /// has been rated from any place that rates it.
+    /// </summary>
+    private void OfferRows()
+    {
+        var store = Services.Store();
+        videobutton?.SetActive(ConsentAnswer.Given(store));
+        if (votebutton is not null && store.HasKey(StoreKeys.Vote))
+            votebutton.SetActive(false);
+        rows?.Arrange();
     }
 
     /// <summary>A hint refused for lack of coins: the panel opens once the video question has been answered.</summary>
@@ -90,8 +107,7 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
     public void RewardOpen()
     {
         rewardlayer?.SetActive(true);
-        // Without an answer the advert service is not started, so no video would ever come.
-        videobutton?.SetActive(ConsentAnswer.Given(Services.Store()));
+        OfferRows();
         endsize = Vector3.One;
         changerewardsize = true;
         starttime = Time.Now;
@@ -254,6 +270,7 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
         StartRoutine(GiftCoinsFly(RateReward, stored: true));
         yield return new WaitForSeconds(0.75f);
         votebutton?.SetActive(false);
+        rows?.Arrange();
     }
 
     /// <summary>Five coins of a fifth of <paramref name="coinscount"/>, the whole amount stored first unless it already is.</summary>

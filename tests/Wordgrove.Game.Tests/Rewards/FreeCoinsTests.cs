@@ -170,6 +170,55 @@ public sealed class FreeCoinsTests : IDisposable
         Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/RateButton").ActiveSelf);
     }
 
+    /// <summary>
+    /// A row that cannot pay goes whole (its icon, caption, pill, coin and amount with its face), and the
+    /// rows left sit one pitch apart about the middle row's place. The rating is looked at again at every
+    /// opening, so a rating given elsewhere while the level is open removes its row too.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, false, new[] { 25, 50, 150 })]
+    [InlineData(false, false, false, new[] { 50, 150 })]
+    [InlineData(true, true, false, new[] { 25, 50 })]
+    [InlineData(false, true, false, new[] { 50 })]
+    [InlineData(true, false, true, new[] { 25, 50 })]
+    public void A_row_that_cannot_pay_goes_whole_and_the_rows_left_sit_evenly(bool answered, bool rated, bool ratedElsewhere, int[] offered)
+    {
+        if (answered)
+            Answered();
+        if (rated)
+            _level.Game.Store.SetInt("Vote", 1);
+        _level.Open(8);
+        if (ratedElsewhere)
+        {
+            OpenPanel();
+            _level.Host.PressKey(Key.Escape);
+            _level.Host.Step(0.6f);
+            _level.Game.Store.SetInt("Vote", 1);
+        }
+        OpenPanel();
+        var panel = _level.Host.Get("InAppLocal/FreeCoinsLayer/Panel");
+        var faces = new Dictionary<int, string> { [25] = "VideoButton", [50] = "ShareButton", [150] = "RateButton" };
+        var ys = new List<float>();
+        foreach (var (reward, face) in faces)
+        {
+            var shown = offered.Contains(reward);
+            var faceNode = panel.Find(face)!;
+            Assert.Equal(shown, faceNode.ActiveInHierarchy);
+            foreach (var part in new[] { "Icons/Icon", "Pills/Reward", "Coins/Coin", "Texts/Caption", "Texts/Amount" })
+            {
+                var node = panel.Find(part + reward)!;
+                Assert.True(shown == node.ActiveInHierarchy, $"{part}{reward} shown: {node.ActiveInHierarchy}");
+                if (shown)
+                    Assert.InRange(node.AnchoredPosition.Y - faceNode.AnchoredPosition.Y, -10, 10);
+            }
+            if (shown)
+                ys.Add(faceNode.AnchoredPosition.Y);
+        }
+        Assert.Equal(-50, ys.Average(), 3);
+        for (var i = 1; i < ys.Count; i++)
+            Assert.Equal(190, ys[i - 1] - ys[i], 3);
+    }
+
     [Theory]
     [InlineData("abc")]
     [InlineData("")]
