@@ -104,12 +104,13 @@ public sealed partial class LevelScreen
     private Node BuildGameOver(Node root, Buttons handlers)
     {
         var layer = Blocker(root, "GameOverLayer");
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(880, 700));
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(880, 860));
         _art.Picture(panel, "panel", raycast: true);
         var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -70), new Vector2(760, 150));
         Ui.Translated(title, Translate.ItemType.congrats, 80, Palette.PanelInk);
-        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 30), new Vector2(700, 150));
-        Ui.Translated(message, Translate.ItemType.thankyou, 60, Palette.PanelInk);
+        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 40), new Vector2(740, 330));
+        var words = Ui.Translated(message, Translate.ItemType.game_done_text, 52, Palette.PanelInk);
+        words.Bold = false;
         var ok = Ui.Child(panel, "Ok", Anchor.BottomCentre, new Vector2(0, 80), new Vector2(420, 150));
         var (_, caption) = _art.WideButton(ok, Palette.Go, handlers.Back);
         caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.ok;

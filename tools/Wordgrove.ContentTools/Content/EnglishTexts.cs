@@ -68,5 +68,9 @@ public static class EnglishTexts
         video_loading = "The video is still loading",
         share_tomorrow = "You can share again tomorrow",
         personalised_videos = "Personalised videos",
+        game_done_text = "You have solved every level of Wordgrove. Thank you for playing! Any level can be played again from the level map.",
+        game_done_button = "Finish",
+        gift_title = "Gift",
+        quoted_word = "“{0}”",
     };
 }

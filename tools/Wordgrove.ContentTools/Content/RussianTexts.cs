@@ -68,5 +68,9 @@ public static class RussianTexts
         video_loading = "Видео ещё загружается",
         share_tomorrow = "Поделиться снова можно завтра",
         personalised_videos = "Персональные видео",
+        game_done_text = "Вы прошли все уровни Wordgrove. Спасибо за игру! Любой уровень можно пройти заново на карте уровней.",
+        game_done_button = "Завершить",
+        gift_title = "Подарок",
+        quoted_word = "«{0}»",
     };
 }
