@@ -20,7 +20,7 @@ public sealed class XDisplay : IDisposable
         }
         // Xvfb picks a free display number itself and writes it to standard output.
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "2560x1440x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         try
         {
