@@ -40,6 +40,11 @@ if (args.Contains("--map"))
     MapBench.Run(services, !args.Contains("--skip-window"));
     return;
 }
+if (args.Contains("--enter-ring"))
+{
+    EnterRingCost.Measure(services);
+    return;
+}
 if (args.Contains("--overlays-only"))
 {
     OverlayTimes.Measure(services, keepBackdrops: !args.Contains("--whole-frames"));

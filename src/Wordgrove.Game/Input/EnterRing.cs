@@ -15,6 +15,9 @@ namespace Wordgrove.Game.Input;
 /// open and buttons become unusable; when the button changes the ring closes in on the new one with
 /// a short tween. A button that covers the whole window (a click catcher) gets no ring.
 /// It lives on a node of its own over everything the screen and the kept nodes draw.
+/// Asking the router walks the scene and casts a ray, so the ring asks again only when the player did
+/// something (a press, a key, the pointer over another element), the window or the screen changed, or
+/// a tenth of a second has passed; in between it follows its button's rectangle, which is cheap.
 /// </summary>
 public sealed class EnterRing : Graphic
 {
@@ -31,6 +34,7 @@ public sealed class EnterRing : Graphic
     private const float StartGap = 14f;
     private const float AppearSeconds = 0.18f;
     private const int CornerSegments = 8;
+    private const float RecheckSeconds = 0.1f;
 
     private static readonly Colour Light = new(1, 1, 1, 0.95f);
     private static readonly Colour Dark = new(0.05f, 0.07f, 0.12f, 0.8f);
@@ -39,6 +43,8 @@ public sealed class EnterRing : Graphic
     private Routine? _appearing;
     private readonly List<Vector2> _outline = [];
     private readonly List<Vector2> _normals = [];
+    private float _checkedAt = float.NegativeInfinity;
+    private (Node? Screen, Node? Hovered, bool Down, int Typed, Vector2 Window) _seen;
 
     public EnterRing() => RaycastTarget = false;
 
@@ -57,9 +63,22 @@ public sealed class EnterRing : Graphic
         // Drawn over whatever was kept after it (the share dialog, an advert's video).
         if (Node.Parent is { } parent && parent.Children[^1] != Node)
             Node.SetAsLastSibling();
-        var target = ActionRouter.ConfirmTarget(world);
-        var rect = target is null ? default : WindowRectOf(world.Camera, target.Node);
         var window = world.Camera.WindowSize;
+        var seen = (world.ScreenRoot, world.Events.Hovered, world.Events.PointerIsDown, Keyboard.Typed.Count, window);
+        var asked = seen != _seen || world.Events.PressedThisFrame || Time.Now - _checkedAt >= RecheckSeconds
+            || Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Escape);
+        var target = Target;
+        if (asked)
+        {
+            _seen = seen;
+            _checkedAt = Time.Now;
+            target = ActionRouter.ConfirmTarget(world);
+        }
+        else if (target is not null && (target.Node.IsDestroyed || !target.IsActiveAndEnabled || !target.Interactable))
+        {
+            target = null;
+        }
+        var rect = target is null ? default : WindowRectOf(world.Camera, target.Node);
         if (target is not null && rect.Width * rect.Height > CatcherShare * window.X * window.Y)
             target = null;
         if (target != Target)

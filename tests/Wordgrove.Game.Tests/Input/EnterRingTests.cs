@@ -73,7 +73,8 @@ public sealed class EnterRingTests : IDisposable
         level.Host.StepUntil(() => level.End.startbutt, 10);
         Assert.Null(Ring(level.Host).Target);
         level.Host.StepUntil(() => !level.End.startbutt, 10);
-        level.Host.Frame();
+        // Without the player doing anything the ring asks again within a tenth of a second.
+        level.Host.Step(0.12f);
         AssertRingOn(level.Host, "LevelEndLayer/LevelButton");
     }
 
