@@ -16,7 +16,7 @@ using Wordgrove.Game.Screens;
 // against the screens they cover (see OverlayTimes; --whole-frames draws every frame whole, without the
 // kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
-// --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
+// --enter-ring it times what the Enter ring costs a frame (see EnterRingCost); with --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
 // and times its first frame.
 if (Arg("--startup") is { } startups)
 {
