@@ -230,10 +230,14 @@ public sealed partial class TeachPanel : Behaviour, ITeachPanel
             teachpaneltext.Value = text;
     }
 
+    /// <summary>The bubble's prompt with the word quoted as the language quotes (“WORD” in English, «СЛОВО» in Russian).</summary>
     private void SetSmallText(string prompt, string word)
     {
-        if (smallpaneltext is not null)
-            smallpaneltext.Value = prompt + "«" + word + "»";
+        if (smallpaneltext is null)
+            return;
+        var quoted = MultiLanguage.lng.quoted_word;
+        smallpaneltext.Value = prompt + (quoted.Contains("{0}", StringComparison.Ordinal)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, quoted, word) : word);
     }
 
     protected override void Update()

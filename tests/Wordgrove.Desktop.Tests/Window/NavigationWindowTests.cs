@@ -140,7 +140,7 @@ public sealed class NavigationWindowTests : IDisposable
         Click(game, pointer, back, "LevelMap/Levels/LevelButton(Clone)");
         var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand") && Shows(r, "Level/TeachPanel/SmallPanel/Text"), Long);
         var words = StoredGame.Level(0).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]).ToList();
-        Assert.EndsWith("«" + words[0] + "»", Text(level, "Level/TeachPanel/SmallPanel/Text"));
+        Assert.EndsWith("“" + words[0] + "”", Text(level, "Level/TeachPanel/SmallPanel/Text"));
         Assert.False(Shows(level, "Level/Hint1Slot/Hint1"));
         var hand = Centre(level, "Level/TeachPanel/Hand");
         var moved = game.WaitForReport(r => Shows(r, "Level/TeachPanel/Hand") && Centre(r, "Level/TeachPanel/Hand") != hand, Long);

@@ -13,7 +13,7 @@ public sealed class TutorialTests : IDisposable
     private readonly LevelScreenFixture _level = new();
 
     public TutorialTests() => _level.Game.WriteResource("dictionaries/en_EN_lang.json",
-        """{"level_label":"Level","teach_openfirstword":"Make ","teach_opensecondword":"Now ","teach_bonusword":"Bonus","teach_rotate":"Shuffle","teach_hint1":"Hint one","teach_targethint":"Target","teach_hint5":"Hint five","teach_ask":"Ask","button_gotit":"Got it"}""");
+        """{"level_label":"Level","teach_openfirstword":"Make ","teach_opensecondword":"Now ","teach_bonusword":"Bonus","teach_rotate":"Shuffle","teach_hint1":"Hint one","teach_targethint":"Target","teach_hint5":"Hint five","teach_ask":"Ask","button_gotit":"Got it","quoted_word":"“{0}”"}""");
 
     public void Dispose() => _level.Dispose();
 
@@ -51,7 +51,7 @@ public sealed class TutorialTests : IDisposable
     public void Level_0_traces_the_first_word_then_the_second_and_ends_when_both_are_found()
     {
         Open(0);
-        Assert.Equal("Make «TREAT»", Bubble);
+        Assert.Equal("Make “TREAT”", Bubble);
         var teach = Teach!;
         Assert.Equal("TREAT", new string(teach.letters));
         Assert.Equal(5, teach.teachLine!.Points.Count);
@@ -63,7 +63,7 @@ public sealed class TutorialTests : IDisposable
 
         _level.Drag("TREAT");
         _level.Settle();
-        Assert.Equal("Now «RATE»", Bubble);
+        Assert.Equal("Now “RATE”", Bubble);
         Assert.Equal("RATE", new string(teach.letters));
         Assert.True(teach.firstwordopen);
         Assert.Equal(0, teach.nextpoint);
@@ -80,7 +80,7 @@ public sealed class TutorialTests : IDisposable
         Open(0);
         _level.TypeWord("RATE");
         _level.Settle();
-        Assert.Equal("Make «TREAT»", Bubble);
+        Assert.Equal("Make “TREAT”", Bubble);
         Assert.False(Teach!.firstwordopen);
         _level.TypeWord("TREAT");
         _level.Settle();
@@ -223,7 +223,7 @@ public sealed class TutorialTests : IDisposable
         _level.Host.Host.Screens.LoadNow(Wordgrove.Game.Screens.GameScreens.Level);
         _level.Host.Frame();
         _level.Host.Frame();
-        Assert.Equal("Make «TREAT»", Bubble);
+        Assert.Equal("Make “TREAT”", Bubble);
         Assert.Equal("", Panel);
         Assert.True(Settings.showshareteach);
     }

@@ -2,7 +2,7 @@ using Wordgrove.Game.State;
 
 namespace Wordgrove.ContentTools.Content;
 
-/// <summary>The interface texts in Russian. The tutorial appends «СЛОВО» to the two word prompts.</summary>
+/// <summary>The interface texts in Russian, worded as Russian desktop programs word them. The tutorial appends the word, quoted by quoted_word, to the two word prompts.</summary>
 public static class RussianTexts
 {
     public static Lang Texts => new()
@@ -34,7 +34,7 @@ public static class RussianTexts
         ok = "ОК",
         later = "Позже",
         vote = "Оценить",
-        teach_openfirstword = "Проведите по буквам, чтобы составить слово ",
+        teach_openfirstword = "Проведите мышью по буквам, чтобы составить слово ",
         teach_opensecondword = "Отлично! Теперь составьте слово ",
         doublecoins = "Удвоить",
         open = "Открыть",
