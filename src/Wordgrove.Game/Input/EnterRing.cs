@@ -36,6 +36,9 @@ public sealed class EnterRing : Graphic
     private const int CornerSegments = 8;
     private const float RecheckSeconds = 0.1f;
 
+    /// <summary>The rounding of a picture button's corners, in its own units.</summary>
+    private const float PictureCorner = 16;
+
     private static readonly Colour Light = new(1, 1, 1, 0.95f);
     private static readonly Colour Dark = new(0.05f, 0.07f, 0.12f, 0.8f);
 
@@ -111,13 +114,19 @@ public sealed class EnterRing : Graphic
         return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    /// <summary>The corner radius of the target's face in window pixels: its rounded face's, a circle's, or a wide button's.</summary>
+    /// <summary>
+    /// The corner radius of the target's face in window pixels: its rounded face's; a round button's
+    /// circle or a wide button's rounded ends (a sliced picture); a picture's slight rounding.
+    /// </summary>
     private static float CornerRadius(Button button, RectF rect, float pixelsPerUnit)
     {
         var side = Math.Min(rect.Width, rect.Height);
         if (button.Node.GetComponent<RoundedRect>() is { } face)
             return Math.Min(side / 2, face.Radius * pixelsPerUnit);
-        return rect.Width < rect.Height * 1.3f && rect.Height < rect.Width * 1.3f ? side / 2 : side * 0.42f;
+        var roundish = rect.Width < rect.Height * 1.3f && rect.Height < rect.Width * 1.3f;
+        if (button.Node.GetComponent<Image>() is { Type: ImageType.Simple } && !roundish)
+            return PictureCorner * pixelsPerUnit;
+        return roundish ? side / 2 : side * 0.42f;
     }
 
     public override void BuildMesh(Mesh mesh)

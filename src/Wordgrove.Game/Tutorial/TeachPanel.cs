@@ -247,9 +247,10 @@ public sealed partial class TeachPanel : Behaviour, ITeachPanel
             End();
             return;
         }
-        // The bubble makes room for the word strip while a word is being formed.
+        // The bubble shares its band with the word strip and makes room for it while a word is being
+        // formed or still shows there.
         if (smallpanel is not null && gameControl is not null)
-            smallpanel.SetActive(teach && lvl == 0 && !gameControl.dragging);
+            smallpanel.SetActive(teach && lvl == 0 && !gameControl.dragging && gameControl.ResultwordLayer?.Resultword is not { Value.Length: > 0 });
         if (teach)
             StepTrace();
     }
