@@ -114,7 +114,7 @@ public sealed partial class LevelsScrolling
         background.Node.SetActive(true);
     }
 
-    /// <summary>Back from the subgroup view to the list.</summary>
+    /// <summary>Back from the subgroup view to the list; the subgroup's picture stays behind the list.</summary>
     private void CloseLevels()
     {
         foreach (var button in controllayers)
@@ -122,8 +122,6 @@ public sealed partial class LevelsScrolling
         controllayers.Clear();
         levelcirclescontainer!.SetActive(false);
         ShowList(true);
-        background!.Node.SetActive(false);
-        _backgroundDecoding = null;
         foreach (var image in tinted)
             image.Colour = untinted;
         photobutt!.FlyAway();

@@ -57,7 +57,7 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
     [Required]
     public AudioClip? clipcoin;
 
-    /// <summary>Says why a press did nothing.</summary>
+    /// <summary>Says why a press did nothing: the panel's own notice, under the panel, clear of its buttons.</summary>
     [Required]
     public Notice? notice;
     public bool changerewardsize;
@@ -95,13 +95,15 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
         rows?.Arrange();
     }
 
-    /// <summary>A hint refused for lack of coins: the panel opens once the video question has been answered.</summary>
-    public void OpenFreeCoins()
+    /// <summary>A hint refused for lack of coins: the panel opens once the video question has been answered, and says why.</summary>
+    public bool OpenFreeCoins(string why)
     {
         if (!ConsentAnswer.Given(Services.Store()))
-            return;
+            return false;
         Play(clipclick);
         RewardOpen();
+        notice?.Show(why);
+        return true;
     }
 
     public void RewardOpen()
@@ -206,6 +208,8 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
         if (flights.Empty)
         {
             giftcoins = false;
+            // The burst's coins have landed: the loader they were launched from goes with them.
+            rewloader?.SetActive(false);
             return;
         }
         if (rewloader is not null && coinbutcomp is not null)

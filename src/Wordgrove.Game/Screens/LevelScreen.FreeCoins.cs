@@ -18,6 +18,10 @@ public sealed partial class LevelScreen
     private const float RateRowY = -240;
     private const float FreeCoinsRowPitch = VideoRowY - ShareRowY;
 
+    /// <summary>The panel's notice, under the panel (whose foot is at y −510), so that it covers none of its buttons.</summary>
+    private static readonly Vector2 FreeCoinsNoticePosition = new(0, -600);
+    private static readonly Vector2 FreeCoinsNoticeSize = new(720, 110);
+
     /// <summary>
     /// The free-coins layer: a panel with the video (its loader ring on it), share (with the shade of a
     /// day's used-up shares) and rate buttons, each with its reward, and the close button. The behaviour
@@ -99,6 +103,7 @@ public sealed partial class LevelScreen
         shade.SetActive(false);
         arranged.rows = [new(video, parts[video]), new(share, parts[share], [shade]), new(rate, parts[rate])];
 
+        free.notice = Ui.Notice(layer, Anchor.Centre, FreeCoinsNoticePosition, FreeCoinsNoticeSize);
         free.rewardlayer = layer;
         free.rewardedPanel = panel;
         free.videobutton = video;

@@ -10,6 +10,9 @@ namespace Wordgrove.Game.Screens;
 
 public sealed partial class LevelScreen
 {
+    /// <summary>How far the target-hint chooser reaches below the canvas, into a taller window's margin.</summary>
+    private const float ChooserBelowCanvas = 200;
+
     /// <summary>A full-screen dimming layer that takes every press below it.</summary>
     private Node Blocker(Node parent, string name, Colour? colour = null)
     {
@@ -22,8 +25,9 @@ public sealed partial class LevelScreen
     }
 
     /// <summary>
-    /// The target-hint chooser: it covers the wheel and the buttons, leaving the crossword free to
-    /// be clicked, with a hint text and its close button.
+    /// The target-hint chooser: it covers the wheel, the band of the word being formed and the buttons,
+    /// from one side of the window to the other, leaving the crossword free to be clicked, with a hint
+    /// text (in the band) and its close button.
     /// </summary>
     private Node BuildTargetHint(Node root, Buttons handlers)
     {
@@ -31,14 +35,15 @@ public sealed partial class LevelScreen
         layer.AnchorMin = Anchor.BottomLeft;
         layer.AnchorMax = Anchor.BottomRight;
         layer.Pivot = Anchor.BottomCentre;
-        layer.SizeDelta = new Vector2(400, WheelCentreFromBottom + WheelSide / 2 + 170);
-        layer.AnchoredPosition = new Vector2(0, -200);
+        layer.SizeDelta = new Vector2(0, WordBandBottom + WordBandHeight + ChooserBelowCanvas);
+        layer.AnchoredPosition = new Vector2(0, -ChooserBelowCanvas);
         layer.AddComponent<Image>().Colour = Palette.ChooserCover;
-        var message = Ui.Child(layer, "Message", Anchor.TopCentre, new Vector2(0, -70), new Vector2(900, 150));
+        layer.AddComponent<WindowWide>();
+        var message = Ui.Child(layer, "Message", Anchor.TopCentre, new Vector2(0, -(WordBandHeight - 110) / 2), new Vector2(900, 110));
         Ui.Translated(message, Translate.ItemType.open_letter, 64);
-        var hand = Ui.Child(layer, "Hand", Anchor.TopCentre, new Vector2(0, -230), new Vector2(170, 170));
+        var hand = Ui.Child(layer, "Hand", Anchor.TopCentre, new Vector2(0, -WordBandHeight - 20), new Vector2(170, 170));
         _art.Picture(hand, "hand");
-        var close = Ui.Child(layer, "CloseHintLayerButton", Anchor.BottomCentre, new Vector2(0, 420), new Vector2(150, 150));
+        var close = Ui.Child(layer, "CloseHintLayerButton", Anchor.BottomCentre, new Vector2(0, ChooserBelowCanvas + 220), new Vector2(150, 150));
         _art.RoundButton(close, "icon_close", handlers.DeactivateTargetHint);
         layer.SetActive(false);
         return layer;

@@ -1,3 +1,4 @@
+using Wordgrove.Engine.Graphics;
 using System.Numerics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
@@ -83,6 +84,10 @@ public sealed partial class MapScreen
         slot.text = Ui.Label(name, "", 34, Palette.PanelText, bold: false);
         slot.text.Align = TextAlign.Top;
         plate.Texts = [slot.text];
+        // The name is part of the subgroup's button: a click on it opens the subgroup too.
+        var nameFace = name.AddComponent<Image>();
+        nameFace.Colour = Colour.Clear;
+        name.AddComponent<Button>().Clicked += () => slot.button.Click();
         return slot;
     }
 }

@@ -48,7 +48,7 @@ public static class Palette
     public static readonly Colour DialogVeil = new(0.03f, 0.05f, 0.1f, 0.7f);
 
     /// <summary>The target-hint chooser's cover over the wheel and the buttons.</summary>
-    public static readonly Colour ChooserCover = new(0.03f, 0.05f, 0.1f, 0.84f);
+    public static readonly Colour ChooserCover = new(0.03f, 0.05f, 0.1f, 0.95f);
 
     /// <summary>Dark translucent pills: the menu's coin counter and the level end's progress label.</summary>
     public static readonly Colour Pill = new(0.08f, 0.1f, 0.16f, 0.7f);

@@ -230,7 +230,9 @@ public sealed class LevelMapTests : IDisposable
         _map.Host.PressKey(Key.Escape);
         Assert.True(_map.Map.ListShown);
         Assert.Empty(_map.LevelButtons);
-        Assert.False(_map.Map.background!.Node.ActiveSelf);
+        // The subgroup's picture stays behind the list.
+        Assert.True(_map.Map.background!.Node.ActiveSelf);
+        Assert.Equal("levelsbg/fixture#1", _map.Map.background.Sprite!.Name);
         _map.Host.Step(0.6f);
         Assert.False(_map.Host.Get("PictureButton").ActiveSelf);
         Assert.Empty(_map.Loaded);
@@ -243,6 +245,17 @@ public sealed class LevelMapTests : IDisposable
         _map.Host.Click(_map.Host.Get("LevelMap/TopBar/BackButton"));
         _map.Host.Frame();
         Assert.Equal([GameScreens.MainMenu], _map.Loaded);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_click_on_a_subgroup_s_name_opens_it_as_its_picture_does_unless_it_is_closed(int slot, bool opens)
+    {
+        _map.Open(7);
+        _map.Host.StepUntil(() => !_map.List.Gliding);
+        _map.Host.Click(_map.Slot(0, slot).text!.Node);
+        Assert.Equal(opens, _map.Map.LevelsShown);
     }
 
     [Fact]

@@ -26,7 +26,20 @@ public sealed class FreeCoinsTests : IDisposable
 
     private bool PanelOpen => _level.Host.Get("InAppLocal/FreeCoinsLayer").ActiveInHierarchy;
 
-    private string Notice => _level.Host.Get("Notice").GetComponent<Notice>()!.Message;
+    /// <summary>What the free-coins panel's own notice says.</summary>
+    private string Notice => _level.Host.Get("InAppLocal/FreeCoinsLayer/Notice").GetComponent<Notice>()!.Message;
+
+    private string LevelNotice => _level.Host.Get("Level/Notice").GetComponent<Notice>()!.Message;
+
+    /// <summary>A node's rectangle in window pixels.</summary>
+    private System.Drawing.RectangleF WindowRect(string path)
+    {
+        var node = _level.Host.Get(path);
+        var toWindow = _level.Host.World.Camera.NodeToWindow(node);
+        var a = System.Numerics.Vector2.Transform(node.Rect.Min, toWindow);
+        var b = System.Numerics.Vector2.Transform(node.Rect.Max, toWindow);
+        return System.Drawing.RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
 
     private void Answered() => _level.Game.Store.SetString("gdpr_date", "denied");
 
@@ -59,10 +72,18 @@ public sealed class FreeCoinsTests : IDisposable
             Answered();
         _level.Open(8, coins: 50);
         _level.Click("Hint1");
-        Assert.Equal("Not enough coins", Notice);
+        // The panel that opens says why on its own notice; without it the level's notice does.
+        Assert.Equal(answered ? ("Not enough coins", "") : ("", "Not enough coins"), (Notice, LevelNotice));
         _level.Host.Frame();
         Assert.Equal(answered, PanelOpen);
         Assert.Equal(50, _level.CoinsStored);
+        if (!answered)
+            return;
+        _level.Host.StepUntil(() => !Free.changerewardsize);
+        // The notice stays off the panel's buttons.
+        var notice = WindowRect("InAppLocal/FreeCoinsLayer/Notice");
+        foreach (var button in new[] { "VideoButton", "ShareButton", "RateButton", "Close" })
+            Assert.False(notice.IntersectsWith(WindowRect("InAppLocal/FreeCoinsLayer/Panel/" + button)), $"the notice covers {button}");
     }
 
     [Fact]
@@ -111,6 +132,8 @@ public sealed class FreeCoinsTests : IDisposable
         Assert.Equal(["std:ad_complete True", "ad_video_impression {\"placement\":\"Free25Coins\"}", "ad_video1"], _level.Game.Analytics.Events.Skip(events));
         Assert.Equal(["100", "105", "110", "115", "120", "125"], Landings());
         Assert.Equal((125, 1), (_level.Saved().GetCoins(), _level.Game.Store.Saved["rews"]));
+        // The loader the coins flew from goes once they have landed.
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader").ActiveSelf);
     }
 
     [Fact]
