@@ -89,7 +89,7 @@ public sealed partial class LevelScreen
             columns[i] = text;
         }
         var empty = Ui.Child(list, "Empty", Anchor.TopCentre, new Vector2(0, -40), new Vector2(760, 100));
-        Ui.Label(empty, "", 46, Palette.PanelInk.WithAlpha(0.7f)).Bold = false;
+        Ui.Label(empty, "", 46, Palette.PanelInk.WithAlpha(0.85f)).Bold = false;
         var bar = Ui.Child(panel, "ScrollBar", Anchor.TopRight, new Vector2(-22, -340), new Vector2(12, 540));
         var thumb = bar.AddChild("Thumb").AddComponent<RoundedRect>();
         thumb.Colour = Palette.PanelInk.WithAlpha(0.35f);

@@ -18,6 +18,9 @@ public sealed partial class LevelScreen
     private static readonly Vector2 GameDonePosition = new(0, -400);
     private static readonly Vector2 GameDoneSize = new(900, 130);
 
+    /// <summary>The subgroup gift's panel, raised clear of the bonus-words button at the lower left.</summary>
+    private static readonly Vector2 GiftPanelPosition = new(0, 100);
+
     /// <summary>
     /// The level-end layer: the title with two stars swinging in, the tree whose leaves show the
     /// subgroup's progress with its label, the subgroup gift, and the next-level button.
@@ -89,7 +92,7 @@ public sealed partial class LevelScreen
     private void BuildGift(Node layer, LevelEnd end)
     {
         var gift = Blocker(layer, "GiftLayer", Palette.LightVeil);
-        var panel = Ui.Child(gift, "GiftPanel", Anchor.Centre, Vector2.Zero, new Vector2(860, 980));
+        var panel = Ui.Child(gift, "GiftPanel", Anchor.Centre, GiftPanelPosition, new Vector2(860, 980));
         _art.Picture(panel, "panel", raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(620, 130));

@@ -33,7 +33,7 @@ public static class Palette
     /// <summary>The count badge of the bonus-words button.</summary>
     public static readonly Colour Badge = Colour.FromBytes(0xC0, 0x39, 0x2B);
 
-    public static readonly Colour Link = Colour.FromBytes(0x2F, 0x6F, 0xC8);
+    public static readonly Colour Link = Colour.FromBytes(0x24, 0x59, 0xA8);
 
     /// <summary>The level end's stars.</summary>
     public static readonly Colour Gold = Colour.FromBytes(0xFF, 0xD5, 0x6A);

@@ -21,6 +21,9 @@ public sealed class TextPlate : Behaviour
     /// <summary>The plate follows the texts' height too (a name of one or two lines).</summary>
     public bool FitHeight { get; set; }
 
+    /// <summary>The plate's height when it does not follow its texts'.</summary>
+    public float Height { get; set; }
+
     /// <summary>The plate keeps to its first text's place (laid out by the same anchors), shifted by <see cref="Offset"/>.</summary>
     public bool Follow { get; set; }
 
@@ -49,9 +52,8 @@ public sealed class TextPlate : Behaviour
             width = MathF.Max(width, layout.Width);
             height += layout.Height;
         }
-        var size = new Vector2(width + 2 * Padding.X, FitHeight ? height + 2 * Padding.Y : Node.SizeDelta.Y);
-        if (width <= 0)
-            size = Vector2.Zero;
+        // Without a text to lie under, the plate shrinks to nothing.
+        var size = width <= 0 ? Vector2.Zero : new Vector2(width + 2 * Padding.X, FitHeight ? height + 2 * Padding.Y : Height);
         if (size != Node.SizeDelta)
             Node.SizeDelta = size;
     }
@@ -64,6 +66,8 @@ public sealed class TextPlate : Behaviour
         face.Colour = Palette.Plate;
         face.Radius = radius;
         face.RaycastTarget = false;
-        return node.AddComponent<TextPlate>();
+        var plate = node.AddComponent<TextPlate>();
+        plate.Height = height;
+        return plate;
     }
 }
