@@ -37,6 +37,9 @@ public sealed class TextLegibilityWindowTests : IDisposable
         var found = game.CaptureTexts(Path.Combine(_folder, name + ".png"));
         _screens.Add($"{name}: {found.Count}");
         _findings.AddRange(found.Select(f => $"{name}: {f}"));
+        // Written after every screen, so that a walk cut short still tells what it saw.
+        File.WriteAllLines(Path.Combine(_folder, "texts-summary.txt"),
+            [$"{_findings.Count} texts below the bar on {_screens.Count} screens", .. _screens, "", .. _findings]);
     }
 
     private static JsonElement Menu(GameWindow game) =>
@@ -54,8 +57,6 @@ public sealed class TextLegibilityWindowTests : IDisposable
         SubgroupEnd(language, width, height);
         VideoQuestion(language, width, height);
         WelcomeGift(language, width, height);
-        File.WriteAllLines(Path.Combine(_folder, "texts-summary.txt"),
-            [$"{_findings.Count} texts below the bar on {_screens.Count} screens", .. _screens, "", .. _findings]);
         Assert.True(_findings.Count == 0, $"{_findings.Count} texts below the bar:\n{string.Join("\n", _findings)}");
     }
 
