@@ -43,11 +43,11 @@ public sealed class CrashWindowTests : IDisposable
             && GameWindow.Node(r, "MainMenu/PlayButton/Label")?.GetProperty("text").GetString()?.EndsWith(" 9") == true, TimeSpan.FromSeconds(60));
 
         var second = ProgramRun.Start(["--data-dir", data]);
-        Assert.Equal(DataFolderException.InUse, second.ExitCode);
+        Assert.Equal(ExitCodes.DataFolderInUse, second.ExitCode);
 
         game.Send("fail");
         var exitCode = game.WaitForExit(TimeSpan.FromSeconds(30));
-        Assert.True(exitCode == CrashReport.ExitCode, $"exit code {exitCode}: {string.Join("\n", game.Errors)}");
+        Assert.True(exitCode == ExitCodes.Fault, $"exit code {exitCode}: {string.Join("\n", game.Errors)}");
 
         var lines = game.Errors.Where(e => e.Contains("fault")).ToList();
         var told = Regex.Match(Assert.Single(lines), "^wordgrove: The game stopped on an unexpected fault \\(InvalidOperationException: .+\\); the report is in '(.+)'\\.$");

@@ -17,11 +17,13 @@ public sealed class GameWindow : IDisposable
     /// <param name="width">The window's width in pixels.</param>
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="arguments">Further command-line options for the game, such as another resources folder.</param>
-    public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null)
+    /// <param name="hookFolder">Where the test hook writes its reports (the data folder unless given).</param>
+    public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null,
+        string? hookFolder = null)
     {
         Display = display;
         DataFolder = dataFolder;
-        _hook = Path.Combine(dataFolder, "hook.json");
+        _hook = Path.Combine(hookFolder ?? dataFolder, "hook.json");
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
