@@ -1,4 +1,4 @@
-namespace Wordgrove.Game.Navigation;
+namespace Wordgrove.Game.Motion;
 
 /// <summary>Slides its element in from the right edge of its column, or out to it.</summary>
 public sealed class FlyFromRight : SideSlide

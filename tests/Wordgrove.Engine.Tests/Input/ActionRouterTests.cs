@@ -5,17 +5,20 @@ using Wordgrove.Engine.UI;
 
 namespace Wordgrove.Engine.Tests.Input;
 
-public class KeyboardLayerTests
+public class ActionRouterTests
 {
-    /// <summary>Stands for a screen's own back action: it records every back key it still sees.</summary>
-    private sealed class ScreenBack : Behaviour
+    /// <summary>Stands for a screen's own back action: it records the back actions it takes, or declines them.</summary>
+    private sealed class ScreenBack : Behaviour, IBackHandler
     {
         public int Heard { get; private set; }
 
-        protected internal override void Update()
+        public bool Takes { get; set; } = true;
+
+        public bool OnBack()
         {
-            if (Keyboard.WasPressed(Key.Escape))
+            if (Takes)
                 Heard++;
+            return Takes;
         }
     }
 
@@ -31,14 +34,16 @@ public class KeyboardLayerTests
     }
 
     [Fact]
-    public void The_back_key_closes_only_the_topmost_open_layer_and_the_screen_hears_it_only_when_none_is_open()
+    public void Back_closes_only_the_topmost_open_layer_then_goes_to_the_topmost_screen_handler_that_takes_it()
     {
         var closed = new List<string>();
         ScreenBack? screen = null;
+        ScreenBack? over = null;
         using var host = TestSupport.Host(() =>
         {
             var root = Canvas.CreateRoot("Screen");
             screen = root.AddComponent<ScreenBack>();
+            over = root.AddChild("Map").AddComponent<ScreenBack>();
             var panel = Layer(root, "Panel", closed);
             Layer(panel, "DialogInPanel", closed);
             Layer(root, "Hidden", closed).SetActive(false);
@@ -52,12 +57,19 @@ public class KeyboardLayerTests
         host.PressKey(Key.Escape);
         host.PressKey(Key.Escape);
         Assert.Equal(["KeptDialog", "DialogInPanel", "Panel"], closed);
-        Assert.Equal(0, screen!.Heard);
+        Assert.Equal((0, 0), (screen!.Heard, over!.Heard));
         Assert.False(kept.ActiveSelf);
 
+        // No layer is open: the handler drawn last takes it and uses it up.
         host.PressKey(Key.Escape);
+        Assert.Equal((0, 1), (screen.Heard, over.Heard));
+        Assert.False(host.Host.Keyboard.WasPressed(Key.Escape));
+
+        // One that declines lets the one below have it.
+        over.Takes = false;
+        host.PressKey(Key.Escape);
+        Assert.Equal((1, 1), (screen.Heard, over.Heard));
         Assert.Equal(3, closed.Count);
-        Assert.Equal(1, screen.Heard);
     }
 
     private static Button Pressable(Node parent, string name, float y, List<string> pressed, bool space = false)
@@ -103,5 +115,36 @@ public class KeyboardLayerTests
         host.PressKey(Key.Enter);
         Assert.Equal(["Later", "Play", "Covered", "Covered"], pressed);
         Assert.True(covered!.Interactable);
+    }
+
+    [Fact]
+    public void While_a_layer_is_open_enter_presses_only_a_main_button_inside_it_and_the_confirm_target_says_which()
+    {
+        var pressed = new List<string>();
+        Node? layer = null;
+        Button? play = null;
+        using var host = TestSupport.Host(() =>
+        {
+            var root = Canvas.CreateRoot("Screen");
+            play = Pressable(root, "Play", 600, pressed);
+            layer = root.AddChild("Layer").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400));
+            layer.AddComponent<BackKeyLayer>().Close = () => layer.SetActive(false);
+            layer.AddComponent<Image>();
+            return root;
+        });
+        host.Frame();
+
+        // The layer's panel leaves Play uncovered, yet Enter belongs to the layer, which has no main button.
+        Assert.Null(ActionRouter.ConfirmTarget(host.World));
+        host.PressKey(Key.Enter);
+        Assert.Empty(pressed);
+
+        var ok = Pressable(layer!, "Ok", 0, pressed);
+        Assert.Same(ok, ActionRouter.ConfirmTarget(host.World));
+        host.PressKey(Key.Enter);
+        host.PressKey(Key.Escape);
+        Assert.Same(play, ActionRouter.ConfirmTarget(host.World));
+        host.PressKey(Key.Enter);
+        Assert.Equal(["Ok", "Play"], pressed);
     }
 }

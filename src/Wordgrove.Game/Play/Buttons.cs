@@ -3,14 +3,15 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Input;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Navigation;
-using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
-namespace Wordgrove.Game.Input;
+namespace Wordgrove.Game.Play;
 
 /// <summary>The handlers behind the level screen's buttons, each with its click sound.</summary>
 public sealed class Buttons : Behaviour
@@ -18,13 +19,20 @@ public sealed class Buttons : Behaviour
     /// <summary>Name of the shared screenshot in the cache folder.</summary>
     public const string ScreenshotName = "sharedscreenshot.png";
 
+    [Required]
     public LevelControl? Control;
+    [Required]
     public GameControl? GControl;
-    /// <summary>Optional slot: the free-coins layer; until the screen design has one, a refused hint only says why.</summary>
+    /// <summary>The free-coins layer, opened by a refused hint.</summary>
+    [Required]
     public IFreeCoins? IALocal;
+    [Required]
     public Node? LoadingText;
+    [Required]
     public Node[] ObjectsToDelete = [];
+    [Required]
     public Button? Sharebutton;
+    [Required]
     public Image? lightim;
 
     /// <summary>The click sounds, by <see cref="ButtonClip"/>.</summary>
@@ -32,11 +40,13 @@ public sealed class Buttons : Behaviour
     public bool lighter;
     public bool tmplighter;
 
-    /// <summary>Says why a hint was refused.</summary>
-    public Notice? notice;
+    /// <summary>Says why a hint was refused; the screen provides it.</summary>
+    private Notice? notice;
 
     /// <summary>Next was pressed: the screen is on its way out and later presses do nothing.</summary>
     private bool _leaving;
+
+    protected override void Awake() => notice = Resolve<Notice>();
 
     public void RotateControlLetters()
     {

@@ -1,4 +1,4 @@
-namespace Wordgrove.Game.Input;
+namespace Wordgrove.Game.Play;
 
 /// <summary>The places in the level screen handlers' <c>clips</c>, by the moment they sound.</summary>
 public static class ButtonClip

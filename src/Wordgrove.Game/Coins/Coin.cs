@@ -3,7 +3,7 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Game.State;
 
-namespace Wordgrove.Game.Rewards;
+namespace Wordgrove.Game.Coins;
 
 /// <summary>A coin that flies itself along the reward arc to a target; its owner collects it once the flight has ended.</summary>
 public sealed class Coin : Behaviour

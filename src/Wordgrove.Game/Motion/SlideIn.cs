@@ -2,7 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 
-namespace Wordgrove.Game.Navigation;
+namespace Wordgrove.Game.Motion;
 
 /// <summary>
 /// Slides an element that rests at a place of its own (not in a sliding column) in from 350 layout

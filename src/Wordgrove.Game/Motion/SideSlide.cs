@@ -1,10 +1,9 @@
 using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
 
-namespace Wordgrove.Game.Navigation;
+namespace Wordgrove.Game.Motion;
 
 /// <summary>
 /// Slides its element 350 layout units in from one side, or out to it, in 0.5 s; the element rests at

@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.State;
 
-namespace Wordgrove.Game.Rewards;
+namespace Wordgrove.Game.Coins;
 
 /// <summary>
 /// The coin counter. Awards raise the stored balance at once and the shown number catches up coin by

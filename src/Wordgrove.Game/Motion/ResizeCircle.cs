@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
 
-namespace Wordgrove.Game.Navigation;
+namespace Wordgrove.Game.Motion;
 
 /// <summary>Makes its element square, the side being the smaller of its width and height.</summary>
 public sealed class ResizeCircle : Behaviour

@@ -3,7 +3,7 @@ using System.Numerics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 
-namespace Wordgrove.Game.Navigation;
+namespace Wordgrove.Game.Motion;
 
 /// <summary>Grows its element from nothing to full size in 0.5 s, starting one frame after it is created.</summary>
 public sealed class Intro : Behaviour

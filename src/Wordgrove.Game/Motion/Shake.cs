@@ -1,9 +1,8 @@
 using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Engine.Timing;
 
-namespace Wordgrove.Game.Navigation;
+namespace Wordgrove.Game.Motion;
 
 /// <summary>Shakes its element from side to side for a moment, as cells and the strip do for a refused word.</summary>
 public sealed class Shake : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
 
-namespace Wordgrove.Game.Rewards;
+namespace Wordgrove.Game.Coins;
 
 /// <summary>
 /// The coins a reward screen flies itself: each coin follows the one-second arc from the launch
