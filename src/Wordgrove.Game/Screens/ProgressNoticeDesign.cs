@@ -14,13 +14,14 @@ public static class ProgressNoticeDesign
         var layer = SettingsPanelDesign.Veil(root, "ProgressNoticeLayer");
         var notice = layer.AddComponent<ProgressNotice>();
         layer.AddComponent<BackKeyLayer>().Close = notice.Close;
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(920, 900));
+        // As wide as the canvas allows: the database's path is one long word.
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(1000, 1000));
         art.Picture(panel, "panel", raycast: true);
-        var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -60), new Vector2(800, 170));
+        var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -50), new Vector2(880, 170));
         notice.title = Ui.Label(title, "", 64, Palette.PanelInk);
-        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -250), new Vector2(800, 430));
-        notice.text = Ui.Label(text, "", 46, Palette.PanelInk, bold: false);
-        var ok = Ui.Child(panel, "Ok", Anchor.BottomCentre, new Vector2(0, 60), new Vector2(420, 130));
+        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -230), new Vector2(900, 560));
+        notice.text = Ui.Label(text, "", 48, Palette.PanelInk, bold: false);
+        var ok = Ui.Child(panel, "Ok", Anchor.BottomCentre, new Vector2(0, 50), new Vector2(420, 130));
         art.WideButton(ok, Palette.Go, notice.Close, 56).Caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.ok;
         ok.AddComponent<DefaultButton>().Space = true;
         return notice;

@@ -11,7 +11,10 @@ namespace Wordgrove.Game.State;
 /// </summary>
 public sealed class ProgressNotice : Behaviour
 {
+    [Required]
     public Text? title;
+
+    [Required]
     public Text? text;
 
     protected override void Start()
