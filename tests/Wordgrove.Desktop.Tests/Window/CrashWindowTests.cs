@@ -64,6 +64,29 @@ public sealed class CrashWindowTests : IDisposable
         Assert.Equal(record, reopened.GetString("en_EN_lvlstate"));
     }
 
+    [Fact]
+    public void A_damaged_reminder_schedule_is_dropped_with_one_line_and_the_game_plays_on()
+    {
+        var data = Path.Combine(_data, "data");
+        const string beyondTheCalendar = """{"Title":"Gift","Text":"x","FireTime":"2020-01-01T12:00:00","RepeatInterval":"10675199.02:48:05.4775807","SmallIcon":"small_icon","LargeIcon":"large_icon","Channel":"gifts"}""";
+        StoredGame.Write(data, level: 3, coins: 100,
+            extra: new Dictionary<string, object> { [DesktopNotifications.ScheduleKey] = $"[null,{beyondTheCalendar}]" });
+
+        using (var game = new GameWindow(_display, data))
+        {
+            game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0 && GameWindow.Node(r, "MainMenu/PlayButton") is not null,
+                TimeSpan.FromSeconds(60));
+            Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+            Assert.Equal("wordgrove: 2 of the 2 stored notifications do not read and were dropped.",
+                Assert.Single(game.Errors, e => e.Contains("notification", StringComparison.Ordinal)));
+        }
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "wordgrove.db"));
+        // What is left is the reminder of the first day's gift, scheduled again as the menu opened.
+        var left = Assert.Single(System.Text.Json.JsonSerializer.Deserialize<Wordgrove.Game.Services.LocalNotification[]>(
+            store.GetString(DesktopNotifications.ScheduleKey))!);
+        Assert.Equal(("gifts", TimeSpan.FromHours(24)), (left.Channel, left.RepeatInterval));
+    }
+
     private static string AppVersion() =>
         typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
 }
