@@ -136,6 +136,7 @@ public sealed class GameHost : IDisposable
         if (Keyboard.WasPressed(Key.F11))
             Backend.ToggleFullscreen();
         World.Camera.WindowSize = Backend.WindowSize;
+        World.FitCanvas();
 
         World.RunStarts();
         ActionRouter.Route(World);

@@ -68,4 +68,7 @@ public sealed class Lang
     public string game_done_button = "";
     public string gift_title = "";
     public string quoted_word = "";
+    public string progress_unreadable = "";
+    public string progress_partly_read = "";
+    public string progress_not_read = "";
 }

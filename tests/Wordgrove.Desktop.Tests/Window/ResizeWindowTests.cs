@@ -14,7 +14,8 @@ public sealed class ResizeWindowTests : IDisposable
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
     private const string FirstPanel = "LevelMap/List/Content/Groups/Panel(Clone)";
 
-    private readonly XDisplay _display = new();
+    /// <summary>Room for a window of 1920 × 1080 with its frame: on a 1280 × 1024 display the pointer would stop at its edge.</summary>
+    private readonly XDisplay _display = new(2560, 1440);
     private readonly string _data = Directory.CreateTempSubdirectory("wordgrove-resize-").FullName;
 
     public void Dispose()

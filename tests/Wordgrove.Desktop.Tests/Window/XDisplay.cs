@@ -10,7 +10,13 @@ public sealed class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public XDisplay()
+    /// <summary>The size of the display the tests start, unless one asks for another.</summary>
+    public const int Width = 1280;
+    public const int Height = 1024;
+
+    /// <param name="width">The started display's width (a test that resizes a window to 1920 × 1080 needs one larger than the default).</param>
+    /// <param name="height">The started display's height.</param>
+    public XDisplay(int width = Width, int height = Height)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
@@ -20,7 +26,7 @@ public sealed class XDisplay : IDisposable
         }
         // Xvfb picks a free display number itself and writes it to standard output.
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "2560x1440x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         try
         {

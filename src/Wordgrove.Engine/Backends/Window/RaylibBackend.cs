@@ -9,7 +9,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Wordgrove.Engine.Backends.Window;
 
 /// <summary>A real native window through raylib: anti-aliased drawing, mouse and keyboard, audio.</summary>
-public sealed class RaylibBackend : IBackend
+public sealed partial class RaylibBackend : IBackend
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap =
     [
@@ -26,13 +26,14 @@ public sealed class RaylibBackend : IBackend
     /// <param name="title">Window title.</param>
     /// <param name="log">Where notices go.</param>
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
-    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true)
+    /// <param name="hidden">Open the window hidden, to be placed and then shown (<see cref="Show"/>).</param>
+    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true, bool hidden = false)
     {
         LargeBlocks.MapSeparately();
         using (var display = DisplayConnection.Open(out var problem) ?? throw new InvalidOperationException(problem))
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Error);
-            Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
             Rl.InitWindow(width, height, title);
         }
         if (!Rl.IsWindowReady())
@@ -55,6 +56,8 @@ public sealed class RaylibBackend : IBackend
     public bool CloseRequested => Rl.WindowShouldClose();
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    public bool Minimised => Rl.IsWindowMinimized();
 
     public void PollInput(InputFrame input)
     {
@@ -87,8 +90,6 @@ public sealed class RaylibBackend : IBackend
     };
 
     public void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(framesPerSecond);
-
-    public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
 
     public void SetClipboardText(string text) => Rl.SetClipboardText(text);
 
