@@ -56,7 +56,7 @@ internal static class PlayerMoves
         game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
     }
 
-    private static List<(float X, float Y)> WheelPath(JsonElement report, string word)
+    public static List<(float X, float Y)> WheelPath(JsonElement report, string word)
     {
         var tiles = report.GetProperty("nodes").EnumerateArray()
             .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))

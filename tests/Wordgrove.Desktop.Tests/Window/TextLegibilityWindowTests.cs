@@ -114,6 +114,8 @@ public sealed class TextLegibilityWindowTests : IDisposable
 
         // Level index 4 teaches the bonus words with a traced word when it has one, the shuffle otherwise.
         var lesson = game.WaitForReport(r => Screen(r) == 1 && (Shows(r, Explanation + "/Confirm") || Shows(r, "Level/TeachPanel/Hand")), Long);
+        // The wheel has grown in by the time a player follows the hand.
+        game.WaitForReport(r => r.GetProperty("time").GetSingle() > lesson.GetProperty("time").GetSingle() + 1.5f, Long);
         Shot(game, "09-lesson-5");
         if (!Shows(lesson, Explanation + "/Confirm"))
         {
