@@ -101,9 +101,12 @@ public sealed class AdvertVideoScreen : Behaviour
             Ui.Label(glyph, letter.ToString(), 90, Palette.CellInk);
             _tiles.Add(tile);
         }
+        // Over the video's bright picture, on a plate of dark glass.
+        var plate = TextPlate.Add(root, "TaglinePlate", Anchor.BottomCentre, new Vector2(0, 318), 174, 40);
+        plate.FitHeight = true;
+        plate.Padding = new Vector2(36, 14);
         var tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
-        Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)
-            .Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        plate.Texts = [Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)];
 
         var bar = Ui.Child(root, "Bar", Anchor.TopCentre, new Vector2(0, -30), new Vector2(1020, 140));
         var badge = Ui.Child(bar, "Badge", Anchor.MiddleLeft, Vector2.Zero, new Vector2(140, 140));

@@ -6,8 +6,9 @@ namespace Wordgrove.Desktop.Testing;
 
 /// <summary>
 /// Every text a frame shows, as a test reads it: path, characters, rectangle and font size in window
-/// pixels, bold, the colour it is drawn in (its group's transparency included) and whether something
-/// drawn after it covers its middle (a veil or a panel over it).
+/// pixels (cut to what a scroll view shows of it), bold, the colour it is drawn in (its group's
+/// transparency included) and whether something drawn after it covers its middle (a veil, a panel or a
+/// picture over it).
 /// </summary>
 public static class TextsShown
 {
@@ -48,11 +49,15 @@ public static class TextsShown
     private static Entry Describe(Node node, Text text, float alpha, World world, Dictionary<Node, int> order)
     {
         var toWindow = world.Camera.NodeToWindow(node);
-        var r = node.Rect;
-        var a = Vector2.Transform(r.Min, toWindow);
-        var b = Vector2.Transform(r.Max, toWindow);
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
+        var (min, max) = WindowBounds(world, node);
+        // What a scroll view clips away is not shown.
+        for (var n = node.Parent; n is not null; n = n.Parent)
+            if (n.ClipsChildren)
+            {
+                var (clipMin, clipMax) = WindowBounds(world, n);
+                min = Vector2.Max(min, clipMin);
+                max = Vector2.Max(min, Vector2.Min(max, clipMax));
+            }
         var pixels = MathF.Sqrt(MathF.Abs(toWindow.M11 * toWindow.M22 - toWindow.M12 * toWindow.M21));
         var colour = text.Colour * text.Tint;
         var centre = (min + max) / 2;
@@ -83,6 +88,14 @@ public static class TextsShown
                 return true;
         }
         return false;
+    }
+
+    private static (Vector2 Min, Vector2 Max) WindowBounds(World world, Node node)
+    {
+        var toWindow = world.Camera.NodeToWindow(node);
+        var a = Vector2.Transform(node.Rect.Min, toWindow);
+        var b = Vector2.Transform(node.Rect.Max, toWindow);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>Whether <paramref name="ancestor"/> is <paramref name="node"/> or holds it.</summary>
