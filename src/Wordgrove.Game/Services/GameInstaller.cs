@@ -19,6 +19,8 @@ public static class GameInstaller
         services.Add(environment.Adverts);
         services.Add(environment.Notifications);
         services.Add(environment.Links);
+        // Screens being prepared read the window's shape from it, to decode the background they will show.
+        services.Add(host.World.Camera);
         GameState.Reset(services);
     }
 }
