@@ -5,34 +5,37 @@ namespace Wordgrove.Game.Bench;
 
 /// <summary>
 /// The time to decode one background picture as the game does (its own rectangle of its sheet), for
-/// every picture of the tall and the wide sheets of a few groups, a few rounds each, on one thread.
+/// every picture of the tall and the wide sheets of a few groups, the two shapes in turn for a few
+/// rounds, on one thread.
 /// </summary>
 internal static class DecodeTimes
 {
-    public static void Measure(string resources, int rounds = 5)
+    public static void Measure(string resources, int rounds = 6)
     {
         var files = new FileResources(resources);
         string[] sheets = ["meadow", "coast", "aurora", "karst"];
-        foreach (var (shape, suffix) in new[] { ("tall", ""), ("wide", "wide") })
-        {
-            var all = new Samples($"{shape} picture, any of the five");
-            var last = new Samples($"{shape} picture, the sheet's last");
-            for (var round = 0; round < rounds; round++)
+        var shapes = new[] { (Name: "tall", Suffix: ""), (Name: "wide", Suffix: "wide") };
+        var all = shapes.Select(s => new Samples($"{s.Name} picture, any of the five")).ToArray();
+        var last = shapes.Select(s => new Samples($"{s.Name} picture, the sheet's last")).ToArray();
+        for (var round = 0; round < rounds; round++)
+            for (var k = 0; k < shapes.Length; k++)
                 foreach (var sheet in sheets)
                 {
-                    var sprites = files.LoadSpriteSheet($"levelsbg/{sheet}{suffix}");
+                    var sprites = files.LoadSpriteSheet($"levelsbg/{sheet}{shapes[k].Suffix}");
                     for (var i = 0; i < sprites.Count; i++)
                     {
                         var watch = Stopwatch.StartNew();
                         using (sprites[i].Image.LoadPixels())
                             watch.Stop();
-                        all.Add(watch.Elapsed.TotalMilliseconds);
+                        all[k].Add(watch.Elapsed.TotalMilliseconds);
                         if (i == sprites.Count - 1)
-                            last.Add(watch.Elapsed.TotalMilliseconds);
+                            last[k].Add(watch.Elapsed.TotalMilliseconds);
                     }
                 }
-            Console.WriteLine(all);
-            Console.WriteLine(last);
+        for (var k = 0; k < shapes.Length; k++)
+        {
+            Console.WriteLine(all[k]);
+            Console.WriteLine(last[k]);
         }
     }
 }
