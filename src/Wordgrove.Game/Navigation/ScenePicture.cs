@@ -24,9 +24,6 @@ public sealed class ScenePicture : Behaviour
     /// <summary>The picture of the other shape while it decodes, and what it was asked for.</summary>
     private sealed record Coming(PictureEntry Picture, bool Wide, Sprite Sprite, Task Decoding);
 
-    /// <summary>The scene shown, if any.</summary>
-    public PictureEntry? Picture => _picture;
-
     /// <summary>
     /// Whether a window of <paramref name="size"/> pixels shows wide pictures: it does when it is at
     /// least as much wider than high as a window that gets the landscape canvas. The picture covers the
@@ -36,9 +33,9 @@ public sealed class ScenePicture : Behaviour
 
     /// <summary>The sprite of <paramref name="picture"/> in the shape that suits the host's window now (for preparing a screen).</summary>
     public static Sprite SpriteFor(ServiceContainer services, PictureEntry picture) =>
-        Sprite(services, picture, WideFor(services.Get<Camera>().WindowSize));
+        Load(services, picture, WideFor(services.Get<Camera>().WindowSize));
 
-    private static Sprite Sprite(ServiceContainer services, PictureEntry picture, bool wide) =>
+    private static Sprite Load(ServiceContainer services, PictureEntry picture, bool wide) =>
         services.Resources().LoadSpriteSheet(wide ? picture.WideSheetPath : picture.FullSheetPath)[picture.Index];
 
     /// <summary>The scene picture on the node of <paramref name="image"/>; a background built without one is a wiring fault.</summary>
@@ -50,7 +47,7 @@ public sealed class ScenePicture : Behaviour
     {
         _picture = picture;
         _shownWide = WideFor(World.Camera.WindowSize);
-        var sprite = Sprite(Services, picture, _shownWide);
+        var sprite = Load(Services, picture, _shownWide);
         Put(sprite);
         return sprite;
     }
@@ -66,7 +63,7 @@ public sealed class ScenePicture : Behaviour
         var wide = WideFor(World.Camera.WindowSize);
         if (wide != _shownWide && _coming is null)
         {
-            var sprite = Sprite(Services, picture, wide);
+            var sprite = Load(Services, picture, wide);
             _coming = new Coming(picture, wide, sprite, sprite.Image.Prefetch());
         }
         if (_coming is not { Decoding.IsCompleted: true } coming)

@@ -9,7 +9,7 @@ using Wordgrove.Engine.Testing;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Navigation;
-using Wordgrove.Game.Play;
+using Wordgrove.Game.Services;
 using Wordgrove.Game.Tests.Fixtures;
 
 namespace Wordgrove.Game.Tests.Navigation;
@@ -62,10 +62,12 @@ public sealed class ScenePictureTests : IDisposable
         Resize(Wide);
         Assert.Equal("levelsbg/scene#1", Shown);
         WideImage.Gate.Set();
+        WaitForDecoding(WideImage);
         _host.StepUntil(() => Shown == "levelsbg/scenewide#1");
         AssertCovers(_host, _host.Get("Background"), 1920f / 1080);
 
         Resize(Tall);
+        WaitForDecoding(TallImage);
         _host.StepUntil(() => Shown == "levelsbg/scene#1");
         AssertCovers(_host, _host.Get("Background"), 1080f / 1920);
         Assert.Equal((1, 1), (WideImage.Decodes, TallImage.Decodes));
@@ -78,10 +80,18 @@ public sealed class ScenePictureTests : IDisposable
         Resize(Wide);
         Resize(Tall);
         WideImage.Gate.Set();
+        WaitForDecoding(WideImage);
         _host.StepUntil(() => WideImage.Decoded is { } pixels && Freed(pixels));
         Resize(Tall);
         Assert.Equal("levelsbg/scene#1", Shown);
     }
+
+    /// <summary>
+    /// Waits, in real time, for the worker decoding the picture (a prefetch asked for while one runs is
+    /// that one), so that the frames stepped next find it done however busy the machine is.
+    /// </summary>
+    private static void WaitForDecoding(ImageSource image) =>
+        Assert.True(image.Prefetch().Wait(TimeSpan.FromSeconds(30)), $"{image.Name} was not decoded in time");
 
     private static bool Freed(PixelData pixels)
     {
@@ -104,13 +114,19 @@ public sealed class ScenePictureTests : IDisposable
         var (host, background) = (opened.Host, opened.Background());
         var tall = background.Sprite!.Name;
         Assert.StartsWith("levelsbg/fixture#", tall);
+        var index = int.Parse(tall[(tall.IndexOf('#') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        var sheets = host.Services.Resources();
 
         host.Backend.WindowSize = new Vector2(1920, 1080);
+        host.Frame();
+        WaitForDecoding(sheets.LoadSpriteSheet("levelsbg/fixturewide")[index].Image);
         host.StepUntil(() => background.Sprite!.Name != tall);
-        Assert.Equal(tall.Replace("fixture#", "fixturewide#", StringComparison.Ordinal), background.Sprite!.Name);
+        Assert.Equal($"levelsbg/fixturewide#{index}", background.Sprite!.Name);
         AssertCovers(host, background.Node, 2);
 
         host.Backend.WindowSize = Tall;
+        host.Frame();
+        WaitForDecoding(sheets.LoadSpriteSheet("levelsbg/fixture")[index].Image);
         host.StepUntil(() => background.Sprite!.Name == tall);
         AssertCovers(host, background.Node, 1);
     }

@@ -30,6 +30,7 @@ public sealed class SceneFrame
         _extra = extra;
     }
 
+    /// <summary>Places what the wide frame holds beyond the tall design; the tall frame has none.</summary>
     private readonly Rng? _extra;
 
     /// <summary>The tall frame: the design as it is written.</summary>
@@ -37,9 +38,6 @@ public sealed class SceneFrame
 
     /// <summary>The wide frame (1920 × 1080 pixels); <paramref name="extra"/> places what the tall design does not hold.</summary>
     public static SceneFrame Wide(Rng extra) => new(1920, 1080, extra);
-
-    public const int WidePixelWidth = 1920;
-    public const int WidePixelHeight = 1080;
 
     public int PixelWidth { get; }
     public int PixelHeight { get; }
