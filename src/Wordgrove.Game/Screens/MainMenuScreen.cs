@@ -105,6 +105,7 @@ public sealed class MainMenuScreen : IScreenFactory
         gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton];
         menu.settings = SettingsPanelDesign.Build(root, art, null);
         menu.vote = VotePanelDesign.Build(root, art);
+        ProgressNoticeDesign.Build(root, art);
         return root;
     }
 

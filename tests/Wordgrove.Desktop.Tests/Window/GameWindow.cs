@@ -18,12 +18,13 @@ public sealed class GameWindow : IDisposable
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="arguments">Further command-line options for the game, such as another resources folder.</param>
     /// <param name="sized">Give the game the window size; without it the game chooses where its window opens.</param>
+    /// <param name="hookFolder">Where the test hook writes its reports (the data folder unless given).</param>
     public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null,
-        bool sized = true)
+        bool sized = true, string? hookFolder = null)
     {
         Display = display;
         DataFolder = dataFolder;
-        _hook = Path.Combine(dataFolder, "hook.json");
+        _hook = Path.Combine(hookFolder ?? dataFolder, "hook.json");
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
