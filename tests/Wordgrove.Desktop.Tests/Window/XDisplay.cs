@@ -10,12 +10,12 @@ public sealed class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
-    /// <summary>The size of the display the tests start, unless one asks for another.</summary>
+    /// <summary>The size of the display the tests start.</summary>
     public const int Width = 1280;
     public const int Height = 1024;
 
-    /// <param name="width">The started display's width (a test that resizes a window to 1920 × 1080 needs one larger than the default).</param>
-    /// <param name="height">The started display's height.</param>
+    /// <param name="width">The width of a display started for the test (a set $DISPLAY is taken as it is).</param>
+    /// <param name="height">Its height.</param>
     public XDisplay(int width = Width, int height = Height)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
