@@ -72,4 +72,33 @@ internal static class PlayerMoves
         }
         return path;
     }
+
+    /// <summary>The X key names of the US layout's punctuation keys, by the character they type.</summary>
+    private static readonly Dictionary<char, string> KeyNames = new()
+    {
+        ['['] = "bracketleft", [']'] = "bracketright", [';'] = "semicolon", ['\''] = "apostrophe",
+        [','] = "comma", ['.'] = "period", ['`'] = "grave",
+    };
+
+    /// <summary>
+    /// Types every crossword word of the shipped Russian level <paramref name="index"/> on a keyboard left
+    /// on the US layout: each letter by the key at its place on the Russian layout, Enter after each word.
+    /// </summary>
+    public static void TypeRussianLevelOnLatinKeys(GameWindow game, int index)
+    {
+        const string places = "QWERTYUIOP[]ASDFGHJKL;'ZXCVBNM,.`";
+        foreach (var word in StoredGame.Level(index, "ru_RU").GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
+        {
+            game.WaitForReport(r => Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            foreach (var letter in word)
+            {
+                var place = places.First(p => Wordgrove.Game.Input.RussianLayout.Letter(p) == letter);
+                Key(game, KeyNames.TryGetValue(place, out var name) ? name : char.ToLowerInvariant(place).ToString());
+                game.WaitFrames(2);
+            }
+            Key(game, "Return");
+            var typed = game.WaitForReport(_ => true, Long).GetProperty("time").GetSingle();
+            game.WaitForReport(r => r.GetProperty("time").GetSingle() > typed + 1.6f, Long);
+        }
+    }
 }

@@ -9,8 +9,9 @@ namespace Wordgrove.Desktop.Tests.Window;
 /// large enough (at 540 × 960) and stands out enough from what lies behind it (see <see cref="TextAudit"/>):
 /// the menu and its settings, the map's list, subgroup and picture, the first level's lesson and its end,
 /// the daily gift, the lessons of levels 5 and 6, a subgroup's gift and the map's opening of the next,
-/// the video question, the free-coins panel, the bonus words and the welcome gift. Each screen's picture
-/// and text report are kept in artifacts/issue18/.
+/// the video question, the free-coins panel, the bonus words and the welcome gift. The Russian player
+/// types the first level's words from a Latin layout. Each screen's picture and text report are kept
+/// in artifacts/issue18/.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class TextLegibilityWindowTests : IDisposable
@@ -91,7 +92,11 @@ public sealed class TextLegibilityWindowTests : IDisposable
         Click(pointer, levels, "LevelMap/Levels/LevelButton(Clone)");
         game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/SmallPanel/Text"), Long);
         Shot(game, "06-level-1-lesson");
-        PlayLevel(game, pointer, 0, language);
+        // A Russian player whose keyboard is on a Latin layout types the words by their keys' places.
+        if (language == "ru_RU")
+            TypeRussianLevelOnLatinKeys(game, 0);
+        else
+            PlayLevel(game, pointer, 0, language);
         Steady(game, "Level/LevelEndLayer/LevelButton");
         Shot(game, "07-level-end");
         Assert.Equal(0, game.Close(Long));
