@@ -9,7 +9,7 @@ namespace Wordgrove.Desktop.Testing;
 
 /// <summary>
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
-/// node with a graphic or a button: path, window rectangle, text) to a JSON file, and it carries out
+/// node with a graphic or a button: path, window rectangle, text and its size in pixels) to a JSON file, and it carries out
 /// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "capture-pair
 /// PATH" (the same, then the next frame drawn whole, without a kept picture of what lies under a layer, as
 /// "PATH.whole.png"; "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and
@@ -111,6 +111,8 @@ public sealed class TestHook : Behaviour
                 rect = new[] { min.X, min.Y, max.X - min.X, max.Y - min.Y },
                 text = text?.Shown,
                 textSize = text is null ? (float?)null : text.ChosenSize,
+                // The letters' size as the window shows them, in pixels.
+                textPixels = text is null ? (float?)null : text.ChosenSize * new Vector2(toWindow.M21, toWindow.M22).Length(),
                 interactable = button?.Interactable,
             });
         }

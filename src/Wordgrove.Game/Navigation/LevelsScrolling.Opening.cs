@@ -70,9 +70,7 @@ public sealed partial class LevelsScrolling
             World.Screens.LoadInBackground(GameScreens.Level);
             return;
         }
-        var finishedPanel = panels.First(p => p.levelcontainers.Contains(curlevelgroup)).Node;
-        var jump = Math.Min(-finishedPanel.AnchoredPosition.Y - listpadding, scrollRect!.Range.Y);
-        scrollRect.Content!.AnchoredPosition = new Vector2(scrollRect.Content.AnchoredPosition.X, jump);
+        HoldOpeningInView();
 
         var next = content.At(lvlnum);
         nextgroupphoto = next.Picture.ToString();
@@ -93,7 +91,7 @@ public sealed partial class LevelsScrolling
         nextlevelbutposition = nextlevelgroup.button!.Node.WorldPosition;
         backbutt?.SetActive(false);
         settingsbutt?.SetActive(false);
-        scrollRect.Enabled = false;
+        scrollRect!.Enabled = false;
         skipper?.SetActive(true);
         newlevel = true;
     }
@@ -116,10 +114,16 @@ public sealed partial class LevelsScrolling
         return Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
     }
 
-    /// <summary>The scale at which the big picture, as large as it stands now, covers a subgroup button.</summary>
+    /// <summary>
+    /// The scale at which the big picture, as large as it stands now, covers a subgroup button: their
+    /// heights compared as drawn, the panel's scale counted and the carrier's own scale not.
+    /// </summary>
     private Vector2 CoverScale()
     {
-        var q = curlevelgroup!.button!.Node.Size.Y / Math.Max(1, bigphoto!.Node.Size.Y);
+        var button = curlevelgroup!.button!.Node;
+        var carrier = bigphoto!.Node.Parent!;
+        var picture = bigphoto.Node.Size.Y * carrier.Parent!.LossyScale.Y;
+        var q = button.Size.Y * button.LossyScale.Y / Math.Max(1e-6f, picture);
         return new Vector2(q, q);
     }
 
@@ -134,7 +138,10 @@ public sealed partial class LevelsScrolling
             return;
         var dt = Time.Delta;
         var photo = bigphoto.Node.Parent!;
+        // The buttons are read every frame, so that the picture follows them when the window's shape changes.
         deltaSize = CoverScale();
+        curlevelbutposition = curlevelgroup.button!.Node.WorldPosition;
+        nextlevelbutposition = nextlevelgroup.button!.Node.WorldPosition;
         var small = new Vector3(deltaSize.X, deltaSize.Y, 0);
         if (newlevel)
         {
@@ -156,6 +163,9 @@ public sealed partial class LevelsScrolling
         }
         if (newlevel2)
         {
+            // Between the two moves the small picture waits on the next button.
+            photo.LocalScale = small;
+            photo.WorldPosition = nextlevelbutposition;
             timer += dt;
             if (timer > 0.3f && !newlevel3)
             {

@@ -46,7 +46,7 @@ public sealed partial class MapScreen : IScreenFactory
     public Node Build(ServiceContainer services)
     {
         _art = new Art(services.Resources());
-        var root = Canvas.CreateRoot("LevelMap");
+        var root = Canvas.CreateRoot("LevelMap", takesLandscape: true);
         root.AddComponent<MultiLanguage>();
         var music = root.AddChild("MapMusic").AddComponent<MusicPlayer>();
         music.Track = _art.Music("map");
@@ -71,6 +71,7 @@ public sealed partial class MapScreen : IScreenFactory
         map.scrollRect = list.View;
         map.levelgroupscontainer = list.Groups;
         map.scrollpantemplate = new Template("Panel", BuildPanel);
+        map.panelwidth = PanelWidth;
         map.panelheight = PanelHeight;
         map.panelgap = PanelGap;
         map.listpadding = ListPadding;
@@ -97,6 +98,11 @@ public sealed partial class MapScreen : IScreenFactory
         top.Settings.GetComponent<Button>()!.Clicked += settings.SettingsOpen;
         photo.Slide.Node.GetComponent<Button>()!.Clicked += map.ShowFoto;
         opening.Skipper.GetComponent<Button>()!.Clicked += map.SkipOpening;
+
+        var layout = root.AddComponent<MapScreenLayout>();
+        (layout.map, layout.topbar, layout.backbutton, layout.levels, layout.pictureslot) =
+            (map, top.Back.Parent, top.Back, levels, photo.Slide.Node.Parent);
+        layout.panels = [settings.Node.Find("Panel")!, settings.resetconfirm!.Find("Panel")!];
         return root;
     }
 
