@@ -115,7 +115,8 @@ public static class DesktopProgram
         if (exitCode == 0)
         {
             store.SetString(RememberedWindow.StoreKey, RememberedWindow.Of(backend.WindowedRect, backend.IsFullscreen).ToJson());
-            store.Save();
+            // Through the game's store, so that the time played since the last save goes out with this one.
+            host.Services.Store().Save();
         }
         return exitCode;
     }

@@ -111,6 +111,7 @@ public sealed partial class LevelControl : Behaviour, IBackHandler
         Level.paidcells.Clear();
 
         var longestword = ReadWords(record.words, out var tx, out var ty);
+        WarmMeanings();
         wordscellsstate = RestoredState() ?? FreshState();
         RestoreBonusWords();
 
