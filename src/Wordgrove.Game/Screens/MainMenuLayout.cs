@@ -44,12 +44,8 @@ public sealed class MainMenuLayout : Behaviour, ICanvasListener
     private ScreenRegion[]? _regions;
     private LayerPanel[] _panels = [];
 
-    /// <summary>The shape the menu was last laid out for.</summary>
-    public CanvasShape Shape { get; private set; } = CanvasShape.Portrait;
-
     public void CanvasChanged(CanvasShape shape)
     {
-        Shape = shape;
         if (_regions is null)
         {
             // The play and map buttons grow in by their own scale: they are only moved.

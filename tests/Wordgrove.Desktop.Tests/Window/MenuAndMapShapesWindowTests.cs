@@ -136,6 +136,12 @@ public sealed class MenuAndMapShapesWindowTests(ITestOutputHelper output) : IDis
         // The gear and the coins keep to the window's corners.
         Assert.True(Rect(menu, "MainMenu/SettingsButton").X < 0.05f * width && Rect(menu, "MainMenu/Coins") is var coins && coins.X + coins.W > 0.95f * width);
         CheckTexts(menu, "main menu", "MainMenu", screen, window);
+        // The first back key says how to quit, under the logo.
+        Key(game, "Escape");
+        var notice = game.WaitForReport(r => Shows(r, "MainMenu/Notice/Text"), Long);
+        game.Capture(Path.Combine(artifacts, "menu-quit-notice.png"));
+        Assert.True(Within(Rect(notice, "MainMenu/Notice"), screen) && parts.All(p => Apart(p.Rect, Rect(notice, "MainMenu/Notice"))), "the notice leaves the window or covers a part of the menu");
+        CheckTexts(notice, "main menu notice", "MainMenu/Notice", screen, window);
 
         Click(pointer, menu, "MainMenu/SettingsButton");
         const string settings = "MainMenu/SettingsLayer";
