@@ -37,7 +37,7 @@ public sealed class MainMenuLayout : Behaviour, ICanvasListener
     [Required]
     public Node? notice;
 
-    /// <summary>The panels of the menu's layers: the daily gift, the settings, the reset confirmation, the rating prompt.</summary>
+    /// <summary>The panels of the menu's layers: the daily gift, the settings, the reset confirmation, the rating prompt, the notice of damaged progress.</summary>
     [Required]
     public Node[] panels = [];
 

@@ -105,11 +105,12 @@ public sealed class MainMenuScreen : IScreenFactory
         gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton];
         menu.settings = SettingsPanelDesign.Build(root, art, null);
         menu.vote = VotePanelDesign.Build(root, art);
+        var progress = ProgressNoticeDesign.Build(root, art);
 
         var layout = root.AddComponent<MainMenuLayout>();
         (layout.logo, layout.play, layout.map, layout.alldone, layout.languages, layout.notice) =
             (title, play.Button.Node, map.Button.Node, done, languages, menu.notice.Node);
-        layout.panels = [.. new[] { gift.Node, menu.settings.Node, menu.settings.resetconfirm!, menu.vote.Node }.Select(l => l.Find("Panel")!)];
+        layout.panels = [.. new[] { gift.Node, menu.settings.Node, menu.settings.resetconfirm!, menu.vote.Node, progress.Node }.Select(l => l.Find("Panel")!)];
         return root;
     }
 

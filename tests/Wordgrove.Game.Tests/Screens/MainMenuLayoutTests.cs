@@ -80,6 +80,14 @@ public sealed class MainMenuLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_notice_of_unreadable_progress_fits_a_wide_window_whole()
+    {
+        _menu.Game.Store.SetString("en_EN_lvlstate", Wordgrove.Game.State.Settings.Lvl.Encode("{}"));
+        Open(1280, 720);
+        FitsTheWindow("ProgressNoticeLayer");
+    }
+
+    [Fact]
     public void A_change_to_landscape_and_back_leaves_an_open_layer_open_and_puts_every_node_back_where_it_was_built()
     {
         Open(540, 960);
