@@ -13,9 +13,9 @@ public sealed partial class LevelsScrolling
 {
     /// <summary>
     /// Opens a subgroup: the list hides, the subgroup's name shows, and a grid (five columns, or as many
-    /// as a wide canvas gives, <see cref="LevelGrid"/>) holds one button per level, the reached ones with their wheel letters in a shuffled ring and the later ones
-    /// empty and idle, over the subgroup's full-size picture; the buttons take the group's colour and
-    /// the picture button slides in.
+    /// as a wide canvas gives, <see cref="LevelGrid"/>) holds one button per level, the reached ones with
+    /// their wheel letters in a shuffled ring and the later ones empty and idle, over the subgroup's
+    /// full-size picture; the buttons take the group's colour and the picture button slides in.
     /// </summary>
     public void OpenLevels(int from, int to, Colour curcolor)
     {

@@ -173,10 +173,10 @@ public sealed partial class LevelsScrolling : Behaviour, IBackHandler
             return;
         var from = scrollRect.Offset.Y - CullMargin;
         var to = scrollRect.Offset.Y + scrollRect.Node.Size.Y + CullMargin;
+        var height = PanelLayout.PanelHeight;
         foreach (var panel in panels)
         {
             var top = -panel.Node.AnchoredPosition.Y;
-            var height = PanelLayout.PanelHeight;
             var live = top < to && top + height > from;
             panel.Node.SetActive(live);
             if (!live || scrollRect.Gliding || top > to - CullMargin || top + height < from + CullMargin)
