@@ -142,6 +142,7 @@ public sealed class MenuAndMapShapesWindowTests(ITestOutputHelper output) : IDis
         game.Capture(Path.Combine(artifacts, "menu-quit-notice.png"));
         Assert.True(Within(Rect(notice, "MainMenu/Notice"), screen) && parts.All(p => Apart(p.Rect, Rect(notice, "MainMenu/Notice"))), "the notice leaves the window or covers a part of the menu");
         CheckTexts(notice, "main menu notice", "MainMenu/Notice", screen, window);
+        menu = game.WaitForReport(r => !Shows(r, "MainMenu/Notice/Text"), Long);
 
         Click(pointer, menu, "MainMenu/SettingsButton");
         const string settings = "MainMenu/SettingsLayer";

@@ -58,6 +58,7 @@ public sealed class MapScreenLayoutTests : IDisposable
         Assert.All(panels, r => Assert.True(r.X >= 0 && r.X + r.Width <= width, "a panel leaves the window's width"));
         Assert.True(Within(panels[0], Rect(_map.List.Node)), "the first panel is not wholly in view");
         Assert.True(TakesClick(_map.Host, _map.Slot(0, 0).button!.Node));
+        Assert.True(TakesClick(_map.Host, Get("TopBar/BackButton")) && TakesClick(_map.Host, Get("TopBar/SettingsButton")));
         if (columns > 1)
             Assert.True(TakesClick(_map.Host, _map.Slot(1, 0).button!.Node));
     }
