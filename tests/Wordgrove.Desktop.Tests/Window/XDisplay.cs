@@ -10,11 +10,11 @@ public sealed class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
-    /// <summary>The size of the display the tests start unless told otherwise.</summary>
+    /// <summary>The size of the display the tests start.</summary>
     public const int Width = 1280;
     public const int Height = 1024;
 
-    /// <param name="width">Width of a display the tests start (a window larger than the display would be cut off).</param>
+    /// <param name="width">The width of a display started for the test (a set $DISPLAY is taken as it is).</param>
     /// <param name="height">Its height.</param>
     public XDisplay(int width = Width, int height = Height)
     {
