@@ -81,8 +81,8 @@ public sealed partial class LevelsScrolling
         startlevlblpos = photolevellabel.Node.WorldPosition;
         photolevellabel.Node.Translate(new Vector3(0, -0.1f, 0));
 
-        bigphoto!.Sprite = FullPicture(content.At(lvlnum - 1).Picture.ToString());
-        var photo = bigphoto.Node.Parent!;
+        ScenePicture.Of(bigphoto!).Show(content.At(lvlnum - 1).Picture);
+        var photo = bigphoto!.Node.Parent!;
         photo.SetActive(true);
         startbigfotoposition = photo.WorldPosition;
 
@@ -106,12 +106,6 @@ public sealed partial class LevelsScrolling
         bigphoto = null;
         photogrouplabel = photolevellabel = null;
         skipper = null;
-    }
-
-    private Wordgrove.Engine.Graphics.Sprite FullPicture(string entry)
-    {
-        var picture = Wordgrove.Game.Data.PictureEntry.Parse(entry);
-        return Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
     }
 
     /// <summary>
@@ -154,7 +148,7 @@ public sealed partial class LevelsScrolling
                 photo.SetActive(false);
                 photo.LocalScale = small;
                 photo.WorldPosition = nextlevelbutposition;
-                bigphoto.Sprite = FullPicture(nextgroupphoto);
+                ScenePicture.Of(bigphoto).Show(Wordgrove.Game.Data.PictureEntry.Parse(nextgroupphoto));
                 newlevel = false;
                 newlevel2 = true;
                 timer = 0;

@@ -27,21 +27,19 @@ public sealed partial class MapScreen : IScreenFactory
     private Art _art = null!;
 
     /// <summary>
-    /// Before an opening sequence: decodes the finished subgroup's picture and the next one's on a
-    /// worker thread, one after the other (they usually share a sheet), while the level screen runs on.
+    /// Before an opening sequence: decodes the finished subgroup's picture and the next one's, in the
+    /// shape the window shows, on a worker thread, one after the other (they usually share a sheet),
+    /// while the level screen runs on.
     /// </summary>
     public Task Prepare(ServiceContainer services)
     {
         var num = Settings.curlvl.GetNum();
         if (!Settings.newgroupload || num < 1 || LevelContent.At(num) is not { } next || LevelContent.At(num - 1) is not { } finished)
             return Task.CompletedTask;
-        var (a, b) = (Full(services, finished.Picture), Full(services, next.Picture));
+        var (a, b) = (ScenePicture.SpriteFor(services, finished.Picture), ScenePicture.SpriteFor(services, next.Picture));
         var first = a.Image.Prefetch();
         return first.IsCompleted ? b.Image.Prefetch() : first.ContinueWith(_ => b.Image.Prefetch(), TaskScheduler.Default).Unwrap();
     }
-
-    private static Sprite Full(ServiceContainer services, Data.PictureEntry picture) =>
-        services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
 
     public Node Build(ServiceContainer services)
     {

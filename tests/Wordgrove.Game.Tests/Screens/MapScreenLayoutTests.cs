@@ -174,6 +174,8 @@ public sealed class MapScreenLayoutTests : IDisposable
         Resize(1280, 720);
         Assert.True(InView(cur.button!.Node) && InView(next.button!.Node));
         _map.Host.StepUntil(() => !map.newlevel);
+        // The next subgroup's picture in its wide painting, made as small as the next button.
+        Assert.Equal("levelsbg/fixturewide#0", map.bigphoto.Sprite!.Name);
         Assert.True(Vector3.Distance(next.button.Node.WorldPosition, photo.WorldPosition) < 1e-4f);
         Assert.Equal(Rect(cur.button.Node).Height, Rect(map.bigphoto.Node).Height, 1f);
 
@@ -181,6 +183,7 @@ public sealed class MapScreenLayoutTests : IDisposable
         Resize(540, 960);
         Assert.True(InView(cur.button.Node) && InView(next.button.Node));
         _map.Host.StepUntil(() => map.grouplbl);
+        Assert.Equal("levelsbg/fixture#0", map.bigphoto.Sprite!.Name);
         Assert.Equal(Vector3.One, photo.LocalScale);
         Assert.True(Within(Window(_map.Host), Rect(map.bigphoto.Node)), "the picture does not cover the window again");
         _map.Host.StepUntil(() => _map.Loaded.Count > 0);
