@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using static Wordgrove.Desktop.Tests.Window.PlayerMoves;
 
