@@ -105,7 +105,8 @@ public sealed class EnterRing : Graphic
         var r = node.Rect;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var corner in new[] { r.Min, r.Max, new Vector2(r.X, r.Max.Y), new Vector2(r.Max.X, r.Y) })
+        Span<Vector2> corners = [r.Min, r.Max, new Vector2(r.X, r.Max.Y), new Vector2(r.Max.X, r.Y)];
+        foreach (var corner in corners)
         {
             var p = Vector2.Transform(corner, toWindow);
             min = Vector2.Min(min, p);

@@ -1,5 +1,5 @@
-using Wordgrove.Engine.Graphics;
 using System.Numerics;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Data;

@@ -87,7 +87,7 @@ public static class Palette
     public static readonly Colour PanelText = new(1, 1, 1, 0.92f);
 
     /// <summary>Numbers and letters on the level map's level buttons, in full ink.</summary>
-    public static readonly Colour LevelInk = new(0.16f, 0.2f, 0.3f);
+    public static readonly Colour LevelInk = new(0.08f, 0.1f, 0.16f);
 
     /// <summary>Buttons that delete something for good.</summary>
     public static readonly Colour Danger = Colour.FromBytes(0xB7, 0x3A, 0x32);
