@@ -197,6 +197,8 @@ public sealed class LevelMapTests : IDisposable
     [Theory]
     [InlineData("CAT", 120)]
     [InlineData("PARTNER", 51)]
+    [InlineData("RECITALS", 45)]
+    [InlineData("CLARINETS", 40)]
     public void The_letters_ring_the_button_at_shuffled_multiples_of_360_div_n(string letters, int step)
     {
         _map.WriteLevels(Enumerable.Range(0, 40).Select(i => i == 1
@@ -213,6 +215,8 @@ public sealed class LevelMapTests : IDisposable
         var radius = n == 3 ? w / 2 - w / 4.5f : w / 2 - w / n;
         Assert.All(tiles, p => Assert.Equal(radius, p.Length(), 0.01f));
         Assert.Equal(letters.Order(), button.GetComponentsInChildren<Letterbox>().Select(t => t.Lettertext!.letterchar).Order());
+        // However many letters, each reads at 14 px or more in a window of 540 × 960 (28 canvas units).
+        Assert.All(button.GetComponentsInChildren<Letterbox>(), t => Assert.True(t.Lettertext!.Textmesh!.ChosenSize >= 28, $"{t.Lettertext.letterchar} at {t.Lettertext.Textmesh.ChosenSize}"));
     }
 
     [Fact]
