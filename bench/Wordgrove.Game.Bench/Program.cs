@@ -89,7 +89,7 @@ static void UpdateTimes(BenchServices services)
         idle.Add(host.Host.LastUpdateSeconds * 1000);
     }
     var play = new Samples("game update per frame, playing every word");
-    var wheel = host.Get("Level/ControlLayer");
+    var wheel = host.Get("Level/PlayArea/ControlLayer");
     foreach (var word in services.LargestWords)
     {
         var tiles = wheel.Children.Where(c => c.Name == "Letter(Clone)").ToList();

@@ -89,7 +89,7 @@ public sealed partial class TeachPanel
             return;
         UpdateTrace();
         var target = letterspos[nextpoint];
-        var now = Slerp(hand.WorldPosition, target, Math.Clamp(HandPace * Time.Delta, 0, 1));
+        var now = HandStep(hand.WorldPosition, target, Math.Clamp(HandPace * Time.Delta, 0, 1));
         hand.WorldPosition = new Vector3(now.X, now.Y, hand.WorldPosition.Z);
         var dx = MathF.Abs(now.X - target.X);
         var dy = MathF.Abs(now.Y - target.Y);
@@ -165,7 +165,21 @@ public sealed partial class TeachPanel
         showbonus = true;
     }
 
-    /// <summary>Moves from <paramref name="from"/> toward <paramref name="to"/>, turning the direction and changing the length (seen from the world's origin) by a share <paramref name="t"/>.</summary>
+    /// <summary>
+    /// The hand's step in the space of the wheel's region, whose origin is the world's on the portrait
+    /// canvas: its path about the wheel is the same wherever a layout puts the region, and at whatever scale.
+    /// </summary>
+    private Vector2 HandStep(Vector3 from, Vector3 to, float t)
+    {
+        if (gameControl?.Node.Parent is not { } region || !region.TryInverseTransformPoint(from, out var a)
+            || !region.TryInverseTransformPoint(to, out var b))
+            return Slerp(from, to, t);
+        var step = Slerp(a, b, t);
+        var world = region.TransformPoint(new Vector3(step, 0));
+        return new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>Moves from <paramref name="from"/> toward <paramref name="to"/>, turning the direction and changing the length (seen from the origin) by a share <paramref name="t"/>.</summary>
     public static Vector2 Slerp(Vector3 from, Vector3 to, float t)
     {
         var a = new Vector2(from.X, from.Y);

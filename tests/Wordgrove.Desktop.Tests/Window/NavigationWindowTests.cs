@@ -73,7 +73,7 @@ public sealed class NavigationWindowTests : IDisposable
     {
         foreach (var word in StoredGame.Level(index).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
         {
-            var report = game.WaitForReport(r => Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            var report = game.WaitForReport(r => Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
             pointer.Drag(WheelPath(report, word));
             var dragged = report.GetProperty("time").GetSingle();
             game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
@@ -206,7 +206,7 @@ public sealed class NavigationWindowTests : IDisposable
         game.WaitFrames(40);
         game.Capture(Path.Combine(artifacts, "lesson-6.png"));
         Key(game, "Escape");
-        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWords"), Long);
+        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWordsSlot/BonusWords"), Long);
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
     }
 
