@@ -109,25 +109,36 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
             return;
         _grid = Control?.GridSize ?? Vector2.Zero;
         Regions = LevelScreenRegions.For(_shape, _topBar, GridRect(), _play);
+        var hand = TeachHand is { IsDestroyed: false } ? TeachHand : null;
+        // The tutorial's hand goes where it is about the wheel, wherever it is on its way.
+        var handAt = hand is null ? default : PlayArea!.InverseTransformPoint(hand.WorldPosition);
         if (!_shape.Landscape)
         {
             foreach (var (node, placement) in _built)
-                if (!node.IsDestroyed)
+                if (!node.IsDestroyed && node != hand)
                     placement.ApplyTo(node);
             (GiftVeil!.Aspect, GiftVeil.AtAnyScale) = _builtVeil;
-            return;
         }
-        Move(Crossword, Regions.Crossword);
-        Move(PlayArea, Regions.Play);
-        foreach (var slot in Columns)
-            Move(slot, Regions.Play);
-        Move(TeachBubble, Regions.Play);
-        if (TeachHand is { IsDestroyed: false } hand)
+        else
+        {
+            Move(Crossword, Regions.Crossword);
+            Move(PlayArea, Regions.Play);
+            foreach (var slot in Columns)
+                Move(slot, Regions.Play);
+            Move(TeachBubble, Regions.Play);
+            PlaceTargetHint();
+            PlaceExplanation();
+            PlaceLevelEnd();
+        }
+        if (hand is not null)
+        {
+            var z = hand.WorldPosition.Z;
             hand.LocalScale = _built[hand].LocalScale * Regions.Play.Scale;
-        PlaceTargetHint();
-        PlaceExplanation();
-        PlaceLevelEnd();
+            var at = PlayArea!.TransformPoint(handAt);
+            hand.WorldPosition = new Vector3(at.X, at.Y, z);
+        }
     }
+
 
     /// <summary>The grid's rectangle in the crossword area as built (centred in it); the whole area before the grid is made.</summary>
     private RectF GridRect()
@@ -164,17 +175,19 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     }
 
     /// <summary>
-    /// The cover goes with the wheel; it reaches across from the crossword's edge to the canvas's right
-    /// edge, centred on the wheel as built, so that the crossword stays free to be clicked.
+    /// The cover goes with the wheel, from the crossword's edge on to past the canvas's right edge, so
+    /// that the crossword stays free to be clicked; its message and close button keep their places about the wheel.
     /// </summary>
     private void PlaceTargetHint()
     {
         var cover = TargetHint!;
         var fit = Regions.Play;
         var at = fit.Map(_builtAt[cover]);
-        var left = Regions.Grid.Max.X + LevelScreenRegions.Margin / 2;
-        var half = MathF.Max(at.X - left, _shape.Size.X / 2 - at.X) / fit.Scale;
-        Put(cover, at, new Vector2(2 * half, Size(cover).Y), _built[cover].LocalScale * fit.Scale);
+        var left = Regions.Grid.Max.X + 1;
+        var right = MathF.Max(_shape.Size.X / 2 + LevelScreenRegions.Margin, 2 * at.X - left);
+        var width = (right - left) / fit.Scale;
+        var x = left + (right - left) * cover.Pivot.X;
+        Put(cover, new Vector2(x, at.Y), new Vector2(width, Size(cover).Y), _built[cover].LocalScale * fit.Scale);
     }
 
     /// <summary>The tutorial's explanation goes over the crossword, beside the buttons it explains.</summary>

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Input;
+using Wordgrove.Game.Screens;
+using Wordgrove.Game.Tests.Fixtures;
+
+namespace Wordgrove.Game.Tests.Screens;
+
+/// <summary>The level screen laid out for windows of either shape, and switched between them while things move.</summary>
+public sealed class LevelScreenLayoutTests : IDisposable
+{
+    private readonly LevelScreenFixture _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    public static TheoryData<int, int> Windows() => new()
+    {
+        { 540, 960 },
+        { 1280, 720 },
+        { 1920, 1080 },
+        { 1024, 768 },
+        { 2560, 1080 },
+    };
+
+    private static readonly string[] MainButtons =
+        ["BackButton", "FreeCoins", "Shuffle", "BonusWords", "AskFriend", "Hint1", "Hint5", "TargetHint"];
+
+    private Vector2 Window => _level.Host.Backend.WindowSize;
+
+    /// <summary>A node's rectangle in window pixels (x right, y down).</summary>
+    private RectF OnWindow(Node node)
+    {
+        var toWindow = _level.Host.World.Camera.NodeToWindow(node);
+        var r = node.Rect;
+        var a = Vector2.Transform(r.Min, toWindow);
+        var b = Vector2.Transform(r.Max, toWindow);
+        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>What a node shows on the window: its rectangle and those of its active descendants that draw.</summary>
+    private RectF Shown(Node node)
+    {
+        var rect = OnWindow(node);
+        foreach (var child in node.Children.Where(c => c.ActiveSelf))
+            if (child.GetComponentInChildren<Graphic>() is not null)
+                rect = LaidOut.Union(rect, Shown(child));
+        return rect;
+    }
+
+    private RectF Get(string path) => OnWindow(_level.Host.Get(path));
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    private static bool Apart(RectF a, RectF b) => a.Max.X <= b.X || b.Max.X <= a.X || a.Max.Y <= b.Y || b.Max.Y <= a.Y;
+
+    /// <summary>Whether a click at the node's centre reaches the node (or a part of it).</summary>
+    private bool Reaches(Node node) =>
+        _level.Host.World.Events.Raycast(OnWindow(node).Center) is { } hit
+        && (hit == node || hit.Path.StartsWith(node.Path + "/", StringComparison.Ordinal));
+
+    private RectF WholeWindow => new(0, 0, Window.X, Window.Y);
+
+    private void Resize(int w, int h, float seconds = 0)
+    {
+        _level.Host.Backend.WindowSize = new Vector2(w, h);
+        _level.Host.Frame(seconds);
+        _level.Host.Frame(seconds);
+    }
+
+    private RectF Grid => _level.Cells.Select(c => OnWindow(c.Node)).Aggregate(LaidOut.Union);
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_regions_lie_inside_the_window_apart_from_each_other_and_every_main_button_takes_a_click(int w, int h)
+    {
+        _level.Open(LevelScreenFixture.PastTheTutorial);
+        Resize(w, h);
+        _level.Host.Step(1.5f);
+
+        var topBar = new[] { "BackButton", "LevelLabel", "CoinCounter", "FreeCoins" }.Select(Get).ToArray();
+        var wheel = Get("Disc");
+        var columns = new[] { "Shuffle", "BonusWords", "AskFriend", "Hint1", "Hint5", "TargetHint" }.Select(Get).ToArray();
+        var grid = Grid;
+        foreach (var rect in topBar.Concat(columns).Append(wheel).Append(grid))
+            Assert.True(Inside(rect, WholeWindow), $"{rect} leaves the {w} × {h} window");
+        foreach (var rect in columns.Append(wheel))
+            Assert.True(Apart(rect, grid), $"{rect} covers the crossword {grid}");
+        foreach (var rect in columns.Append(wheel).Append(grid))
+            Assert.All(topBar, bar => Assert.True(Apart(rect, bar), $"{rect} runs into the top bar's {bar}"));
+        foreach (var column in columns)
+            Assert.True(Apart(column, wheel), $"{column} covers the wheel {wheel}");
+
+        foreach (var name in MainButtons)
+            Assert.True(Reaches(_level.Host.Get(name)), $"a click on {name} reaches {_level.Host.World.Events.Raycast(Get(name).Center)?.Path}");
+        if (w > h)
+        {
+            // The crossword as large as the height under the top bar allows, or as the width beside the play area does.
+            var bar = topBar.Max(r => r.Max.Y);
+            Assert.True(grid.Height > 0.9f * (h - bar - 2 * LevelScreenRegions.Margin * h / 1080)
+                || grid.Max.X > columns.Min(c => c.X) - 2 * LevelScreenRegions.Margin * h / 1080, $"the crossword {grid} could be larger");
+        }
+    }
+
+    /// <summary>A layer opened over the level, the panel it shows and its veil.</summary>
+    public sealed record LayerCase(string Name, int Level, string Panel, string Veil)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<LayerCase, int, int> Layers()
+    {
+        LayerCase[] layers =
+        [
+            new("bonus list", LevelScreenFixture.PastTheTutorial, "BonusWordsLayer/Fit/Panel", "BonusWordsLayer"),
+            new("free coins", LevelScreenFixture.PastTheTutorial, "InAppLocal/FreeCoinsLayer/Fit/Panel", "FreeCoinsLayer"),
+            new("welcome gift", 11, "WelcomeGiftLayer/Fit/Panel", "WelcomeGiftLayer"),
+            new("video question", 6, "ConsentLayer/Fit/Panel", "ConsentLayer"),
+            new("last level done", FixtureLevels.Count, "GameOverLayer/Fit/Panel", "GameOverLayer"),
+            new("subgroup gift", 14, "GiftPanel", "GiftLayer"),
+            new("hint lesson", 5, "TeachPanel/Explanation", "TeachPanel/Veil"),
+        ];
+        var data = new TheoryData<LayerCase, int, int>();
+        foreach (var layer in layers)
+            foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (1024, 768) })
+                data.Add(layer, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void Every_layer_shows_its_panel_whole_inside_the_window_under_a_veil_that_covers_the_window(LayerCase layer, int w, int h)
+    {
+        if (layer.Name == "welcome gift")
+            _level.Game.Store.DeleteKey("en_EN_WG");
+        var lesson = layer.Name == "hint lesson";
+        _level.Open(layer.Level, levels: lesson ? layer.Level : null, state: layer.Name == "subgroup gift" ? LevelScreenFixture.AllButEat : null,
+            ask: layer.Name == "video question");
+        Resize(w, h);
+        switch (layer.Name)
+        {
+            case "bonus list":
+                _level.Click("BonusWords");
+                break;
+            case "free coins":
+                _level.Click("FreeCoins");
+                break;
+            case "subgroup gift":
+                _level.FinishWithEat();
+                _level.Host.StepUntil(() => _level.End.gift, 10);
+                _level.Host.StepUntil(() => !_level.End.gift, 10);
+                break;
+        }
+        _level.Host.Step(1.5f);
+
+        var panel = _level.Host.Get(layer.Panel);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.True(Inside(Shown(panel), WholeWindow), $"{Shown(panel)} leaves the {w} × {h} window");
+        Assert.True(Inside(WholeWindow, Get(layer.Veil)), $"the veil {Get(layer.Veil)} leaves some of the window uncovered");
+        if (panel.GetComponentsInChildren<DefaultButton>().FirstOrDefault()?.Node is { } main)
+            Assert.True(Reaches(main), $"a click on {main.Name} does not reach it");
+        if (lesson)
+            Assert.True(Apart(Shown(panel), Get("Hint1")), "the lesson's panel covers the button it explains");
+    }
+
+    [Fact]
+    public void The_target_hint_covers_the_wheel_and_its_columns_and_leaves_every_cell_free_to_be_picked()
+    {
+        _level.Open(LevelScreenFixture.PastTheTutorial);
+        foreach (var (w, h) in new[] { (1280, 720), (540, 960), (1920, 1080) })
+        {
+            Resize(w, h);
+            _level.Click("TargetHint");
+            _level.Host.Step(0.5f);
+            var cover = Get("TargetHintLayer");
+            foreach (var covered in new[] { "Shuffle", "BonusWords", "AskFriend", "Hint1", "Hint5", "TargetHint" }.Select(Get))
+                Assert.True(Inside(covered, cover), $"{covered} is not under the cover {cover} at {w} × {h}");
+            Assert.True(cover.Contains(Get("Disc").Center), $"the wheel is not under the cover {cover} at {w} × {h}");
+            Assert.True(Apart(cover, Grid), $"the cover {cover} lies over the crossword {Grid} at {w} × {h}");
+            foreach (var part in new[] { "TargetHintLayer/Message", "CloseHintLayerButton" }.Select(Get))
+                Assert.True(Inside(part, WholeWindow), $"{part} leaves the {w} × {h} window");
+            _level.Click("CloseHintLayerButton");
+            _level.Host.Step(0.2f);
+        }
+    }
+
+    /// <summary>Every drawn node's place on the window, by its path.</summary>
+    private Dictionary<string, RectF> Snapshot()
+    {
+        var rects = new Dictionary<string, RectF>();
+        void Walk(Node node)
+        {
+            if (!node.ActiveInHierarchy)
+                return;
+            if (node.GetComponent<Graphic>() is not null)
+                rects[Key(node)] = OnWindow(node);
+            foreach (var child in node.Children)
+                Walk(child);
+        }
+        Walk(_level.Host.World.ScreenRoot);
+        return rects;
+    }
+
+    [Fact]
+    public void After_a_round_trip_to_landscape_and_back_every_rectangle_is_where_it_was_built()
+    {
+        _level.Open(LevelScreenFixture.PastTheTutorial, bonus: ["0"]);
+        _level.Host.Step(2);
+        _level.Click("BonusWords");
+        _level.Host.Step(1);
+        var portrait = Snapshot();
+        Resize(1920, 1080);
+        var wide = Snapshot();
+        var disc = Key(_level.Host.Get("Disc"));
+        Assert.NotEqual(portrait[disc], wide[disc]);
+        Resize(540, 960);
+        var back = Snapshot();
+        Assert.Equal(portrait.Keys.Order(), back.Keys.Order());
+        foreach (var (path, rect) in portrait)
+            Assert.True(Close(rect, back[path]), $"{path} was at {rect}, is at {back[path]}");
+        Resize(1920, 1080);
+        foreach (var (path, rect) in wide)
+            Assert.True(Close(rect, Snapshot()[path]), $"{path} was at {rect} in landscape, is at {Snapshot()[path]}");
+    }
+
+    /// <summary>A node's path with its place among its siblings at every step, so that clones are told apart.</summary>
+    private static string Key(Node node) => node.Parent is null ? node.Name : Key(node.Parent) + "/" + node.Name + "#" + node.GetSiblingIndex();
+
+    private static bool Close(RectF a, RectF b) =>
+        Vector2.Distance(a.Min, b.Min) < 0.01f && Vector2.Distance(a.Max, b.Max) < 0.01f;
+}
