@@ -51,6 +51,44 @@ public sealed class LevelScreenResizeTests : IDisposable
         Assert.Equal(["00000", "0001", "111"], _level.CellState);
     }
 
+    [Theory]
+    [InlineData("bonus word")]
+    [InlineData("fireworks")]
+    public void What_flies_to_a_button_or_a_cell_across_a_resize_lands_where_its_target_went(string flight)
+    {
+        _level.Open(8, coins: 300);
+        var flyers = new List<Node>();
+        Func<Node, Node> target;
+        if (flight == "bonus word")
+        {
+            _level.Drag("ART");
+            _level.Host.StepUntil(() => _level.FlyingLetters.Any(l => l.ActiveSelf));
+            flyers.AddRange(_level.FlyingLetters);
+            target = _ => _level.Host.Get("BonusWords");
+        }
+        else
+        {
+            _level.Click("Hint5");
+            flyers.AddRange(_level.Host.Get("Level").Children.Where(c => c.Name == "Salut(Clone)" && c.GetComponent<Salut>()!.celltofly is not null));
+            target = f => f.GetComponent<Salut>()!.celltofly!.Node;
+            // On their second leg, the arc to their cells.
+            _level.Host.StepUntil(() => flyers.All(f => !f.GetComponent<Salut>()!.flytocell));
+        }
+        _level.Host.Step(0.1f);
+        Resize(1920, 1080);
+
+        var last = new Dictionary<Node, (Vector3 At, Vector3 Target)>();
+        _level.Host.StepUntil(() =>
+        {
+            foreach (var flyer in flyers.Where(f => !f.IsDestroyed))
+                last[flyer] = (flyer.WorldPosition, target(flyer).WorldPosition);
+            return flyers.All(f => f.IsDestroyed);
+        });
+        Assert.NotEmpty(last);
+        foreach (var (at, aim) in last.Values)
+            Assert.True(Vector2.Distance(new(at.X, at.Y), new(aim.X, aim.Y)) < 0.3f, $"{at} is far from {aim}");
+    }
+
     [Fact]
     public void A_shuffle_across_a_resize_ends_with_every_tile_on_the_wheel_s_circle()
     {
@@ -82,22 +120,24 @@ public sealed class LevelScreenResizeTests : IDisposable
     [MemberData(nameof(Shakes))]
     public void A_shake_across_a_resize_stays_where_its_element_stands_and_ends_at_its_place(ShakeCase shake)
     {
-        _level.Open(LevelScreenFixture.PastTheTutorial, state: ["00000", "0000", "111"], bonus: ["0"]);
+        _level.Open(LevelScreenFixture.PastTheTutorial, state: ["00000", "0001", "111"], bonus: ["0"]);
         var node = _level.Host.Get(shake.Node);
         if (shake.Node == "LevelLayer")
             node = _level.Cell(2, 1).Node;
         var rest = node.LocalPosition;
-        Resize(1920, 1080);
         _level.Drag(shake.Word);
-        Resize(540, 960);
         Resize(1280, 720);
         var wide = node.WorldPosition;
+        var shook = false;
         for (var i = 0; i < 30; i++)
         {
             _level.Host.Frame();
             // A few layout units about its place, wherever the layout has put it.
-            Assert.True(Vector3.Distance(node.LocalPosition, rest) < 30, $"{node.Path} is {Vector3.Distance(node.LocalPosition, rest)} units from its place");
+            var off = Vector3.Distance(node.LocalPosition, rest);
+            Assert.True(off < 30, $"{node.Path} is {off} units from its place");
+            shook |= off > 0.5f;
         }
+        Assert.True(shook);
         Assert.Equal(rest, node.LocalPosition);
         Assert.True(Vector3.Distance(wide, node.WorldPosition) < 0.2f);
     }
