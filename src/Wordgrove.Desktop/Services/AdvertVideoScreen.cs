@@ -36,6 +36,10 @@ public sealed class AdvertVideoScreen : Behaviour
     private bool _russian;
     private Node? _covered;
     private float _coveredAlpha;
+    private Node? _wheel;
+    private Node? _tagline;
+    private readonly Dictionary<Node, Placement> _built = [];
+    private Vector2 _laidFor;
 
     /// <summary>Length of the video in seconds.</summary>
     public float Seconds { get; private set; }
@@ -101,7 +105,8 @@ public sealed class AdvertVideoScreen : Behaviour
             Ui.Label(glyph, letter.ToString(), 90, Palette.CellInk);
             _tiles.Add(tile);
         }
-        var tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
+        _wheel = wheel;
+        var tagline = _tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
         Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)
             .Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
 
@@ -132,7 +137,31 @@ public sealed class AdvertVideoScreen : Behaviour
         _closeDefault.Enabled = false;
         if (muted)
             Muted(root, art);
+        foreach (var node in new[] { _logo, wheel, tagline })
+            _built[node] = Placement.Of(node);
     }
+
+    /// <summary>
+    /// The logo, the wheel and the tagline stand in one column on the tall portrait canvas, as built; on a
+    /// landscape one the logo and the tagline take the left half and the wheel the right.
+    /// </summary>
+    private void Arrange(Vector2 canvas)
+    {
+        _laidFor = canvas;
+        if (canvas.X <= canvas.Y)
+        {
+            foreach (var (node, placement) in _built)
+                placement.ApplyTo(node);
+            return;
+        }
+        var quarter = canvas.X / 4;
+        Centre(_logo!, new Vector2(-quarter, 150), _built[_logo!].SizeDelta);
+        var tagline = _built[_tagline!].SizeDelta;
+        Centre(_tagline!, new Vector2(-quarter, -150), tagline with { X = MathF.Min(tagline.X, canvas.X / 2 - 40) });
+        Centre(_wheel!, new Vector2(quarter, -60), _built[_wheel!].SizeDelta);
+    }
+
+    private static void Centre(Node node, Vector2 position, Vector2 size) => node.Place(Anchor.Centre, position, size);
 
     /// <summary>The sign that the advert plays without sound: a speaker, struck through.</summary>
     private static void Muted(Node root, Art art)
@@ -152,6 +181,9 @@ public sealed class AdvertVideoScreen : Behaviour
 
     protected override void Update()
     {
+        // Kept over whatever screen runs, the video follows the canvas that screen has.
+        if (Node.Size != _laidFor)
+            Arrange(Node.Size);
         Played = Math.Min(Seconds, Played + Time.Delta);
         Animate(Time.Now);
         var left = Math.Max(0, Seconds - Played);
@@ -191,10 +223,13 @@ public sealed class AdvertVideoScreen : Behaviour
             _tiles[i].AnchoredPosition = new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * WheelRadius;
             _tiles[i].LocalScale = Vector3.One * (1 + 0.08f * MathF.Sin(now * 3 + i));
         }
+        // The coins spread over the canvas's width and fall through its height, whichever its shape.
+        var across = Node.Size.X / Canvas.Width;
+        var down = Node.Size.Y / Canvas.Height;
         for (var i = 0; i < _coins.Count; i++)
         {
             var fall = (now * 0.18f + i / (float)_coins.Count) % 1;
-            _coins[i].AnchoredPosition = new Vector2((i - (_coins.Count - 1) / 2f) * 115 + 30 * MathF.Sin(now + i), 80 - fall * 2100);
+            _coins[i].AnchoredPosition = new Vector2((i - (_coins.Count - 1) / 2f) * 115 * across + 30 * MathF.Sin(now + i), 80 - fall * 2100 * down);
             _coins[i].LocalRotation = now * 90 + i * 40;
         }
         if (_logo is not null)

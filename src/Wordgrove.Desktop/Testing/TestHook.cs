@@ -111,6 +111,8 @@ public sealed class TestHook : Behaviour
                 rect = new[] { min.X, min.Y, max.X - min.X, max.Y - min.Y },
                 text = text?.Shown,
                 textSize = text is null ? (float?)null : text.ChosenSize,
+                // The text's size on the window: its chosen size through the node's scale to window pixels.
+                textPixels = text is null ? (float?)null : text.ChosenSize * MathF.Abs(toWindow.M22),
                 interactable = button?.Interactable,
             });
         }

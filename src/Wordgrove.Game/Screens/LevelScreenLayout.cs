@@ -203,16 +203,19 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     }
 
     /// <summary>
-    /// The level end keeps its portrait size, scaled so that what it shows fits under the top bar, where
-    /// the counter its coins fly to stays in sight; its gift's veil covers the window through that scale.
+    /// The level end keeps its portrait size, scaled so that what it shows fits beside the play area under
+    /// the top bar: the counter its coins fly to and the bonus button, which stays for the list of words
+    /// found, stay in sight. Its gift's veil covers the window through that scale.
     /// </summary>
     private void PlaceLevelEnd()
     {
         var layer = LevelEnd!;
-        var h = _shape.Size.Y;
-        var room = new Vector2(_shape.Size.X, h - _topBar) - new Vector2(2 * LevelScreenRegions.Margin);
+        var margin = LevelScreenRegions.Margin;
+        var left = -_shape.Size.X / 2 + margin;
+        var right = Regions.PlayArea.X - margin;
+        var room = new Vector2(right - left, _shape.Size.Y - _topBar - 2 * margin);
         var scale = MathF.Min(1, MathF.Min(room.X / _levelEnd.Width, room.Y / _levelEnd.Height));
-        var centre = new Vector2(0, -_topBar / 2);
+        var centre = new Vector2((left + right) / 2, -_topBar / 2);
         Put(layer, centre - _levelEnd.Center * scale, Canvas.Size, _built[layer].LocalScale * scale);
         GiftVeil!.AtAnyScale = true;
         GiftVeil.Aspect = 0;

@@ -165,6 +165,26 @@ public sealed class LevelScreenLayoutTests : IDisposable
             Assert.True(Apart(Shown(panel), Get("Hint1")), "the lesson's panel covers the button it explains");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_level_end_shows_whole_beside_the_bonus_button_and_under_the_counter_its_coins_fly_to(int w, int h)
+    {
+        _level.Open(15, coins: 500, state: LevelScreenFixture.AllButEat);
+        Resize(w, h);
+        _level.FinishWithEat();
+        _level.WaitForNextButton();
+        var keep = new[] { "BonusWords", "CoinCounter" }.Select(Get).ToArray();
+        foreach (var part in _level.Host.Get("LevelEndLayer").Children.Where(c => c.ActiveSelf && c.GetComponent<Graphic>() is not null))
+        {
+            var rect = Shown(part);
+            Assert.True(Inside(rect, WholeWindow), $"{part.Name} {rect} leaves the {w} × {h} window");
+            Assert.All(keep, k => Assert.True(Apart(rect, k), $"{part.Name} {rect} covers {k}"));
+        }
+        Assert.True(Reaches(_level.Host.Get("LevelButton")));
+    }
+
     [Fact]
     public void The_target_hint_covers_the_wheel_and_its_columns_and_leaves_every_cell_free_to_be_picked()
     {
