@@ -29,6 +29,8 @@ internal sealed class RecordingBackend(IBackend inner) : IBackend, IRenderer
 
     public Vector2 WindowSize => inner.WindowSize;
 
+    public bool Minimised => inner.Minimised;
+
     public void PollInput(InputFrame input) => inner.PollInput(input);
 
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);

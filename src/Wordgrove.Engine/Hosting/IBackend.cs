@@ -20,6 +20,9 @@ public interface IBackend : IDisposable
 
     Vector2 WindowSize { get; }
 
+    /// <summary>The window is minimised.</summary>
+    bool Minimised { get; }
+
     /// <summary>Fills <paramref name="input"/> with this frame's pointer, keys and typed characters.</summary>
     void PollInput(InputFrame input);
 

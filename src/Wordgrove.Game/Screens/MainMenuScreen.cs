@@ -48,7 +48,7 @@ public sealed class MainMenuScreen : IScreenFactory
 
         var background = root.AddChild("Background");
         background.AddComponent<Image>().RaycastTarget = false;
-        background.AddComponent<CoverWindow>();
+        background.AddComponent<ScenePicture>();
         background.AddComponent<CurrentSubgroupPicture>();
         var shade = root.AddChild("Shade");
         shade.AddComponent<Image>().RaycastTarget = false;
@@ -105,6 +105,7 @@ public sealed class MainMenuScreen : IScreenFactory
         gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton];
         menu.settings = SettingsPanelDesign.Build(root, art, null);
         menu.vote = VotePanelDesign.Build(root, art);
+        ProgressNoticeDesign.Build(root, art);
         return root;
     }
 

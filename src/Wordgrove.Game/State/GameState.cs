@@ -41,6 +41,8 @@ public static class GameState
         Settings.curr_language = "en_EN";
         Settings.curlvl = new Settings.Lvl();
         Settings.previousversion = "";
+        Statistics.Forget();
+        Settings.progressread = ProgressRead.Whole;
         Level.levelwords = [];
         Level.color = Colour.White;
         Level.bonuswords = [];

@@ -71,6 +71,7 @@ public sealed partial class Settings
         public void IncreaseCoins(int val)
         {
             coins = Encode(Text(Saturate((long)GetCoins() + val)));
+            Statistics.Count(Statistic.CoinsEarned, val);
             SaveLevel();
         }
 
@@ -78,6 +79,7 @@ public sealed partial class Settings
         public void DecreaseCoins(int val)
         {
             coins = Encode(Text(Saturate((long)GetCoins() - val)));
+            Statistics.Count(Statistic.CoinsSpent, val);
             SaveLevel();
         }
 
@@ -89,6 +91,7 @@ public sealed partial class Settings
         {
             coins = Encode(Text(Saturate((long)GetCoins() - price)));
             curlvlstate = Encode(lvlstate);
+            Statistics.Count(Statistic.CoinsSpent, price);
             SaveLevel();
         }
 
@@ -105,11 +108,10 @@ public sealed partial class Settings
 
         /// <summary>
         /// Replaces the members with those of a stored record, each on its own: a member that does not read is
-        /// reset (see <see cref="LvlReader"/>) and the others are kept. Returns false when some member was reset.
-        /// Throws <see cref="FormatException"/>, leaving this record unchanged, when the text is not Base64 of a
-        /// JSON object.
+        /// reset (see <see cref="LvlReader"/>) and the others are kept; when neither level nor the coins read,
+        /// this record stays as it was. Returns how much of it read.
         /// </summary>
-        public bool DecodeJsonString(string codedjson) => LvlReader.Read(codedjson, this);
+        public ProgressRead DecodeJsonString(string codedjson) => LvlReader.Read(codedjson, this);
 
         internal static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 

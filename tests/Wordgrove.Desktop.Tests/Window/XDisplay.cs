@@ -14,7 +14,7 @@ public sealed class XDisplay : IDisposable
     public const int Width = 1280;
     public const int Height = 1024;
 
-    /// <param name="width">The width of a display the tests start, large enough for every window they open on it.</param>
+    /// <param name="width">The width of a display started for the test (a set $DISPLAY is taken as it is).</param>
     /// <param name="height">Its height.</param>
     public XDisplay(int width = Width, int height = Height)
     {

@@ -29,6 +29,9 @@ public sealed class HeadlessBackend : IBackend
         set => _renderer.WindowSize = value;
     }
 
+    /// <summary>Stands for a minimised window; tests set it.</summary>
+    public bool Minimised { get; set; }
+
     /// <summary>The input the next frame will see; tests change it between frames.</summary>
     public InputFrame Pending { get; } = new();
 

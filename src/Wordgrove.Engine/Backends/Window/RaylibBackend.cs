@@ -57,6 +57,8 @@ public sealed partial class RaylibBackend : IBackend
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
+    public bool Minimised => Rl.IsWindowMinimized();
+
     public void PollInput(InputFrame input)
     {
         input.PointerPosition = Rl.GetMousePosition();
