@@ -163,7 +163,7 @@ public sealed class NavigationWindowTests : IDisposable
         // Level index 4: the hand traces its first bonus word; dragging it opens the bonus-word lesson,
         // whose confirm (Enter) brings the shuffle button and its lesson, confirmed with Enter too.
         var tracing = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand")
-            && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
         Assert.False(Shows(tracing, "Level/ShuffleSlot/Shuffle"));
         // The wheel has grown in by the time a player follows the hand.
         var traced = game.WaitForReport(r => r.GetProperty("time").GetSingle() > tracing.GetProperty("time").GetSingle() + 1.5f, Long);
