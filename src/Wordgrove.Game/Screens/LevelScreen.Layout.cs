@@ -25,6 +25,7 @@ public sealed partial class LevelScreen
         layout.PlayArea = parts.Wheel.Wheel.Node.Parent;
         var c = parts.Columns;
         layout.Columns = [.. new[] { c.Shuffle, c.Bonus, c.Ask, c.Hint1, c.Hint5, c.Target }.Select(b => b.Parent!)];
+        layout.BonusSlot = c.Bonus.Parent;
         layout.TargetHint = parts.TargetHint;
         layout.LevelEnd = parts.LevelEnd;
         layout.GiftVeil = parts.LevelEnd.GetComponent<Rewards.LevelEnd>()!.giftlayer!.GetComponent<CoverWindow>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Play;
@@ -29,6 +30,10 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     /// <summary>The button slots of the two columns beside the wheel.</summary>
     public Node[] Columns = [];
 
+    /// <summary>The bonus button's slot, one of the columns': it stays through the level end, for the list of words found.</summary>
+    [Required]
+    public Node? BonusSlot;
+
     /// <summary>The target hint's cover over the wheel and the columns.</summary>
     [Required]
     public Node? TargetHint;
@@ -58,6 +63,12 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     private float _topBar;
     private CanvasShape _shape = CanvasShape.Portrait;
     private Vector2 _grid;
+
+    /// <summary>How far the bonus button has gone from its column to its corner for the level end (0 to 1).</summary>
+    private float _toCorner;
+
+    /// <summary>Seconds the bonus button takes to its corner, as long as the other buttons take to slide away.</summary>
+    private const float CornerSeconds = 0.5f;
 
     /// <summary>The regions as last laid out.</summary>
     public LevelScreenRegions Regions { get; private set; }
@@ -101,6 +112,11 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         // The grid is sized in the controller's start step: the crossword then fits the grid rather than its area.
         if (Control is { } control && control.GridSize != _grid)
             Apply();
+        if (Control is { Completed: true } && _toCorner < 1)
+        {
+            _toCorner = MathF.Min(1, _toCorner + Time.Delta / CornerSeconds);
+            PlaceBonusSlot();
+        }
     }
 
     private void Apply()
@@ -126,6 +142,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
             foreach (var slot in Columns)
                 Move(slot, Regions.Play);
             Move(TeachBubble, Regions.Play);
+            PlaceBonusSlot();
             PlaceTargetHint();
             PlaceExplanation();
             PlaceLevelEnd();
@@ -175,6 +192,21 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     }
 
     /// <summary>
+    /// In landscape the bonus button's column stands in the middle of the canvas, where the level end
+    /// shows: from the level's completion on the button goes left at its height, to stand as far from the
+    /// canvas's left edge as it does on the portrait canvas.
+    /// </summary>
+    private void PlaceBonusSlot()
+    {
+        if (!_shape.Landscape || BonusSlot is not { IsDestroyed: false } slot)
+            return;
+        var fit = Regions.Play;
+        var column = fit.Map(_builtAt[slot]);
+        var edge = column with { X = -_shape.Size.X / 2 + (_builtAt[slot].X + Canvas.Width / 2) * fit.Scale };
+        slot.AnchoredPosition = Vector2.Lerp(column, edge, Easing.QuadInOut(_toCorner));
+    }
+
+    /// <summary>
     /// The cover goes with the wheel, from the crossword's edge on to past the canvas's right edge, so
     /// that the crossword stays free to be clicked; its message and close button keep their places about the wheel.
     /// </summary>
@@ -203,19 +235,19 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     }
 
     /// <summary>
-    /// The level end keeps its portrait size, scaled so that what it shows fits beside the play area under
-    /// the top bar: the counter its coins fly to and the bonus button, which stays for the list of words
-    /// found, stay in sight. Its gift's veil covers the window through that scale.
+    /// The level end keeps its portrait size, centred and scaled so that what it shows fits under the top
+    /// bar, where the counter its coins fly to stays in sight, and clear of the bonus button at the left
+    /// edge. Its gift's veil covers the window through that scale.
     /// </summary>
     private void PlaceLevelEnd()
     {
         var layer = LevelEnd!;
         var margin = LevelScreenRegions.Margin;
-        var left = -_shape.Size.X / 2 + margin;
-        var right = Regions.PlayArea.X - margin;
-        var room = new Vector2(right - left, _shape.Size.Y - _topBar - 2 * margin);
+        // Centred, clear of the bonus button at the left edge on both sides.
+        var bonus = (_builtAt[BonusSlot!].X + Canvas.Width / 2 + Size(BonusSlot!).X / 2) * Regions.Play.Scale;
+        var room = new Vector2(_shape.Size.X - 2 * (bonus + margin), _shape.Size.Y - _topBar - 2 * margin);
         var scale = MathF.Min(1, MathF.Min(room.X / _levelEnd.Width, room.Y / _levelEnd.Height));
-        var centre = new Vector2((left + right) / 2, -_topBar / 2);
+        var centre = new Vector2(0, -_topBar / 2);
         Put(layer, centre - _levelEnd.Center * scale, Canvas.Size, _built[layer].LocalScale * scale);
         GiftVeil!.AtAnyScale = true;
         GiftVeil.Aspect = 0;

@@ -169,7 +169,7 @@ public sealed class LevelScreenLayoutTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void The_level_end_shows_whole_beside_the_bonus_button_and_under_the_counter_its_coins_fly_to(int w, int h)
+    public void The_level_end_shows_whole_in_the_middle_clear_of_the_bonus_button_and_of_the_counter_its_coins_fly_to(int w, int h)
     {
         _level.Open(15, coins: 500, state: LevelScreenFixture.AllButEat);
         Resize(w, h);
@@ -183,6 +183,8 @@ public sealed class LevelScreenLayoutTests : IDisposable
             Assert.All(keep, k => Assert.True(Apart(rect, k), $"{part.Name} {rect} covers {k}"));
         }
         Assert.True(Reaches(_level.Host.Get("LevelButton")));
+        Assert.Equal(w / 2f, Get("LevelButton").Center.X, 0.5f);
+        Assert.True(Reaches(_level.Host.Get("BonusWords")));
     }
 
     [Fact]
