@@ -64,17 +64,14 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     private CanvasShape _shape = CanvasShape.Portrait;
     private Vector2 _grid;
 
-    /// <summary>How far the bonus button has gone from its column to its corner for the level end (0 to 1).</summary>
-    private float _toCorner;
+    /// <summary>How far the bonus button has gone from its column toward the canvas's left edge for the level end (0 to 1).</summary>
+    private float _toEdge;
 
-    /// <summary>Seconds the bonus button takes to its corner, as long as the other buttons take to slide away.</summary>
-    private const float CornerSeconds = 0.5f;
+    /// <summary>Seconds the bonus button takes to go, as long as the other buttons take to slide away.</summary>
+    private const float EdgeSeconds = 0.5f;
 
     /// <summary>The regions as last laid out.</summary>
-    public LevelScreenRegions Regions { get; private set; }
-
-    /// <summary>The canvas last laid out for.</summary>
-    public CanvasShape Shape => _shape;
+    private LevelScreenRegions Regions { get; set; }
 
     /// <summary>
     /// Takes the regions as built. The builder calls it last, while the screen still spans the portrait
@@ -112,9 +109,9 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         // The grid is sized in the controller's start step: the crossword then fits the grid rather than its area.
         if (Control is { } control && control.GridSize != _grid)
             Apply();
-        if (Control is { Completed: true } && _toCorner < 1)
+        if (Control is { Completed: true } && _toEdge < 1)
         {
-            _toCorner = MathF.Min(1, _toCorner + Time.Delta / CornerSeconds);
+            _toEdge = MathF.Min(1, _toEdge + Time.Delta / EdgeSeconds);
             PlaceBonusSlot();
         }
     }
@@ -203,7 +200,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         var fit = Regions.Play;
         var column = fit.Map(_builtAt[slot]);
         var edge = column with { X = -_shape.Size.X / 2 + (_builtAt[slot].X + Canvas.Width / 2) * fit.Scale };
-        slot.AnchoredPosition = Vector2.Lerp(column, edge, Easing.QuadInOut(_toCorner));
+        slot.AnchoredPosition = Vector2.Lerp(column, edge, Easing.QuadInOut(_toEdge));
     }
 
     /// <summary>
