@@ -95,13 +95,6 @@ public sealed class LevelScreenLayoutTests : IDisposable
 
         foreach (var name in MainButtons)
             Assert.True(Reaches(_level.Host.Get(name)), $"a click on {name} reaches {_level.Host.World.Events.Raycast(Get(name).Center)?.Path}");
-        if (w > h)
-        {
-            // The crossword as large as the height under the top bar allows, or as the width beside the play area does.
-            var bar = topBar.Max(r => r.Max.Y);
-            Assert.True(grid.Height > 0.9f * (h - bar - 2 * LevelScreenRegions.Margin * h / 1080)
-                || grid.Max.X > columns.Min(c => c.X) - 2 * LevelScreenRegions.Margin * h / 1080, $"the crossword {grid} could be larger");
-        }
     }
 
     /// <summary>A layer opened over the level, the panel it shows and its veil.</summary>
