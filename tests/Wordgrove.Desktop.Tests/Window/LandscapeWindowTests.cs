@@ -80,17 +80,23 @@ public sealed class LandscapeWindowTests(ITestOutputHelper output) : IDisposable
     /// Every text the window shows reads: at least 14 pixels tall at 540 × 960, at least 16 in the wider
     /// windows; and everything drawn but the backgrounds and veils lies inside the window.
     /// </summary>
-    private static void Reads(JsonElement report, string what)
+    private void Reads(JsonElement report, string what)
     {
         var window = Window(report);
         var least = window.W > window.H ? 16 : 14;
-        foreach (var node in Nodes(report))
+        var texts = Nodes(report).Where(n => n.GetProperty("text").GetString() is { Length: > 0 }).ToList();
+        foreach (var node in texts)
         {
-            var path = node.GetProperty("path").GetString()!;
-            if (node.GetProperty("text").GetString() is { Length: > 0 } && node.GetProperty("textPixels").GetSingle() is var px)
-                Assert.True(px >= least - 0.05f, $"{what}: '{node.GetProperty("text").GetString()}' ({path}) is {px:0.0} px, under {least}");
+            var px = node.GetProperty("textPixels").GetSingle();
+            Assert.True(px >= least - 0.05f, $"{what}: '{node.GetProperty("text").GetString()}' ({node.GetProperty("path").GetString()}) is {px:0.0} px, under {least}");
         }
+        var smallest = texts.MinBy(n => n.GetProperty("textPixels").GetSingle());
+        _smallest.Add(string.Create(CultureInfo.InvariantCulture,
+            $"smallest text on {what}: {smallest.GetProperty("textPixels").GetSingle():0.0} px ('{smallest.GetProperty("text").GetString()}')"));
     }
+
+    /// <summary>The smallest text of each screen and layer looked at, for the figures.</summary>
+    private readonly List<string> _smallest = [];
 
     /// <summary>The latest report once <paramref name="ready"/> holds and a second more has passed, so that what opens has grown in.</summary>
     private static JsonElement Settled(GameWindow game, Func<JsonElement, bool> ready)
@@ -165,6 +171,8 @@ public sealed class LandscapeWindowTests(ITestOutputHelper output) : IDisposable
         Click(pointer, video, "Kept/AdvertVideo/Bar/Close");
         game.WaitForReport(r => Node(r, "Kept/AdvertVideo") is null, Wait);
         Assert.Equal(0, game.Close(Wait));
+        output.WriteLine(string.Join("\n", _smallest));
+        File.AppendAllLines(Path.Combine(folder, "figures.txt"), _smallest);
     }
 
     /// <summary>The sizes the level screen shows at this window size, written beside the screenshots.</summary>
