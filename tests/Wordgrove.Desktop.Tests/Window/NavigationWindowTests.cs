@@ -249,7 +249,7 @@ public sealed class NavigationWindowTests : IDisposable
         var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
         var pointer = new Pointer(game);
         Click(game, pointer, menu, "MainMenu/PlayButton");
-        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
         level = game.WaitForReport(r => r.GetProperty("time").GetSingle() > level.GetProperty("time").GetSingle() + 1.5f, Long);
         pointer.Drag(WheelPath(level, words[last][0]));
         var gift = Steady(game, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
@@ -276,7 +276,7 @@ public sealed class NavigationWindowTests : IDisposable
         Assert.Equal(2, Screen(tall));
         game.Capture(Path.Combine(artifacts, "opening-540x960.png"));
 
-        var ten = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), TimeSpan.FromSeconds(60));
+        var ten = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), TimeSpan.FromSeconds(60));
         var group = JsonDocument.Parse(File.ReadLines(Path.Combine(Artifacts.RepositoryResources, "dictionaries", "en_EN_groupsname.json")).First());
         Assert.Equal(group.RootElement.GetProperty("subgroups")[2].GetString(), Text(ten, "Level/TopLayer/LevelLabel"));
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));

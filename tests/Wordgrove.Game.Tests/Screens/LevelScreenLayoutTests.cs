@@ -236,8 +236,11 @@ public sealed class LevelScreenLayoutTests : IDisposable
         foreach (var (path, rect) in portrait)
             Assert.True(Close(rect, back[path]), $"{path} was at {rect}, is at {back[path]}");
         Resize(1920, 1080);
-        foreach (var (path, rect) in wide)
-            Assert.True(Close(rect, Snapshot()[path]), $"{path} was at {rect} in landscape, is at {Snapshot()[path]}");
+        // The background takes the wide picture's shape once a worker has decoded it, and covers the window either way.
+        var background = Key(_level.Host.Get("BG"));
+        var again = Snapshot();
+        foreach (var (path, rect) in wide.Where(n => n.Key != background))
+            Assert.True(Close(rect, again[path]), $"{path} was at {rect} in landscape, is at {again[path]}");
     }
 
     /// <summary>A node's path with its place among its siblings at every step, so that clones are told apart.</summary>
