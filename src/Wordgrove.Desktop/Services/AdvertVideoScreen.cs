@@ -38,7 +38,7 @@ public sealed class AdvertVideoScreen : Behaviour
     private float _coveredAlpha;
     private Node? _wheel;
     private Node? _tagline;
-    private readonly Dictionary<Node, Placement> _built = [];
+    private readonly Dictionary<Node, ScreenRegion> _built = [];
     private Vector2 _laidFor;
 
     /// <summary>Length of the video in seconds.</summary>
@@ -138,7 +138,7 @@ public sealed class AdvertVideoScreen : Behaviour
         if (muted)
             Muted(root, art);
         foreach (var node in new[] { _logo, wheel, tagline })
-            _built[node] = Placement.Of(node);
+            _built[node] = new ScreenRegion(node, scales: node != _logo);
     }
 
     /// <summary>
@@ -150,18 +150,17 @@ public sealed class AdvertVideoScreen : Behaviour
         _laidFor = canvas;
         if (canvas.X <= canvas.Y)
         {
-            foreach (var (node, placement) in _built)
-                placement.ApplyTo(node);
+            foreach (var region in _built.Values)
+                region.Restore();
             return;
         }
         var quarter = canvas.X / 4;
-        Centre(_logo!, new Vector2(-quarter, 150), _built[_logo!].SizeDelta);
-        var tagline = _built[_tagline!].SizeDelta;
-        Centre(_tagline!, new Vector2(-quarter, -150), tagline with { X = MathF.Min(tagline.X, canvas.X / 2 - 40) });
-        Centre(_wheel!, new Vector2(quarter, -60), _built[_wheel!].SizeDelta);
+        _built[_logo!].Place(Anchor.Centre, new Vector2(-quarter, 150));
+        var tagline = _built[_tagline!];
+        tagline.Place(Anchor.Centre, new Vector2(-quarter, -150));
+        _tagline!.SizeDelta = tagline.BuiltSize with { X = MathF.Min(tagline.BuiltSize.X, canvas.X / 2 - 40) };
+        _built[_wheel!].Place(Anchor.Centre, new Vector2(quarter, -60));
     }
-
-    private static void Centre(Node node, Vector2 position, Vector2 size) => node.Place(Anchor.Centre, position, size);
 
     /// <summary>The sign that the advert plays without sound: a speaker, struck through.</summary>
     private static void Muted(Node root, Art art)

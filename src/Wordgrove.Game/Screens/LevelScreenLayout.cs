@@ -54,7 +54,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     [Required]
     public LevelControl? Control;
 
-    private readonly Dictionary<Node, Placement> _built = [];
+    private readonly Dictionary<Node, ScreenRegion> _built = [];
     private readonly Dictionary<Node, Vector2> _builtAt = [];
     private (float Aspect, bool AtAnyScale) _builtVeil;
     private RectF _area;
@@ -81,12 +81,12 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     {
         foreach (var node in Moved())
         {
-            _built[node] = Placement.Of(node);
+            _built[node] = new ScreenRegion(node);
             _builtAt[node] = Flat(node.LocalPosition);
         }
         if (TeachHand is not null)
-            _built[TeachHand] = Placement.Of(TeachHand);
-        _built[LevelEnd!] = Placement.Of(LevelEnd!);
+            _built[TeachHand] = new ScreenRegion(TeachHand);
+        _built[LevelEnd!] = new ScreenRegion(LevelEnd!);
         _builtVeil = (GiftVeil!.Aspect, GiftVeil.AtAnyScale);
         _topBar = TopBar!.Size.Y;
         _area = LaidOut.Bounds(Crossword!, 0);
@@ -127,9 +127,9 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         var handAt = hand is null ? default : PlayArea!.InverseTransformPoint(hand.WorldPosition);
         if (!_shape.Landscape)
         {
-            foreach (var (node, placement) in _built)
+            foreach (var (node, region) in _built)
                 if (!node.IsDestroyed && node != hand)
-                    placement.ApplyTo(node);
+                    region.Restore();
             (GiftVeil!.Aspect, GiftVeil.AtAnyScale) = _builtVeil;
         }
         else
@@ -147,7 +147,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         if (hand is not null)
         {
             var z = hand.WorldPosition.Z;
-            hand.LocalScale = _built[hand].LocalScale * Regions.Play.Scale;
+            hand.LocalScale = _built[hand].BuiltScale * Regions.Play.Scale;
             var at = PlayArea!.TransformPoint(handAt);
             hand.WorldPosition = new Vector3(at.X, at.Y, z);
         }
@@ -168,8 +168,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     {
         if (node is null || node.IsDestroyed)
             return;
-        var built = _built[node];
-        Put(node, fit.Map(_builtAt[node]), Size(node), built.LocalScale * fit.Scale);
+        Put(node, fit.Map(_builtAt[node]), Size(node), _built[node].BuiltScale * fit.Scale);
     }
 
     /// <summary>Places a node by its pivot, with its anchors gathered at the canvas centre so that its size is its own.</summary>
@@ -182,11 +181,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     }
 
     /// <summary>A node's size as built, on the portrait canvas.</summary>
-    private Vector2 Size(Node node)
-    {
-        var built = _built[node];
-        return Canvas.Size * (built.AnchorMax - built.AnchorMin) + built.SizeDelta;
-    }
+    private Vector2 Size(Node node) => _built[node].BuiltSizeIn(Canvas.Size);
 
     /// <summary>
     /// In landscape the bonus button's column stands in the middle of the canvas, where the level end
@@ -216,7 +211,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         var right = MathF.Max(_shape.Size.X / 2 + LevelScreenRegions.Margin, 2 * at.X - left);
         var width = (right - left) / fit.Scale;
         var x = left + (right - left) * cover.Pivot.X;
-        Put(cover, new Vector2(x, at.Y), new Vector2(width, Size(cover).Y), _built[cover].LocalScale * fit.Scale);
+        Put(cover, new Vector2(x, at.Y), new Vector2(width, Size(cover).Y), _built[cover].BuiltScale * fit.Scale);
     }
 
     /// <summary>The tutorial's explanation goes over the crossword, beside the buttons it explains.</summary>
@@ -228,7 +223,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         var size = Size(panel);
         var scale = MathF.Min(1, MathF.Min(grid.Width / size.X, grid.Height / size.Y));
         var pivotFromCentre = (panel.Pivot - new Vector2(0.5f)) * size * scale;
-        Put(panel, grid.Center + pivotFromCentre, size, _built[panel].LocalScale * scale);
+        Put(panel, grid.Center + pivotFromCentre, size, _built[panel].BuiltScale * scale);
     }
 
     /// <summary>
@@ -245,7 +240,7 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         var room = new Vector2(_shape.Size.X - 2 * (bonus + margin), _shape.Size.Y - _topBar - 2 * margin);
         var scale = MathF.Min(1, MathF.Min(room.X / _levelEnd.Width, room.Y / _levelEnd.Height));
         var centre = new Vector2(0, -_topBar / 2);
-        Put(layer, centre - _levelEnd.Center * scale, Canvas.Size, _built[layer].LocalScale * scale);
+        Put(layer, centre - _levelEnd.Center * scale, Canvas.Size, _built[layer].BuiltScale * scale);
         GiftVeil!.AtAnyScale = true;
         GiftVeil.Aspect = 0;
     }
