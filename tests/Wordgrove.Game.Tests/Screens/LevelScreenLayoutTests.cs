@@ -13,6 +13,11 @@ public sealed class LevelScreenLayoutTests : IDisposable
 {
     private readonly LevelScreenFixture _level = new();
 
+    /// <summary>The game's own English interface texts, so that every panel is laid out with the words it shows.</summary>
+    public LevelScreenLayoutTests() =>
+        _level.Game.WriteResource("dictionaries/en_EN_lang.json",
+            File.ReadAllText(Path.Combine(Fakes.GameFixture.RepositoryResources, "dictionaries", "en_EN_lang.json")));
+
     public void Dispose() => _level.Dispose();
 
     public static TheoryData<int, int> Windows() => new()
@@ -152,6 +157,15 @@ public sealed class LevelScreenLayoutTests : IDisposable
         Assert.True(panel.ActiveInHierarchy);
         Assert.True(Inside(Shown(panel), WholeWindow), $"{Shown(panel)} leaves the {w} × {h} window");
         Assert.True(Inside(WholeWindow, Get(layer.Veil)), $"the veil {Get(layer.Veil)} leaves some of the window uncovered");
+        // At a size that reads: 14 pixels at the least in the portrait window, 16 in the wider ones.
+        var least = w > h ? 16 : 14;
+        var texts = panel.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0).ToList();
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+        {
+            var px = text.ChosenSize * MathF.Abs(_level.Host.World.Camera.NodeToWindow(text.Node).M22);
+            Assert.True(px >= least - 0.05f, $"'{text.Value}' is {px:0.0} px at {w} × {h}");
+        }
         if (panel.GetComponentsInChildren<DefaultButton>().FirstOrDefault()?.Node is { } main)
             Assert.True(Reaches(main), $"a click on {main.Name} does not reach it");
         if (lesson)
