@@ -153,7 +153,6 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
         }
     }
 
-
     /// <summary>The grid's rectangle in the crossword area as built (centred in it); the whole area before the grid is made.</summary>
     private RectF GridRect()
     {
@@ -235,8 +234,8 @@ public sealed class LevelScreenLayout : Behaviour, ICanvasListener
     {
         var layer = LevelEnd!;
         var margin = LevelScreenRegions.Margin;
-        // Centred, clear of the bonus button at the left edge on both sides.
-        var bonus = (_builtAt[BonusSlot!].X + Canvas.Width / 2 + Size(BonusSlot!).X / 2) * Regions.Play.Scale;
+        // Centred, clear on both sides of the bonus button at the left edge (the slot's pivot is its own left side).
+        var bonus = (_builtAt[BonusSlot!].X + Canvas.Width / 2 + Size(BonusSlot!).X) * Regions.Play.Scale;
         var room = new Vector2(_shape.Size.X - 2 * (bonus + margin), _shape.Size.Y - _topBar - 2 * margin);
         var scale = MathF.Min(1, MathF.Min(room.X / _levelEnd.Width, room.Y / _levelEnd.Height));
         var centre = new Vector2(0, -_topBar / 2);
