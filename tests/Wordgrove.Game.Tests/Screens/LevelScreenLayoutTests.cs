@@ -32,17 +32,7 @@ public sealed class LevelScreenLayoutTests : IDisposable
     private static readonly string[] MainButtons =
         ["BackButton", "FreeCoins", "Shuffle", "BonusWords", "AskFriend", "Hint1", "Hint5", "TargetHint"];
 
-    private Vector2 Window => _level.Host.Backend.WindowSize;
-
-    /// <summary>A node's rectangle in window pixels (x right, y down).</summary>
-    private RectF OnWindow(Node node)
-    {
-        var toWindow = _level.Host.World.Camera.NodeToWindow(node);
-        var r = node.Rect;
-        var a = Vector2.Transform(r.Min, toWindow);
-        var b = Vector2.Transform(r.Max, toWindow);
-        return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    private RectF OnWindow(Node node) => LayoutChecks.InWindow(_level.Host, node);
 
     /// <summary>What a node shows on the window: its rectangle and those of its active descendants that draw.</summary>
     private RectF Shown(Node node)
@@ -56,17 +46,13 @@ public sealed class LevelScreenLayoutTests : IDisposable
 
     private RectF Get(string path) => OnWindow(_level.Host.Get(path));
 
-    private static bool Inside(RectF inner, RectF outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
+    private static bool Inside(RectF inner, RectF outer) => LayoutChecks.Within(inner, outer);
 
-    private static bool Apart(RectF a, RectF b) => a.Max.X <= b.X || b.Max.X <= a.X || a.Max.Y <= b.Y || b.Max.Y <= a.Y;
+    private static bool Apart(RectF a, RectF b) => LayoutChecks.Apart(a, b);
 
-    /// <summary>Whether a click at the node's centre reaches the node (or a part of it).</summary>
-    private bool Reaches(Node node) =>
-        _level.Host.World.Events.Raycast(OnWindow(node).Center) is { } hit
-        && (hit == node || hit.Path.StartsWith(node.Path + "/", StringComparison.Ordinal));
+    private bool Reaches(Node node) => LayoutChecks.TakesClick(_level.Host, node);
 
-    private RectF WholeWindow => new(0, 0, Window.X, Window.Y);
+    private RectF WholeWindow => LayoutChecks.Window(_level.Host);
 
     private void Resize(int w, int h, float seconds = 0)
     {
