@@ -18,8 +18,11 @@ public sealed partial class LevelScreen
     private const float RateRowY = -240;
     private const float FreeCoinsRowPitch = VideoRowY - ShareRowY;
 
-    /// <summary>The panel's notice, under the panel (whose foot is at y −510), so that it covers none of its buttons.</summary>
-    private static readonly Vector2 FreeCoinsNoticePosition = new(0, -600);
+    /// <summary>
+    /// The panel's notice, just under the panel's foot (part of the panel, so that it fits the canvas with
+    /// it), so that it covers none of its buttons.
+    /// </summary>
+    private static readonly Vector2 FreeCoinsNoticePosition = new(0, -130);
     private static readonly Vector2 FreeCoinsNoticeSize = new(720, 110);
 
     /// <summary>
@@ -103,7 +106,7 @@ public sealed partial class LevelScreen
         shade.SetActive(false);
         arranged.rows = [new(video, parts[video]), new(share, parts[share], [shade]), new(rate, parts[rate])];
 
-        free.notice = Ui.Notice(layer, Anchor.Centre, FreeCoinsNoticePosition, FreeCoinsNoticeSize);
+        free.notice = Ui.Notice(panel, Anchor.BottomCentre, FreeCoinsNoticePosition, FreeCoinsNoticeSize);
         free.rewardlayer = layer;
         free.rewardedPanel = panel;
         free.videobutton = video;

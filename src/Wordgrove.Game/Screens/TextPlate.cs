@@ -24,7 +24,7 @@ public sealed class TextPlate : Behaviour
     /// <summary>The plate's height when it does not follow its texts'.</summary>
     public float Height { get; set; }
 
-    /// <summary>The plate keeps to its first text's place (laid out by the same anchors), shifted by <see cref="Offset"/>.</summary>
+    /// <summary>The plate keeps centred on its first text's box as the text moves, shifted by <see cref="Offset"/>.</summary>
     public bool Follow { get; set; }
 
     public Vector2 Offset { get; set; }
@@ -40,7 +40,14 @@ public sealed class TextPlate : Behaviour
             var first = Texts[0];
             _face.Alpha = Palette.Plate.A * first.Colour.A;
             if (Follow)
-                Node.AnchoredPosition = first.Node.AnchoredPosition + Offset;
+            {
+                // Centred on the text's box wherever its layout puts it (same anchors, the box's middle).
+                var text = first.Node;
+                Node.AnchorMin = text.AnchorMin;
+                Node.AnchorMax = text.AnchorMax;
+                Node.Pivot = new Vector2(0.5f);
+                Node.AnchoredPosition = text.AnchoredPosition + (new Vector2(0.5f) - text.Pivot) * text.Size + Offset;
+            }
         }
         var width = 0f;
         var height = 0f;

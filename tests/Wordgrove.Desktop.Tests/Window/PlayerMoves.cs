@@ -50,7 +50,7 @@ internal static class PlayerMoves
     /// <summary>Drags one word across the wheel and lets it land.</summary>
     public static void DragWord(GameWindow game, Pointer pointer, string word)
     {
-        var report = game.WaitForReport(r => Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+        var report = game.WaitForReport(r => Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
         pointer.Drag(WheelPath(report, word));
         var dragged = report.GetProperty("time").GetSingle();
         game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
@@ -89,7 +89,7 @@ internal static class PlayerMoves
         const string places = "QWERTYUIOP[]ASDFGHJKL;'ZXCVBNM,.`";
         foreach (var word in StoredGame.Level(index, "ru_RU").GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
         {
-            game.WaitForReport(r => Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            game.WaitForReport(r => Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
             foreach (var letter in word)
             {
                 var place = places.First(p => Wordgrove.Game.Input.RussianLayout.Letter(p) == letter);

@@ -167,21 +167,21 @@ public sealed class TextLegibilityWindowTests : IDisposable
         var menu = Steady(game, "MainMenu/PlayButton");
         var pointer = new Pointer(game);
         Click(pointer, menu, "MainMenu/PlayButton");
-        var asked = Steady(game, "Level/ConsentLayer/Panel/NonPersonalised");
+        var asked = Steady(game, "Level/ConsentLayer/Fit/Panel/NonPersonalised");
         Shot(game, "13-video-question");
-        Click(pointer, asked, "Level/ConsentLayer/Panel/NonPersonalised");
+        Click(pointer, asked, "Level/ConsentLayer/Fit/Panel/NonPersonalised");
         game.WaitForReport(r => !Shows(r, "Level/ConsentLayer") && Shows(r, Explanation + "/Confirm"), Long);
         Shot(game, "14-lesson-7");
         ConfirmLessons(game);
 
         var free = Steady(game, "Level/FreeCoinsSlot/FreeCoins");
         Click(pointer, free, "Level/FreeCoinsSlot/FreeCoins");
-        Steady(game, "Level/InAppLocal/FreeCoinsLayer/Panel/Close");
+        Steady(game, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/Close");
         Shot(game, "15-free-coins");
         Key(game, "Escape");
-        var bonus = game.WaitForReport(r => !Shows(r, "Level/InAppLocal/FreeCoinsLayer") && GameWindow.Interactable(r, "Level/BonusWords"), Long);
-        Click(pointer, bonus, "Level/BonusWords");
-        Steady(game, "Level/BonusWordsLayer/Panel/Close");
+        var bonus = game.WaitForReport(r => !Shows(r, "Level/InAppLocal/FreeCoinsLayer") && GameWindow.Interactable(r, "Level/BonusWordsSlot/BonusWords"), Long);
+        Click(pointer, bonus, "Level/BonusWordsSlot/BonusWords");
+        Steady(game, "Level/BonusWordsLayer/Fit/Panel/Close");
         Shot(game, "16-bonus-words");
         Key(game, "Escape");
         game.WaitForReport(r => !Shows(r, "Level/BonusWordsLayer"), Long);
@@ -197,7 +197,7 @@ public sealed class TextLegibilityWindowTests : IDisposable
         var menu = Steady(game, "MainMenu/PlayButton");
         var pointer = new Pointer(game);
         Click(pointer, menu, "MainMenu/PlayButton");
-        Steady(game, "Level/WelcomeGiftLayer/Panel/CollectButton");
+        Steady(game, "Level/WelcomeGiftLayer/Fit/Panel/CollectButton");
         Shot(game, "17-welcome-gift");
         Assert.Equal(0, game.Close(Long));
     }

@@ -82,7 +82,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(("10/10", 1f), (Progress, Leaves.FillAmount));
         _level.Click("LevelButton");
         _level.Host.StepUntil(() => _level.Loaded.Count > 0 && _level.Host.Find("GameOverLayer") is { ActiveSelf: true }, 10);
-        Assert.Equal("Thanks, every level is solved", _level.Label("GameOverLayer/Panel/Message"));
+        Assert.Equal("Thanks, every level is solved", _level.Label("GameOverLayer/Fit/Panel/Message"));
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public sealed class LevelEndTests : IDisposable
         _level.FinishWithEat();
         _level.WaitForNextButton();
         _level.Click("BonusWords");
-        var close = _level.Host.Get("BonusWordsLayer/Panel/Close");
+        var close = _level.Host.Get("BonusWordsLayer/Fit/Panel/Close");
         Assert.Same(close, _level.Host.World.Events.Raycast(_level.Host.ScreenPositionOf(close)));
         var root = _level.Host.Get("Level");
         Assert.True(root.Children.ToList().IndexOf(_level.Host.Get("BonusWordsLayer"))
