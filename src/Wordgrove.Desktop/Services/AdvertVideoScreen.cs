@@ -110,7 +110,8 @@ public sealed class AdvertVideoScreen : Behaviour
         var plate = TextPlate.Add(root, "TaglinePlate", Anchor.BottomCentre, new Vector2(0, 318), 174, 40);
         plate.FitHeight = true;
         plate.Follow = true;
-        plate.Padding = new Vector2(36, 14);
+        // Narrow at the sides: on a landscape canvas the tagline takes its half but for 20 units each side.
+        plate.Padding = new Vector2(16, 14);
         var tagline = _tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
         plate.Texts = [Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)];
 

@@ -88,7 +88,7 @@ public sealed class ShareDialogTests : IDisposable
             return _host.World.Camera.WorldToScreen(y).Y;
         }
         // Window pixels at 540 × 960, y down: the room left between the link and the buttons.
-        var room = Edge("ShareDialog/Panel/Copy", bottom: false) - Edge("ShareDialog/Panel/Link", bottom: true);
+        var room = Edge("ShareDialog/Fit/Panel/Copy", bottom: false) - Edge("ShareDialog/Fit/Panel/Link", bottom: true);
         Assert.InRange(room, 5, 60);
     }
 }
