@@ -31,6 +31,9 @@ public sealed class SceneRenderer
     /// <summary>Whether the last frame drew its first backdrop exactly as the frame before did, kept or not (for tests).</summary>
     public bool LastBackdropStill { get; private set; }
 
+    /// <summary>Whether plain shapes smooth their own edges (off only to compare with, in tests).</summary>
+    public bool SmoothEdges { get; set; } = true;
+
     /// <summary>When false every frame is drawn whole, as a picture to compare the kept one with (tests, benchmarks).</summary>
     public bool KeepsBackdrops { get; set; } = true;
 
@@ -91,12 +94,14 @@ public sealed class SceneRenderer
             backdrop |= component is Backdrop { Enabled: true };
             if (component is not Graphic graphic || !graphic.IsActiveAndEnabled)
                 continue;
+            toWindow ??= camera.NodeToWindow(node);
             _mesh.Clear();
+            _mesh.PixelSize = PixelSize(toWindow.Value);
+            _mesh.SmoothEdges = SmoothEdges;
             graphic.BuildMesh(_mesh);
             foreach (var other in node.Components)
                 if (other is IMeshEffect effect && other.IsActiveAndEnabled)
                     effect.ModifyMesh(graphic, _mesh);
-            toWindow ??= camera.NodeToWindow(node);
             Record(toWindow.Value, graphic.Tint.WithAlpha(graphic.Tint.A * alpha));
         }
         if (backdrop)
@@ -134,6 +139,16 @@ public sealed class SceneRenderer
             }
             _frame.AddQuads(batch.Texture, batch.Blend, kept);
         }
+    }
+
+    /// <summary>
+    /// How long a window pixel is in the space <paramref name="toWindow"/> maps from: the inverse of its
+    /// scale (the square root of the area it scales by, for a stretched node); 0 for a node scaled to nothing.
+    /// </summary>
+    private static float PixelSize(Matrix3x2 toWindow)
+    {
+        var area = MathF.Abs(toWindow.GetDeterminant());
+        return area > 1e-12f ? 1 / MathF.Sqrt(area) : 0;
     }
 
     private static RectF WindowBounds(Node node, Matrix3x2 toWindow)

@@ -8,7 +8,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Wordgrove.Engine.Backends.Window;
 
-/// <summary>A real native window through raylib: anti-aliased drawing, mouse and keyboard, audio.</summary>
+/// <summary>
+/// A real native window through raylib: drawing (one sample a pixel; shapes smooth their own edges),
+/// mouse and keyboard, audio.
+/// </summary>
 public sealed class RaylibBackend : IBackend
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap =
@@ -26,13 +29,14 @@ public sealed class RaylibBackend : IBackend
     /// <param name="title">Window title.</param>
     /// <param name="log">Where notices go.</param>
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
-    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true)
+    /// <param name="multisampling">Four samples a pixel, as a benchmark's baseline: it costs several times the fill.</param>
+    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true, bool multisampling = false)
     {
         LargeBlocks.MapSeparately();
         using (var display = DisplayConnection.Open(out var problem) ?? throw new InvalidOperationException(problem))
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Error);
-            Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (multisampling ? ConfigFlags.Msaa4xHint : 0));
             Rl.InitWindow(width, height, title);
         }
         if (!Rl.IsWindowReady())
