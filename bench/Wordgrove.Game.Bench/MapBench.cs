@@ -47,6 +47,7 @@ internal static class MapBench
             services.Resources, services.Fonts, GameScreens.All());
         services.Install(host);
         host.SetTargetFrameRate(0);
+        host.DrawsEveryFrame = true;
         services.Open(services.LargestLevel);
         host.Start(GameScreens.Level);
         Warm(host);

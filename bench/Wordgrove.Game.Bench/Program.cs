@@ -121,6 +121,7 @@ static void WindowTimes(BenchServices services, string? capture)
     services.Install(host);
     services.Open(services.LargestLevel);
     host.SetTargetFrameRate(0);
+    host.DrawsEveryFrame = true;
     host.Start(GameScreens.Level);
     int samples = 0; unsafe { GlGetIntegerv(0x80A9, &samples); }
     Console.WriteLine($"GL_SAMPLES {samples}");

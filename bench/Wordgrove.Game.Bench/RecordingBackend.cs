@@ -31,10 +31,15 @@ internal sealed class RecordingBackend(IBackend inner) : IBackend, IRenderer
 
     public void PollInput(InputFrame input) => inner.PollInput(input);
 
+    public bool Visible => inner.Visible;
+
+    public bool TakeRedraw() => inner.TakeRedraw();
+
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
 
-    public void ToggleFullscreen() => inner.ToggleFullscreen();
+    public void EndFrame(bool drawn) => inner.EndFrame(drawn);
 
+    public void ToggleFullscreen() => inner.ToggleFullscreen();
 
     public void SetClipboardText(string text) => inner.SetClipboardText(text);
 

@@ -6,15 +6,20 @@ namespace Wordgrove.Engine.Graphics;
 
 /// <summary>
 /// Draws the live scene in tree order: each node's graphics (with their effects), then its children.
-/// The frame is recorded first and then played to the renderer; when what is drawn up to a
-/// <see cref="Backdrop"/> is exactly what was drawn the frame before, the renderer keeps that part as
-/// a picture and shows it again in the frames that follow, for as long as it stays the same.
+/// The frame is recorded first and then played to the renderer, or not at all when it would draw what
+/// the frame last played drew; when what is drawn up to a <see cref="Backdrop"/> is exactly what the
+/// frame last played drew, the renderer keeps that part as a picture and shows it again in the frames
+/// that follow, for as long as it stays the same.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly Mesh _mesh = new();
     private FrameRecord _frame = new();
+
+    /// <summary>The frame last played to the renderer.</summary>
     private FrameRecord _previous = new();
+
+    private bool _played;
 
     /// <summary>The backdrop (a mark of <see cref="_previous"/>) whose picture the renderer keeps, or -1.</summary>
     private int _keptMark = -1;
@@ -28,7 +33,7 @@ public sealed class SceneRenderer
     /// <summary>Whether the last frame showed its backdrop as the kept picture (for tests and benchmarks).</summary>
     public bool LastShowedKept { get; private set; }
 
-    /// <summary>Whether the last frame drew its first backdrop exactly as the frame before did, kept or not (for tests).</summary>
+    /// <summary>Whether the last frame played drew its first backdrop exactly as the one played before it, kept or not (for tests).</summary>
     public bool LastBackdropStill { get; private set; }
 
     /// <summary>Whether plain shapes smooth their own edges (off only to compare with, in tests).</summary>
@@ -37,12 +42,27 @@ public sealed class SceneRenderer
     /// <summary>When false every frame is drawn whole, as a picture to compare the kept one with (tests, benchmarks).</summary>
     public bool KeepsBackdrops { get; set; } = true;
 
-    public void Draw(World world, IRenderer renderer)
+    /// <summary>Records the picture <paramref name="world"/> shows now, for a window of <paramref name="windowSize"/>.</summary>
+    public void Record(World world, Vector2 windowSize)
     {
-        _frame.Reset(renderer.WindowSize, Clear);
+        _frame.Reset(windowSize, Clear);
         RecordNode(world.ScreenRoot, 1f, world.Camera);
         RecordNode(world.KeptRoot, 1f, world.Camera);
+    }
 
+    /// <summary>Whether the frame last recorded differs from the one last played (or none was played yet).</summary>
+    public bool Changed => !_played || !_frame.SameAs(_previous);
+
+    /// <summary>Records and plays a frame.</summary>
+    public void Draw(World world, IRenderer renderer)
+    {
+        Record(world, renderer.WindowSize);
+        Play(renderer);
+    }
+
+    /// <summary>Plays the frame last recorded to the renderer, from the start of its frame on.</summary>
+    public void Play(IRenderer renderer)
+    {
         renderer.BeginFrame(Clear);
         LastQuadCount = 0;
         LastShowedKept = false;
@@ -78,6 +98,7 @@ public sealed class SceneRenderer
         }
         LastQuadCount += _frame.Play(renderer, from, _frame.StepCount);
         (_frame, _previous) = (_previous, _frame);
+        _played = true;
     }
 
     private void RecordNode(Node node, float alpha, Camera camera)

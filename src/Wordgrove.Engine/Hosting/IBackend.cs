@@ -20,10 +20,26 @@ public interface IBackend : IDisposable
 
     Vector2 WindowSize { get; }
 
+    /// <summary>Whether any of the window can be seen: false while it is minimised, unmapped or wholly covered.</summary>
+    bool Visible { get; }
+
+    /// <summary>
+    /// Whether the window has lost or reshaped what it shows since the last call (it was exposed, mapped
+    /// again or resized), so that the next frame must be drawn even if its picture has not changed.
+    /// </summary>
+    bool TakeRedraw();
+
     /// <summary>Fills <paramref name="input"/> with this frame's pointer, keys and typed characters.</summary>
     void PollInput(InputFrame input);
 
+    /// <summary>Paces frames at this rate (0: as fast as they come).</summary>
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>
+    /// Ends a frame: reads the window's events when the frame was not drawn (showing a drawn one reads
+    /// them), then waits for the next frame's time.
+    /// </summary>
+    void EndFrame(bool drawn);
 
     void ToggleFullscreen();
 

@@ -96,6 +96,8 @@ public sealed class SceneRendererTests
         host.Backend.Draws = true;
         var renderer = host.Host.SceneRenderer;
         renderer.SmoothEdges = false;
+        // Still frames are drawn too, as they would be with something moving over the veils.
+        host.Host.DrawsEveryFrame = true;
         var shown = new List<bool>();
         var drawn = new List<int>();
         for (var i = 0; i < 5; i++)
@@ -117,6 +119,7 @@ public sealed class SceneRendererTests
     {
         using var host = TestSupport.Host(() => VeiledScene(null));
         host.Backend.Draws = true;
+        host.Host.DrawsEveryFrame = true;
         var renderer = host.Host.SceneRenderer;
         host.Step(0.1f);
         Assert.True(renderer.LastShowedKept);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Wordgrove.Engine.Audio;
@@ -23,6 +24,13 @@ public sealed class RaylibBackend : IBackend
 
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
+    private readonly WindowWatch? _watch;
+
+    /// <summary>Stopwatch ticks between frames, or 0 for no pacing.</summary>
+    private long _frameTicks;
+
+    /// <summary>When the next frame is due, in stopwatch ticks.</summary>
+    private long _nextFrame;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -42,6 +50,10 @@ public sealed class RaylibBackend : IBackend
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Rl.SetWindowMinSize(270, 480);
+        // Frames are paced here, with the thread asleep, whether or not they are drawn.
+        Rl.SetTargetFPS(0);
+        SetTargetFrameRate(60);
+        _watch = WindowWatch.Open(title);
         // Escape is the game's back key, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);
         // Mirrored transforms turn triangles around; every triangle faces the viewer in 2D.
@@ -60,8 +72,13 @@ public sealed class RaylibBackend : IBackend
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
+    public bool Visible => (_watch?.Visible ?? true) && !Rl.IsWindowMinimized();
+
+    public bool TakeRedraw() => _watch?.TakeRedraw() ?? false;
+
     public void PollInput(InputFrame input)
     {
+        _watch?.Pump();
         input.PointerPosition = Rl.GetMousePosition();
         input.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = Rl.GetMouseWheelMove();
@@ -77,7 +94,27 @@ public sealed class RaylibBackend : IBackend
                 input.Typed.Add((char)c);
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        _frameTicks = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
+        _nextFrame = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame(bool drawn)
+    {
+        // A frame shown has had its events read as it was swapped in; one not drawn reads them here.
+        if (!drawn)
+            Rl.PollInputEvents();
+        if (_frameTicks == 0)
+            return;
+        var now = Stopwatch.GetTimestamp();
+        _nextFrame += _frameTicks;
+        // Far behind (a slow frame, a stop in a debugger): the pace starts again from now.
+        if (_nextFrame < now - _frameTicks)
+            _nextFrame = now;
+        if (_nextFrame > now)
+            Thread.Sleep(Stopwatch.GetElapsedTime(now, _nextFrame));
+    }
 
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
 
@@ -85,6 +122,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _watch?.Dispose();
         _audio.Dispose();
         _renderer.Dispose();
         Rl.CloseWindow();
