@@ -131,7 +131,7 @@ internal static class OverlayTimes
             backend.Recording = true;
             host.RunFrame();
             backend.Recording = false;
-            quads[on ? 1 : 0] = backend.Frame.Sum(b => b.Vertices.Length / 4);
+            quads[on ? 1 : 0] = backend.Quads;
         }
         var under = new Samples("window frame, " + screen);
         var over = new Samples("window frame, " + screen + " " + layer);
