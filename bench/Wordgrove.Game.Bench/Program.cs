@@ -14,7 +14,8 @@ using Wordgrove.Game.Screens;
 // [--capture FILE.png] (the level screen's window frame, saved as it is timed)
 // With --sizes W×H,… (and --rounds N, --capture-dir DIR) it times the level screen and the main menu at
 // each window size against the bare replay of their own quads and an empty window with and without
-// multisampling (see SizesBench). With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
+// multisampling (see SizesBench). With --idle SECONDS it measures the processor time of idle screens and
+// the latency of a key after a quiet stretch (see IdleBench). With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
 // against the screens they cover (see OverlayTimes; --whole-frames draws every frame whole, without the
 // kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
@@ -40,6 +41,11 @@ Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environm
 if (Arg("--sizes") is { } sizes)
 {
     SizesBench.Run(services, ParseSizes(sizes), int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture), Arg("--capture-dir"));
+    return;
+}
+if (Arg("--idle") is { } idle)
+{
+    IdleBench.Run(services, double.Parse(idle, CultureInfo.InvariantCulture));
     return;
 }
 if (args.Contains("--map"))

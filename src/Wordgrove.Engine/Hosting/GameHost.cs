@@ -89,6 +89,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Whether the last frame was drawn and shown; an idle frame is not.</summary>
     public bool LastFrameDrawn { get; private set; }
 
+    /// <summary>Whether the last frame's picture differed from the one drawn before it.</summary>
+    public bool LastFrameChanged { get; private set; }
+
     /// <summary>Draws every frame, changed or not (benchmarks that time the drawing).</summary>
     public bool DrawsEveryFrame { get; set; }
 
@@ -179,9 +182,10 @@ public sealed class GameHost : IDisposable
         if (Backend.Draws)
         {
             _sceneRenderer.Record(World, Backend.Renderer.WindowSize);
+            LastFrameChanged = _sceneRenderer.Changed;
             if (Backend.TakeRedraw() || DrawsEveryFrame)
                 _schedule.Force();
-            if (_schedule.Decide(elapsed, delta, input, _sceneRenderer.Changed, Backend.Visible))
+            if (_schedule.Decide(elapsed, delta, input, LastFrameChanged, Backend.Visible))
                 DrawNow();
         }
         EndOfFrame();
