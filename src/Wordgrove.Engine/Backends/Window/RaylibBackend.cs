@@ -104,7 +104,10 @@ public sealed class RaylibBackend : IBackend
     {
         // A frame shown has had its events read as it was swapped in; one not drawn reads them here.
         if (!drawn)
+        {
             Rl.PollInputEvents();
+            _renderer.Rest();
+        }
         if (_frameTicks == 0)
             return;
         var now = Stopwatch.GetTimestamp();

@@ -106,7 +106,7 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Frees the kept picture once it has gone unused for a while.</summary>
     private void ForgetUnusedKept()
     {
-        if (_kept is not null && _frame - _kept.LastFrame > UnusedFramesBeforeKeptRelease)
+        if (_kept is not null && _kept.LastFrame != _lastDrawn && _frame - _kept.LastFrame > UnusedFramesBeforeKeptRelease)
             ForgetKept();
     }
 

@@ -1,6 +1,9 @@
 namespace Wordgrove.Engine.Backends.Window;
 
-/// <summary>Handing back the memory a screen left behind.</summary>
+/// <summary>
+/// Handing back the memory a screen left behind: at a frame that goes undrawn, where a pause shows on no
+/// picture, or, while every frame is drawn, a few seconds later and without stopping the game for it.
+/// </summary>
 public sealed partial class RaylibRenderer
 {
     /// <summary>
@@ -9,27 +12,50 @@ public sealed partial class RaylibRenderer
     /// </summary>
     private const long FramesBeforeCollecting = 3;
 
-    /// <summary>The frame at whose end the old screen's memory is handed back, or -1.</summary>
+    /// <summary>Frames memory waits to be handed back for a frame that goes undrawn (five seconds at 60 a second).</summary>
+    private const long FramesBeforeHandingBackAnyway = 300;
+
+    /// <summary>The frame at whose end the old screen's memory is due to be handed back, or -1.</summary>
     private long _collectAt = -1;
+
+    /// <summary>Since when memory is due to be handed back, or -1.</summary>
+    private long _handBackDue = -1;
 
     public void ScreenReplaced() => _collectAt = _frame + FramesBeforeCollecting;
 
-    private void HandBackWhenDue()
+    private void HandBackSoon()
     {
-        if (_frame != _collectAt)
+        if (_handBackDue < 0)
+            _handBackDue = _frame;
+    }
+
+    private void HandBackWhenDue(bool resting)
+    {
+        if (_collectAt >= 0 && _frame >= _collectAt)
+        {
+            _collectAt = -1;
+            HandBackSoon();
+        }
+        if (_handBackDue < 0 || (!resting && _frame - _handBackDue < FramesBeforeHandingBackAnyway))
             return;
-        _collectAt = -1;
-        HandBack();
+        _handBackDue = -1;
+        HandBack(blocking: resting);
     }
 
     /// <summary>
     /// Collects the game's heap and hands its free room, and the C library's, back to the system: the
-    /// collector otherwise keeps what a screen's objects took, level after level. A collection of a heap
-    /// this small takes a few milliseconds, a few times a screen.
+    /// collector otherwise keeps what a screen's objects took, level after level. Where a frame waits for
+    /// it, the collection runs beside the game and the C library's heap is trimmed on a worker.
     /// </summary>
-    private static void HandBack()
+    private static void HandBack(bool blocking)
     {
-        GC.Collect();
-        LargeBlocks.ReturnFreeRoom();
+        if (blocking)
+        {
+            GC.Collect();
+            LargeBlocks.ReturnFreeRoom();
+            return;
+        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        Task.Run(LargeBlocks.ReturnFreeRoom);
     }
 }

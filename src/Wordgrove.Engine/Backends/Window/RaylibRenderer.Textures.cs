@@ -8,8 +8,9 @@ namespace Wordgrove.Engine.Backends.Window;
 public sealed unsafe partial class RaylibRenderer
 {
     /// <summary>
-    /// Frames a texture may go undrawn before it is freed (two seconds at 60 frames a second): the art of
-    /// a screen left behind goes soon after the next one shows, and is made again if it comes back.
+    /// Frames a texture may go unused before it is freed (two seconds at 60 frames a second; one the
+    /// screen still shows is in use): the art of a screen left behind goes soon after the next one shows,
+    /// and is made again if it comes back.
     /// </summary>
     private const long UnusedFramesBeforeRelease = 120;
 
@@ -27,8 +28,76 @@ public sealed unsafe partial class RaylibRenderer
 
     private readonly Dictionary<ImageSource, TextureEntry> _textures = [];
 
-    /// <summary>Textures made so far (for benchmarks and logs).</summary>
+    /// <summary>Textures held now (for benchmarks and logs).</summary>
     public int TextureCount => _textures.Count;
+
+    /// <summary>Textures made so far, and how many of those had to decode their picture as they were drawn (for benchmarks).</summary>
+    public (long Made, long DecodedWhileDrawing, long Freed) TextureWork => (_made, _decodedWhileDrawing, _freed);
+
+    /// <summary>Pictures being decoded on a worker for quads not in the window yet, with the frame they were last asked for in.</summary>
+    private readonly Dictionary<ImageSource, long> _decodingUnseen = [];
+
+    /// <summary>Whether this frame has made a texture for quads outside the window: one a frame is enough.</summary>
+    private bool _madeUnseen;
+
+    private long _made;
+    private long _decodedWhileDrawing;
+    private long _freed;
+
+    /// <summary>
+    /// Whether quads of <paramref name="image"/> are drawn now. Quads wholly outside the window (a list's
+    /// item about to scroll in) whose picture has no texture yet wait for it: the picture is decoded on
+    /// a worker meanwhile and its texture made once it is, one such texture a frame, so that neither the
+    /// decoding nor a burst of uploads falls on the frame where they come into view.
+    /// </summary>
+    private bool Ready(ImageSource image, ReadOnlySpan<Vertex> vertices)
+    {
+        if (_textures.ContainsKey(image) || !OutsideWindow(vertices))
+            return true;
+        if (!image.HoldsPixels)
+        {
+            image.Prefetch();
+            _decodingUnseen[image] = _frame;
+            return false;
+        }
+        if (_madeUnseen)
+            return false;
+        _madeUnseen = true;
+        _decodingUnseen.Remove(image);
+        return true;
+    }
+
+    private bool OutsideWindow(ReadOnlySpan<Vertex> vertices)
+    {
+        var size = WindowSize;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var v in vertices)
+        {
+            minX = MathF.Min(minX, v.Position.X);
+            minY = MathF.Min(minY, v.Position.Y);
+            maxX = MathF.Max(maxX, v.Position.X);
+            maxY = MathF.Max(maxY, v.Position.Y);
+        }
+        return maxX <= 0 || maxY <= 0 || minX >= size.X || minY >= size.Y;
+    }
+
+    /// <summary>
+    /// Drops the pixels decoded for quads that never came to be drawn (their node went before it scrolled
+    /// in); a decoding still under way is left for a later pass rather than waited for.
+    /// </summary>
+    private void ForgetUnseen()
+    {
+        foreach (var (image, asked) in _decodingUnseen.ToList())
+        {
+            if (_textures.ContainsKey(image))
+                _decodingUnseen.Remove(image);
+            else if (_frame - asked > UnusedFramesBeforeRelease && image.HoldsPixels)
+            {
+                image.ForgetPixels();
+                _decodingUnseen.Remove(image);
+            }
+        }
+    }
 
     private Texture2D TextureOf(ImageSource image, ReadOnlySpan<Vertex> vertices)
     {
@@ -88,19 +157,22 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Makes an image's texture from its mipmap level <paramref name="unusedLevels"/> down.</summary>
     private Texture2D Make(ImageSource image, int unusedLevels)
     {
+        _made++;
+        if (!image.HoldsPixels)
+            _decodedWhileDrawing++;
         var pixels = image.TakePixels();
+        // Mipmaps made before the upload (on the worker that decoded a prefetched picture) and uploaded
+        // with it: Mesa's software renderer, asked to make them itself (glGenerateMipmap), leaves the
+        // textures in a state that makes every frame drawing many of them several times slower.
+        pixels.MakeMipmaps();
         var picture = new Image
         {
             Width = pixels.Width,
             Height = pixels.Height,
-            Mipmaps = 1,
+            Mipmaps = pixels.Mipmaps,
             Format = pixels.Layout == PixelLayout.GreyAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
             Data = pixels.Release(),
         };
-        // Mipmaps made here and uploaded with the picture: Mesa's software renderer, asked to make them
-        // itself (glGenerateMipmap), leaves the textures in a state that makes every frame drawing many of
-        // them several times slower.
-        Rl.ImageMipmaps(ref picture);
         var level = picture;
         unusedLevels = Math.Min(unusedLevels, picture.Mipmaps - 1);
         for (var i = 0; i < unusedLevels; i++)
@@ -131,7 +203,9 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Frees the textures that have not been drawn for a while; they are made again if needed.</summary>
     private void ReleaseUnused()
     {
-        var unused = _textures.Where(e => _frame - e.Value.LastFrame > UnusedFramesBeforeRelease).ToList();
+        ForgetUnseen();
+        var unused = _textures.Where(e => e.Value.LastFrame != _lastDrawn && _frame - e.Value.LastFrame > UnusedFramesBeforeRelease).ToList();
+        _freed += unused.Count;
         foreach (var (image, entry) in unused)
         {
             Rl.UnloadTexture(entry.Texture);
@@ -140,7 +214,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         // The screen left behind has gone with its art: what its pictures and shaders took is handed back.
         if (unused.Count > 0)
-            HandBack();
+            HandBackSoon();
     }
 
     private void ReleaseTextures()

@@ -19,15 +19,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<RectF> _clips = new();
     private BlendMode _blend;
 
-    /// <summary>Frames drawn so far: the clock of the textures' and the kept picture's lifetimes.</summary>
+    /// <summary>Frames so far, drawn or not: the clock of the textures' and the kept picture's lifetimes.</summary>
     private long _frame;
+
+    /// <summary>The last frame drawn: what it drew is still on the screen, however long ago it was.</summary>
+    private long _lastDrawn;
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
     public void BeginFrame(Colour clear)
     {
-        _frame++;
+        _lastDrawn = ++_frame;
         _drawnThisFrame.Clear();
+        _madeUnseen = false;
         Rl.BeginDrawing();
         Rl.ClearBackground(ToColor(clear));
         _blend = BlendMode.Alpha;
@@ -35,6 +39,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawQuads(ImageSource? texture, BlendMode blend, ReadOnlySpan<Vertex> vertices)
     {
+        if (texture is not null && !Ready(texture, vertices))
+            return;
         if (blend != _blend)
         {
             Rlgl.DrawRenderBatchActive();
@@ -113,8 +119,20 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         while (_clips.Count > 0)
             PopClip();
         Rl.EndDrawing();
+        KeepHouse(resting: false);
+    }
+
+    /// <summary>A frame went by undrawn: the screen shows the last one drawn, and there is time for the work that would make a drawn frame late.</summary>
+    internal void Rest()
+    {
+        _frame++;
+        KeepHouse(resting: true);
+    }
+
+    private void KeepHouse(bool resting)
+    {
         ForgetUnusedKept();
-        HandBackWhenDue();
+        HandBackWhenDue(resting);
         if (_frame % FramesBetweenReleases == 0)
         {
             ReleaseUnused();
