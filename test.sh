@@ -2,12 +2,12 @@
 # Runs every test of Wordgrove, the real-window tests and a loop of a hundred starts included, the
 # tests of the word-list preparation, and validates the shipped level files. What the real-window
 # tests need (Xvfb, xdotool, Mesa's OpenGL, fontconfig and a sans font), a D-Bus daemon for the
-# notification tests and Node.js for the word lists are installed first when they are missing and
-# this runs as root (or with password-less sudo).
+# notification tests, Node.js and the English–Russian dictionary (mueller7-dict) for the word lists
+# are installed first when they are missing and this runs as root (or with password-less sudo).
 set -euo pipefail
 cd "$(dirname "$0")"
 
-packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 fontconfig fonts-dejavu-core dbus-daemon)
+packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 fontconfig fonts-dejavu-core dbus-daemon mueller7-dict)
 missing=()
 for package in "${packages[@]}"; do
   dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
@@ -21,7 +21,7 @@ if ((${#missing[@]})); then
     sudo apt-get update -qq
     sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
   else
-    echo "test.sh: the real-window tests need: ${missing[*]} (sudo apt-get install ${missing[*]})" >&2
+    echo "test.sh: the tests need: ${missing[*]} (sudo apt-get install ${missing[*]})" >&2
     exit 1
   fi
 fi

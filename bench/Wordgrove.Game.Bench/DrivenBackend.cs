@@ -22,6 +22,8 @@ internal sealed class DrivenBackend(IBackend inner) : IBackend
 
     public Vector2 WindowSize => inner.WindowSize;
 
+    public bool Minimised => inner.Minimised;
+
     public void PollInput(InputFrame input)
     {
         inner.PollInput(new InputFrame());

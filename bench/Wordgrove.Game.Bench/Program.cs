@@ -20,7 +20,7 @@ using Wordgrove.Game.Screens;
 // kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
 // --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
-// and times its first frame.
+// and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench).
 if (Arg("--startup") is { } startups)
 {
     new StartupRun(int.Parse(startups, CultureInfo.InvariantCulture),
@@ -28,6 +28,11 @@ if (Arg("--startup") is { } startups)
     return;
 }
 var resources = Arg("--resources") ?? FindResources();
+if (args.Contains("--meanings"))
+{
+    MeaningsBench.Run(resources);
+    return;
+}
 var language = Arg("--lang") ?? "en_EN";
 using var services = new BenchServices(resources, language);
 if (Arg("--memory") is { } memoryLevels)

@@ -48,6 +48,8 @@ internal sealed class RecordingBackend(IBackend inner) : IBackend, IRenderer
 
     public Vector2 WindowSize => inner.WindowSize;
 
+    public bool Minimised => inner.Minimised;
+
     public void PollInput(InputFrame input) => inner.PollInput(input);
 
     public bool Visible => inner.Visible;

@@ -33,6 +33,8 @@ internal sealed class WatchedBackend(IBackend inner) : IBackend
 
     public Vector2 WindowSize => inner.WindowSize;
 
+    public bool Minimised => inner.Minimised;
+
     public bool Visible => inner.Visible;
 
     public bool TakeRedraw() => inner.TakeRedraw();

@@ -15,7 +15,7 @@ internal static class LevelBench
     {
         var crosswordTree = TreeBuilder.Build(dict.Where((_, i) => i % step == 0).ToArray());
         var bonusTree = TreeBuilder.Build(bonus.Where((_, i) => i % step == 0).ToArray());
-        string Fast() => LevelMaker.Make(crosswordTree, bonusTree, new LevelMakerOptions(), new MemoryLog(), SilentProgress.Instance).Text;
+        string Fast() => LevelMaker.Make(crosswordTree, bonusTree, new LevelMakerOptions(MendLessonLevels: false), new MemoryLog(), SilentProgress.Instance).Text;
         var identical = Fast() == ReferenceRuns.Levels(crosswordTree, bonusTree, culture);
         List<double> fast = [], reference = [], ratios = [];
         for (var round = 0; round < rounds; round++)

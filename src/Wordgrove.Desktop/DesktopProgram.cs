@@ -2,6 +2,7 @@ using Wordgrove.Desktop.Configuration;
 using Wordgrove.Desktop.Diagnostics;
 using Wordgrove.Desktop.Services;
 using Wordgrove.Desktop.Testing;
+using Wordgrove.Desktop.Window;
 using Wordgrove.Engine.Backends.Window;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Hosting;
@@ -61,13 +62,14 @@ public static class DesktopProgram
         RaylibBackend backend;
         try
         {
-            backend = new RaylibBackend(settings.WindowWidth, settings.WindowHeight, "Wordgrove", Log);
+            backend = new RaylibBackend(settings.WindowWidth, settings.WindowHeight, "Wordgrove", Log, hidden: true);
         }
         catch (InvalidOperationException e)
         {
             Log(e.Message);
             return 4;
         }
+        PlaceWindow(backend, settings, store);
         using var notifier = new FreedesktopNotifier(Tmds.DBus.Protocol.DBusAddress.Session,
             icon => Path.GetFullPath(Path.Combine(paths.ResourcesFolder, "ui", icon + ".png")), Log);
         var notifications = new DesktopNotifications(store, () => DateTime.Now, notifier, Log);
@@ -111,8 +113,24 @@ public static class DesktopProgram
             return 5;
         }
         if (exitCode == 0)
-            store.Save();
+        {
+            store.SetString(RememberedWindow.StoreKey, RememberedWindow.Of(backend.WindowedRect, backend.IsFullscreen).ToJson());
+            // Through the game's store, so that the time played since the last save goes out with this one.
+            host.Services.Store().Save();
+        }
         return exitCode;
+    }
+
+    /// <summary>Gives the hidden window its place (the size given, where it was last time, or one that fits the monitor) and shows it.</summary>
+    private static void PlaceWindow(RaylibBackend backend, DesktopSettings settings, IKeyValueStore store)
+    {
+        var remembered = RememberedWindow.Parse(store.GetString(RememberedWindow.StoreKey, ""));
+        var given = settings.WindowSizeGiven ? (settings.WindowWidth, settings.WindowHeight) : ((int, int)?)null;
+        var (rect, fullscreen) = WindowPlacement.Choose(backend.Monitors(), remembered, given);
+        backend.Place(rect);
+        backend.Show();
+        if (fullscreen)
+            backend.ToggleFullscreen();
     }
 
     /// <summary>The data folder with its lock and store, or null (after telling why) with the exit code.</summary>

@@ -1,3 +1,3 @@
 using Wordgrove.Generator.Cli;
 
-return GeneratorCommands.Build().Parse(args).Invoke();
+return GeneratorCommands.Run(args, Console.Error);

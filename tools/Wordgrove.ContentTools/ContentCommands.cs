@@ -1,16 +1,20 @@
 using Wordgrove.ContentTools.Art;
 using Wordgrove.ContentTools.Art.Ui;
 using Wordgrove.ContentTools.Content;
+using Wordgrove.ContentTools.Meanings;
 using Wordgrove.ContentTools.Sound;
 
 namespace Wordgrove.ContentTools;
 
-/// <summary>The content generators by name; "all" runs every one in an order where each finds what it needs.</summary>
+/// <summary>
+/// The content generators by name; "all" runs every one in an order where each finds what it needs. The
+/// meanings are read from WordNet in <c>wordnet</c> (Debian's wordnet-base by default).
+/// </summary>
 public static class ContentCommands
 {
-    private static readonly string[] Order = ["groups", "texts", "backgrounds", "ui", "titles", "sounds", "music", "contact"];
+    private static readonly string[] Order = ["groups", "texts", "backgrounds", "ui", "titles", "sounds", "music", "contact", "meanings"];
 
-    public static int Run(ContentRoot root, IEnumerable<string> commands, TextWriter log)
+    public static int Run(ContentRoot root, IEnumerable<string> commands, TextWriter log, string wordnet = WordNet.DebianFolder)
     {
         var list = commands.SelectMany(c => c == "all" ? Order : [c]).ToList();
         var unknown = list.Except(Order).ToList();
@@ -22,7 +26,7 @@ public static class ContentCommands
         foreach (var command in Order.Where(list.Contains))
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            Make(root, command, log);
+            Make(root, command, log, wordnet);
             log.WriteLine($"{command}: {watch.Elapsed.TotalSeconds:0.0} s");
         }
         return 0;
@@ -31,7 +35,7 @@ public static class ContentCommands
     public static IReadOnlyDictionary<string, IReadOnlyList<PlannedGroup>> Plans(ContentRoot root) =>
         Languages.All.ToDictionary(l => l, l => GroupPlan.For(GroupPlan.LevelCount(root, l)));
 
-    private static void Make(ContentRoot root, string command, TextWriter log)
+    private static void Make(ContentRoot root, string command, TextWriter log, string wordnet)
     {
         switch (command)
         {
@@ -69,6 +73,9 @@ public static class ContentCommands
                 break;
             case "contact":
                 ContactSheet.Write(root, GroupPlan.Sheets(Plans(root).Values));
+                break;
+            case "meanings":
+                log.WriteLine("  " + MeaningsFile.Write(root, WordNet.Load(wordnet)));
                 break;
         }
     }

@@ -4,8 +4,9 @@ using Wordgrove.ContentTools.Art;
 using Wordgrove.ContentTools.Art.Landscape;
 
 // Regenerates the game's content. Usage:
-//   dotnet run --project tools/Wordgrove.ContentTools -- [all|groups|texts|backgrounds|ui|titles|sounds|music|contact] ... [--root DIR]
-// With no command everything is made. --root writes under another folder (resources/ and docs/ below it).
+//   dotnet run --project tools/Wordgrove.ContentTools -- [all|groups|texts|backgrounds|ui|titles|sounds|music|contact|meanings] ... [--root DIR] [--wordnet DIR]
+// With no command everything is made. --root writes under another folder (resources/ and docs/ below it); --wordnet reads
+// WordNet 3.0 from another folder than Debian's wordnet-base (/usr/share/wordnet).
 //   dotnet run --project tools/Wordgrove.ContentTools -- scene KIND SEASON HOUR SEED OUT.png   (one picture, for trying out scenes)
 if (args.Length == 6 && args[0] == "scene")
 {
@@ -16,13 +17,16 @@ if (args.Length == 6 && args[0] == "scene")
 }
 var root = ContentRoot.FindRepository(AppContext.BaseDirectory);
 var commands = new List<string>();
+var wordnet = Wordgrove.ContentTools.Meanings.WordNet.DebianFolder;
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--root" && i + 1 < args.Length)
         root = new ContentRoot(Path.GetFullPath(args[++i]));
+    else if (args[i] == "--wordnet" && i + 1 < args.Length)
+        wordnet = Path.GetFullPath(args[++i]);
     else
         commands.Add(args[i]);
 }
 if (commands.Count == 0)
     commands.Add("all");
-return ContentCommands.Run(root, commands, Console.Out);
+return ContentCommands.Run(root, commands, Console.Out, wordnet);

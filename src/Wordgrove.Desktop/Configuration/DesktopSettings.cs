@@ -19,8 +19,8 @@ public sealed class DesktopSettings
         new("resourcesDir", "WORDGROVE_RESOURCES_DIR", "--resources-dir", "folder of the game's resources"),
         new("font", "WORDGROVE_FONT", "--font", "regular TTF font file (default: fontconfig's sans)"),
         new("fontBold", "WORDGROVE_FONT_BOLD", "--font-bold", "bold TTF font file (default: fontconfig's sans:bold)"),
-        new("windowWidth", "WORDGROVE_WINDOW_WIDTH", "--window-width", "window width in pixels (540)", SettingKind.Number),
-        new("windowHeight", "WORDGROVE_WINDOW_HEIGHT", "--window-height", "window height in pixels (960)", SettingKind.Number),
+        new("windowWidth", "WORDGROVE_WINDOW_WIDTH", "--window-width", "window width in pixels (default: fits the monitor, then as last closed)", SettingKind.Number),
+        new("windowHeight", "WORDGROVE_WINDOW_HEIGHT", "--window-height", "window height in pixels (default: fits the monitor, then as last closed)", SettingKind.Number),
         new("storePageUrl", "WORDGROVE_STORE_PAGE_URL", "--store-page-url", "the game's page, shared and rated"),
         new("privacyPolicyUrl", "WORDGROVE_PRIVACY_POLICY_URL", "--privacy-policy-url", "the game's privacy policy page"),
         new("advertPrivacyUrl", "WORDGROVE_ADVERT_PRIVACY_URL", "--advert-privacy-url", "the advert service's privacy page"),
@@ -51,6 +51,9 @@ public sealed class DesktopSettings
     public int WindowWidth { get; private set; }
 
     public int WindowHeight { get; private set; }
+
+    /// <summary>A window size was given (either side); the window then opens at that size instead of where it was last time.</summary>
+    public bool WindowSizeGiven { get; private set; }
 
     public string StorePageUrl { get; private set; } = "";
 
@@ -162,6 +165,7 @@ public sealed class DesktopSettings
         FontBold = Text("fontBold");
         WindowWidth = Whole("windowWidth", 540, MinWindowSide, MaxWindowSide);
         WindowHeight = Whole("windowHeight", 960, MinWindowSide, MaxWindowSide);
+        WindowSizeGiven = _values.ContainsKey("windowWidth") || _values.ContainsKey("windowHeight");
         StorePageUrl = Url("storePageUrl", "https://wordgrove.example.org/");
         PrivacyPolicyUrl = Url("privacyPolicyUrl", "https://wordgrove.example.org/privacy");
         AdvertPrivacyUrl = Url("advertPrivacyUrl", "https://wordgrove.example.org/ads-privacy");

@@ -164,10 +164,10 @@ public sealed class GameHost : IDisposable
         if (Keyboard.WasPressed(Key.F11))
             Backend.ToggleFullscreen();
         World.Camera.WindowSize = Backend.WindowSize;
+        World.FitCanvas();
 
         World.RunStarts();
-        BackKeyLayer.Dispatch(World);
-        UI.DefaultButton.Dispatch(World);
+        ActionRouter.Route(World);
         RunFixedSteps(delta);
         World.Events.Process(_input);
         World.RunStarts();

@@ -20,6 +20,9 @@ public interface IBackend : IDisposable
 
     Vector2 WindowSize { get; }
 
+    /// <summary>The window is minimised.</summary>
+    bool Minimised { get; }
+
     /// <summary>Whether any of the window can be seen: false while it is minimised, unmapped or wholly covered.</summary>
     bool Visible { get; }
 

@@ -90,6 +90,14 @@ public abstract class Behaviour
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
+    /// <summary>
+    /// The <typeparamref name="T"/> that the nearest node above provides (<see cref="Node.Provide{T}"/>);
+    /// a missing one is a wiring fault, named with both sides.
+    /// </summary>
+    public T Resolve<T>() where T : class =>
+        Node.Provided<T>() ?? throw new InvalidOperationException(
+            $"{GetType().Name} on '{Node.Path}' needs a {typeof(T).Name}, and no node above it provides one.");
+
     internal void Activate()
     {
         if (!Awoken)

@@ -13,11 +13,14 @@ public sealed class Camera
 
     public Vector2 WindowSize { get; set; } = new(540, 960);
 
+    /// <summary>The current screen's canvas in canvas units (the portrait one unless the screen takes the landscape one).</summary>
+    public Vector2 CanvasSize { get; internal set; } = Canvas.Size;
+
     /// <summary>Window pixels per canvas unit.</summary>
-    public float Scale => MathF.Min(WindowSize.X / Canvas.Width, WindowSize.Y / Canvas.Height);
+    public float Scale => MathF.Min(WindowSize.X / CanvasSize.X, WindowSize.Y / CanvasSize.Y);
 
     /// <summary>Window position of the canvas's top-left corner.</summary>
-    public Vector2 CanvasOrigin => (WindowSize - Canvas.Size * Scale) / 2;
+    public Vector2 CanvasOrigin => (WindowSize - CanvasSize * Scale) / 2;
 
     /// <summary>Maps world points to window pixels.</summary>
     public Matrix3x2 WorldToWindow
@@ -25,7 +28,7 @@ public sealed class Camera
         get
         {
             var k = Scale * Canvas.UnitsPerWorldUnit;
-            var o = CanvasOrigin + Canvas.Size * Scale / 2;
+            var o = CanvasOrigin + CanvasSize * Scale / 2;
             return Matrix3x2.CreateScale(k, -k) * Matrix3x2.CreateTranslation(o);
         }
     }

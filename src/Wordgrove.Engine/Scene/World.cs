@@ -63,8 +63,26 @@ public sealed class World
         old.DestroyImmediate();
         Events.Reset();
         ScreenRoot = root;
+        FitCanvas(always: true);
         root.LiveRootOf = this;
         root.RefreshHierarchyState();
+    }
+
+    /// <summary>
+    /// Gives the screen the canvas the window's shape asks for (the camera and the kept nodes follow
+    /// it), telling the screen's layouts when it changes; the host calls it every frame after reading
+    /// the window's size.
+    /// </summary>
+    public void FitCanvas(bool always = false)
+    {
+        var shape = CanvasShape.Portrait;
+        if (ScreenRoot.GetComponent<CanvasRoot>() is { } canvas)
+        {
+            canvas.Fit(Camera.WindowSize, always);
+            shape = canvas.Shape;
+        }
+        Camera.CanvasSize = shape.Size;
+        KeptRoot.SizeDelta = shape.Size;
     }
 
     internal void QueueStart(Behaviour behaviour)

@@ -7,37 +7,15 @@ namespace Wordgrove.Engine.UI;
 /// Marks the button on its node as the main button of its screen or layer: Enter (and Space, when
 /// <see cref="Space"/> is set) presses it. Of several, the topmost in drawing order that a click at
 /// its centre would reach wins, so a button covered by a panel or not yet usable is passed over.
+/// <see cref="ActionRouter"/> chooses it.
 /// </summary>
 public sealed class DefaultButton : Behaviour
 {
     /// <summary>Space presses it too (where the screen does not type letters with Space).</summary>
     public bool Space { get; set; }
 
-    /// <summary>Presses the main button that Enter or Space reaches in this frame, and uses up the key.</summary>
-    internal static void Dispatch(World world)
-    {
-        var keyboard = world.Host.Keyboard;
-        var enter = keyboard.WasPressed(Key.Enter);
-        var space = keyboard.WasPressed(Key.Space);
-        if (!enter && !space)
-            return;
-        var candidates = new List<DefaultButton>();
-        Collect(world.ScreenRoot, candidates);
-        Collect(world.KeptRoot, candidates);
-        for (var i = candidates.Count - 1; i >= 0; i--)
-        {
-            var candidate = candidates[i];
-            if (!enter && !candidate.Space)
-                continue;
-            if (candidate.Reachable(world) is not { } button)
-                continue;
-            keyboard.Consume(enter ? Key.Enter : Key.Space);
-            button.Click();
-            return;
-        }
-    }
-
-    private static void Collect(Node node, List<DefaultButton> into)
+    /// <summary>Adds the marked buttons under <paramref name="node"/> to <paramref name="into"/> in drawing order.</summary>
+    internal static void Collect(Node node, List<DefaultButton> into)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -49,7 +27,7 @@ public sealed class DefaultButton : Behaviour
     }
 
     /// <summary>The node's button when it is interactable and a click at its centre would reach it.</summary>
-    private Button? Reachable(World world)
+    internal Button? Reachable(World world)
     {
         if (Node.GetComponent<Button>() is not { Interactable: true, IsActiveAndEnabled: true } button)
             return null;

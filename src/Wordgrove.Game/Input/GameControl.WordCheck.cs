@@ -56,6 +56,7 @@ public sealed partial class GameControl
                 bonusword = true;
                 strip?.ChangeSize(StripClip.NewBonusWord);
                 Level.usedbonuswords.Add(j);
+                Statistics.Count(Statistic.BonusWords);
                 Settings.curlvl.SetCurLvlBonus(
                     Level.usedbonuswords.Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray());
             }
@@ -120,6 +121,7 @@ public sealed partial class GameControl
                 cell.active = true;
         }
         goodword = false;
+        Statistics.Count(Statistic.CrosswordWords);
         Level.TestCells();
         LevelC?.TestLevel();
     }

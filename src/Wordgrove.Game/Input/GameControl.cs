@@ -18,10 +18,15 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
     /// <summary>Name of every tile made from the tile template.</summary>
     public const string TileName = "Letter(Clone)";
 
+    [Required]
     public Resultwordlayer? ResultwordLayer;
+    [Required]
     public LevelControl? LevelC;
+    [Required]
     public Template? ResultwordcharPrototype;
+    [Required]
     public Node? BonusButton;
+    [Required]
     public Line? LineRenderer;
     public List<Letter> letters = [];
     public List<Node> curwordobj = [];

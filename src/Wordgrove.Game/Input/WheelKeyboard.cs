@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Services;
 
@@ -15,46 +16,53 @@ namespace Wordgrove.Game.Input;
 /// </summary>
 public sealed class WheelKeyboard : Behaviour
 {
-    public GameControl? Wheel;
-    public Buttons? Handlers;
+    private GameControl _wheel = null!;
+    private Buttons _handlers = null!;
+
+    /// <summary>The wheel and the button handlers come from the level screen.</summary>
+    protected override void Awake()
+    {
+        _wheel = Resolve<GameControl>();
+        _handlers = Resolve<Buttons>();
+    }
 
     protected override void Update()
     {
         // At the level end Enter and Space belong to the level end's own buttons.
-        if (Wheel is null || Node.World!.Events.PointerIsDown || Wheel.LevelC is { Completed: true } || Covered())
+        if (Node.World!.Events.PointerIsDown || _wheel.LevelC is { Completed: true } || Covered())
             return;
         foreach (var typed in Keyboard.Typed)
         {
             if (typed == ' ')
                 continue;
             var tile = FreeTileFor(typed);
-            if (tile is null || !Wheel.TakesWords)
+            if (tile is null || !_wheel.TakesWords)
                 continue;
-            if (!Wheel.dragging)
+            if (!_wheel.dragging)
             {
-                Wheel.Press(tile.Node);
+                _wheel.Press(tile.Node);
                 // A press lets the previous word fly on the next frame; typing may end this word in
                 // the same frame, so the previous one is sent now, as that frame would have done.
-                Wheel.FlyPendingWords();
+                _wheel.FlyPendingWords();
             }
             else
             {
-                Wheel.DragOnto(tile.Node);
+                _wheel.DragOnto(tile.Node);
             }
         }
-        if (Keyboard.WasPressed(Key.Backspace) && Wheel.dragging)
+        if (Keyboard.WasPressed(Key.Backspace) && _wheel.dragging)
             TakeBack();
-        if (Keyboard.WasPressed(Key.Enter) && Wheel.dragging)
-            Wheel.Release();
+        if (Keyboard.WasPressed(Key.Enter) && _wheel.dragging)
+            _wheel.Release();
         if (Keyboard.WasPressed(Key.Space) || Keyboard.Typed.Contains(' '))
-            Handlers?.RotateControlLetters();
+            _handlers.RotateControlLetters();
     }
 
     /// <summary>A layer over the wheel takes the keys: the video question, the welcome gift, the free coins or a video.</summary>
     private bool Covered() =>
         AdsManager.videoshowing
-        || Wheel!.LevelC is { } level && (level.ConsentLayer is { ActiveInHierarchy: true } || level.WelcomeGiftLayer is { ActiveInHierarchy: true })
-        || Handlers?.IALocal is InAppLocal { Open: true };
+        || _wheel.LevelC is { } level && (level.ConsentLayer is { ActiveInHierarchy: true } || level.WelcomeGiftLayer is { ActiveInHierarchy: true })
+        || _handlers.IALocal is InAppLocal { Open: true };
 
     /// <summary>A tile with this letter that is not chosen yet (typing ignores case, and Ё stands for Е).</summary>
     private Letterbox? FreeTileFor(char typed)
@@ -62,28 +70,28 @@ public sealed class WheelKeyboard : Behaviour
         var wanted = char.ToUpper(typed, CultureInfo.CurrentCulture);
         if (wanted == 'Ё')
             wanted = 'Е';
-        foreach (var tile in Wheel!.controlletters)
-            if (tile.Lettertext?.letterchar == wanted && !(Wheel.dragging && Wheel.collectedletters.Contains(tile.Node)))
+        foreach (var tile in _wheel.controlletters)
+            if (tile.Lettertext?.letterchar == wanted && !(_wheel.dragging && _wheel.collectedletters.Contains(tile.Node)))
                 return tile;
         return null;
     }
 
     private void TakeBack()
     {
-        var chosen = Wheel!.collectedletters;
+        var chosen = _wheel.collectedletters;
         if (chosen.Count >= 2)
         {
-            Wheel.DragOnto(chosen[^2]);
+            _wheel.DragOnto(chosen[^2]);
             return;
         }
         // One letter: the word is dropped without a check.
-        Wheel.dragging = false;
-        foreach (var letter in Wheel.letters)
+        _wheel.dragging = false;
+        foreach (var letter in _wheel.letters)
             letter.ClearBG();
-        Wheel.letters.Clear();
+        _wheel.letters.Clear();
         chosen.Clear();
-        Wheel.resultword = "";
-        Wheel.LineRenderer?.SetPoints(Vector2.Zero);
-        Wheel.ResultwordLayer?.ClearResultword();
+        _wheel.resultword = "";
+        _wheel.LineRenderer?.SetPoints(Vector2.Zero);
+        _wheel.ResultwordLayer?.ClearResultword();
     }
 }

@@ -5,6 +5,7 @@ using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Input;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -17,7 +18,7 @@ namespace Wordgrove.Game.Navigation;
 /// of level buttons over its picture, steps back through the map's three views (list, subgroup,
 /// picture), and after a subgroup end plays the opening sequence of the next one.
 /// </summary>
-public sealed partial class LevelsScrolling : Behaviour
+public sealed partial class LevelsScrolling : Behaviour, IBackHandler
 {
     /// <summary>Columns of the subgroup view's grid of level buttons.</summary>
     public const int Columns = 5;
@@ -25,34 +26,50 @@ public sealed partial class LevelsScrolling : Behaviour
     /// <summary>How far beyond the view a panel stays live, so that it is ready when it scrolls in.</summary>
     private const float CullMargin = 200;
 
+    [Required]
     public Template? scrollpantemplate;
+    [Required]
     public ScrollView? scrollRect;
+    [Required]
     public Image? background;
+    [Required]
     public Node? levelgroupscontainer;
+    [Required]
     public FlyFromLeft? photobutt;
+    [Required]
     public Node? levelcirclescontainer;
+    [Required]
     public Node? backbutt;
+    [Required]
     public Node? settingsbutt;
+    [Required]
     public Text? levellabel;
 
     /// <summary>The list view's title, hidden in the subgroup view.</summary>
+    [Required]
     public Node? listtitle;
 
+    [Required]
     public Template? letterPrototype;
+    [Required]
     public Template? controlLayerTemplate;
 
     /// <summary>The spinner shown while a chosen level loads.</summary>
+    [Required]
     public Node? loading;
 
     /// <summary>The images coloured in the opened group's colour: the picture, back and settings buttons.</summary>
+    [Required]
     public Image[] tinted = [];
 
     /// <summary>Their colour in the list view.</summary>
     public Colour untinted = Colour.White;
 
+    [Required]
     public AudioSource? clicksound;
 
     /// <summary>The map's own music.</summary>
+    [Required]
     public MusicPlayer? music;
 
     /// <summary>Height of a group panel and the room between two, in the list's units.</summary>
@@ -151,8 +168,6 @@ public sealed partial class LevelsScrolling : Behaviour
             return;
         if (ListShown && !Opening)
             Page();
-        if (Keyboard.WasPressed(Key.Escape))
-            Back();
     }
 
     /// <summary>Keeps live only the panels in or near the view, and asks for the pictures of those in view once the list is at rest.</summary>
@@ -190,107 +205,13 @@ public sealed partial class LevelsScrolling : Behaviour
             scrollRect.GlideTo(new Vector2(0, t));
     }
 
-    /// <summary>
-    /// Opens a subgroup: the list hides, the subgroup's name shows, and a grid of five columns holds one
-    /// button per level, the reached ones with their wheel letters in a shuffled ring and the later ones
-    /// empty and idle, over the subgroup's full-size picture; the buttons take the group's colour and
-    /// the picture button slides in.
-    /// </summary>
-    public void OpenLevels(int from, int to, Colour curcolor)
+    /// <summary>The back key steps back one view, unless the list is being dragged.</summary>
+    public bool OnBack()
     {
-        Click();
-        ShowList(false);
-        levellabel!.Value = content!.SubgroupName(from - 1);
-        levelcirclescontainer!.SetActive(true);
-        var a = levelcirclescontainer.Size.X;
-        var step = a / Columns;
-        var furthest = Settings.curlvl.GetLevels();
-        controllayers.Capacity = Math.Max(controllayers.Capacity, to - from + 1);
-        Vector2? previous = null;
-        for (var i = from - 1; i <= to - 1; i++)
-        {
-            var button = controlLayerTemplate!.Instantiate(levelcirclescontainer);
-            var k = i - (from - 1);
-            var position = previous is null ? new Vector2(-2 * step, button.AnchoredPosition.Y)
-                : k % Columns == 0 ? new Vector2(-2 * step, previous.Value.Y - step)
-                : previous.Value + new Vector2(step, 0);
-            button.AnchoredPosition = position;
-            previous = position;
-            controllayers.Add(button);
-            var open = button.GetComponent<OpenLevel>()!;
-            open.levelnum = i;
-            button.Find("Number")!.GetComponent<Text>()!.Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (furthest < i)
-            {
-                button.GetComponent<Button>()!.Interactable = false;
-                button.Find("Number")!.SetActive(false);
-                continue;
-            }
-            button.GetComponent<Button>()!.Clicked += () =>
-            {
-                Click();
-                open.Open();
-            };
-            button.Find("Current")?.SetActive(i == lvlnum);
-            SetLetters(button, content.Letters(i));
-        }
-        var main = controllayers.FirstOrDefault(b => b.GetComponent<OpenLevel>()!.levelnum == lvlnum) ?? controllayers[0];
-        if (main.GetComponent<Button>()!.Interactable)
-            main.AddComponent<DefaultButton>().Space = true;
-        var picture = content.At(from - 1).Picture;
-        var sprite = Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
-        background!.Sprite = sprite;
-        _backgroundDecoding = sprite.Image.Prefetch();
-        foreach (var image in tinted)
-            image.Colour = curcolor;
-        photobutt!.Fly();
-    }
-
-    /// <summary>
-    /// The level's letters in a ring on its button: letter k at k × (360 div n) degrees, the angles
-    /// shuffled, at radius w/2 − (w/n)/d (d = 1.5 for three letters, else 1), angle 0 at the top and
-    /// growing clockwise.
-    /// </summary>
-    public void SetLetters(Node button, string letters)
-    {
-        var w = Math.Min(button.Size.X, button.Size.Y);
-        var n = letters.Length;
-        var angles = RingAngles(n);
-        var rho = RingRadius(w, n);
-        for (var k = 0; k < n; k++)
-        {
-            var tile = letterPrototype!.Instantiate(button);
-            var theta = angles[k] * MathF.PI / 180f;
-            tile.AnchoredPosition = new Vector2(rho * MathF.Sin(theta), rho * MathF.Cos(theta));
-            var box = tile.GetComponent<Letterbox>()!;
-            box.Lettertext?.SetLetter(letters[k]);
-            box.ChangeSize(w / n);
-        }
-    }
-
-    /// <summary>The ring's angles in degrees for <paramref name="n"/> letters, multiples of 360 div n, shuffled.</summary>
-    public int[] RingAngles(int n)
-    {
-        var angles = Enumerable.Range(0, n).Select(k => k * (360 / n)).ToArray();
-        for (var k = 0; k < n; k++)
-        {
-            var r = Random.Range(0, n - k);
-            (angles[k + r], angles[k]) = (angles[k], angles[k + r]);
-        }
-        return angles;
-    }
-
-    /// <summary>The ring's radius on a button of side <paramref name="w"/> for <paramref name="n"/> letters.</summary>
-    public static float RingRadius(float w, int n) => w / 2 - w / n / (n == 3 ? 1.5f : 1f);
-
-    /// <summary>The opened subgroup's picture shows once it is decoded, so that opening a subgroup never waits for it.</summary>
-    private void ShowBackground()
-    {
-        if (_backgroundDecoding is not { IsCompleted: true } decoding || background is null)
-            return;
-        _backgroundDecoding = null;
-        decoding.GetAwaiter().GetResult();
-        background.Node.SetActive(true);
+        if (scrollRect is { Dragging: true })
+            return false;
+        Back();
+        return true;
     }
 
     /// <summary>
@@ -300,27 +221,11 @@ public sealed partial class LevelsScrolling : Behaviour
     public void Back()
     {
         if (ListShown)
-        {
             World.Screens.LoadNow(GameScreens.MainMenu);
-        }
         else if (LevelsShown)
-        {
-            foreach (var button in controllayers)
-                button.Destroy();
-            controllayers.Clear();
-            levelcirclescontainer!.SetActive(false);
-            ShowList(true);
-            background!.Node.SetActive(false);
-            _backgroundDecoding = null;
-            foreach (var image in tinted)
-                image.Colour = untinted;
-            photobutt!.FlyAway();
-        }
+            CloseLevels();
         else
-        {
-            levelcirclescontainer!.SetActive(true);
-            ShowPictureDefault(false);
-        }
+            ShowLevelsAgain();
         Click();
     }
 
@@ -331,21 +236,6 @@ public sealed partial class LevelsScrolling : Behaviour
         scrollRect!.Enabled = on;
         listtitle?.SetActive(on);
         levellabel!.Node.SetActive(!on);
-    }
-
-    /// <summary>The picture button: hides the level buttons to show the subgroup's picture whole, or shows them again.</summary>
-    public void ShowFoto()
-    {
-        levelcirclescontainer!.SetActive(!levelcirclescontainer.ActiveSelf);
-        ShowPictureDefault(!LevelsShown);
-        Click();
-    }
-
-    /// <summary>In the picture view Enter brings the level buttons back; in the subgroup view it plays a level.</summary>
-    private void ShowPictureDefault(bool on)
-    {
-        if (photobutt?.Node.GetComponent<DefaultButton>() is { } main)
-            main.Enabled = on;
     }
 
     private void Click()

@@ -3,8 +3,8 @@ using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Play;
-using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -17,27 +17,38 @@ namespace Wordgrove.Game.Navigation;
 /// first one says so), equal label sizes, and the rating prompt when it is due. Past the last level
 /// it offers the level map instead of a level to play.
 /// </summary>
-public sealed class MainMenu : Behaviour
+public sealed class MainMenu : Behaviour, IBackHandler
 {
     /// <summary>Largest label size the menu starts from when equalising its labels.</summary>
     public const float LargestLabelSize = 500;
 
+    [Required]
     public Toggle? toggleRu;
+    [Required]
     public Toggle? toggleEn;
+    [Required]
     public Text[] buttext = [];
     public float quittime = float.NegativeInfinity;
+    [Required]
     public ResizeCoinbutton? coins;
+    [Required]
     public Node? playbutton;
+    [Required]
     public Node? mapbutton;
+    [Required]
     public Node? alldone;
+    [Required]
     public Notice? notice;
 
     /// <summary>The loading element that the play button shows; it loads the level screen.</summary>
+    [Required]
     public Loader? loader;
 
+    [Required]
     public SettingsLocal? settings;
 
     /// <summary>The rating prompt, shown a moment after the menu appears when it is due.</summary>
+    [Required]
     public Vote? vote;
 
     /// <summary>How long after the menu appears the rating prompt may show (once the buttons have grown in).</summary>
@@ -93,10 +104,9 @@ public sealed class MainMenu : Behaviour
             label.MaxSize = a;
     }
 
-    protected override void Update()
+    /// <summary>The back key: the first press says how to quit, a second within 2 s quits.</summary>
+    public bool OnBack()
     {
-        if (!Keyboard.WasPressed(Key.Escape))
-            return;
         if (Time.Now - quittime < 2f)
         {
             Node.World!.Host.Quit();
@@ -109,6 +119,7 @@ public sealed class MainMenu : Behaviour
         // Music has one channel: coming back from another screen brings the menu's track back.
         if (Settings.music)
             Settings.inst?.Music?.Play();
+        return true;
     }
 
     /// <summary>Play: the loading element shows in the play button and loads the level screen (once, however often it is pressed).</summary>

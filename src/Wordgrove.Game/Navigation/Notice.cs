@@ -1,3 +1,5 @@
+using System.Collections;
+using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -16,7 +18,7 @@ public sealed class Notice : Behaviour
     private const float FadeSeconds = 0.3f;
 
     public Text? label;
-    private float _shownAt;
+    private Routine? _showing;
 
     /// <summary>The text shown, or empty while hidden.</summary>
     public string Message => Node.ActiveSelf ? label?.Value ?? "" : "";
@@ -25,20 +27,18 @@ public sealed class Notice : Behaviour
     {
         if (label is not null)
             label.Value = message;
-        _shownAt = Time.Now;
-        Node.GroupAlpha = 1;
         Node.SetActive(true);
+        _showing?.Stop();
+        _showing = StartRoutine(HoldAndFade());
     }
 
     public void Hide() => Node.SetActive(false);
 
-    protected override void Update()
+    private IEnumerator HoldAndFade()
     {
-        var fading = Time.Now - _shownAt - Seconds;
-        if (fading < 0)
-            return;
-        Node.GroupAlpha = Math.Clamp(1 - fading / FadeSeconds, 0, 1);
-        if (fading >= FadeSeconds)
-            Hide();
+        Node.GroupAlpha = 1;
+        yield return new WaitForSeconds(Seconds);
+        yield return Tween.Run(Time, FadeSeconds, Easing.Linear, a => Node.GroupAlpha = a, from: 1, to: 0);
+        Hide();
     }
 }

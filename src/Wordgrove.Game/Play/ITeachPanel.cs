@@ -5,4 +5,7 @@ public interface ITeachPanel
 {
     /// <summary>Starts teaching on this level; false when the level has nothing to teach.</summary>
     bool StartTeching(int lvlnum);
+
+    /// <summary>Removes the overlay from a level that has nothing to teach.</summary>
+    void Dismiss();
 }

@@ -2,8 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Timing;
-using Wordgrove.Engine.UI;
-using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -70,13 +69,22 @@ public sealed partial class LevelControl
                 if (buttons[i].GetComponent<SideSlide>() is not { Leaving: true })
                     SetInteractable(buttons[i], true);
         }
-        if (!Keyboard.WasPressed(Key.Escape))
-            return;
+    }
+
+    /// <summary>
+    /// The back key closes the target hint, else the bonus list, else goes back to the main menu; it
+    /// waits while a hint's fireworks fly.
+    /// </summary>
+    public bool OnBack()
+    {
+        if (salutisflying)
+            return false;
         if (TargetHintLayer is { ActiveSelf: true })
             DeactivateTargetHint(false);
         else if (BonusWordsLayer is { Node.ActiveSelf: true })
             CloseBonusWords();
         else
             Node.World!.Screens.LoadNow(GameScreens.MainMenu);
+        return true;
     }
 }

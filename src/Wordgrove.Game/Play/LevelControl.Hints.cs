@@ -39,7 +39,7 @@ public sealed partial class LevelControl
             return;
         cells[Random.Range(0, cells.Count)].ActivateHint(false);
         Level.MarkFoundWords();
-        Pay(Hint1Price);
+        Pay(Hint1Price, Statistic.OneLetterHints);
         SendHintEvent("1letter");
         TestLevel();
     }
@@ -53,7 +53,7 @@ public sealed partial class LevelControl
         var k = Math.Min(5, cells.Count);
         foreach (var cell in cells.Take(k))
             Level.paidcells.Add(cell);
-        Pay(Hint5Price);
+        Pay(Hint5Price, Statistic.FiveLetterHints);
         for (var i = 0; i < buttons.Length - 1; i++)
             SetInteractable(buttons[i], false);
         var camera = Node.World!.Camera;
@@ -96,14 +96,15 @@ public sealed partial class LevelControl
         if (!done)
             return;
         Level.MarkFoundWords();
-        Pay(TargetHintPrice);
+        Pay(TargetHintPrice, Statistic.TargetHints);
         SendHintEvent("target");
         TestLevel();
     }
 
-    /// <summary>Takes a hint's price and saves the cells it opened, in one flush.</summary>
-    private void Pay(int price)
+    /// <summary>Takes a hint's price and saves the cells it opened, in one flush that also counts the hint.</summary>
+    private void Pay(int price, Statistic hint)
     {
+        Statistics.Count(hint);
         if (Coinbutt is not null)
             Coinbutt.Pay(price, Level.CellState());
         else

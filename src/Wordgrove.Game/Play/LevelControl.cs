@@ -2,12 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Input;
-using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -18,33 +19,48 @@ namespace Wordgrove.Game.Play;
 /// was achieved, dresses the screen in the level's group, builds the grid and the wheel, and runs
 /// the completion, hints and bonus list.
 /// </summary>
-public sealed partial class LevelControl : Behaviour
+public sealed partial class LevelControl : Behaviour, IBackHandler
 {
     /// <summary>The screen's buttons, in the places <see cref="ButtonSlot"/> names.</summary>
+    [Required]
     public Node[] buttons = [];
+    [Required]
     public Node? LevelLayer;
+    [Required]
     public Node? TargetHintLayer;
+    [Required]
     public BonusWordsLayer? BonusWordsLayer;
+    [Required]
     public Image? BG;
+    [Required]
     public Node? LevelEndLayer;
+    [Required]
     public Node? TopLayer;
-    /// <summary>Optional slot: the welcome-gift layer; until the screen design has one, no welcome gift is offered.</summary>
+    /// <summary>The welcome-gift layer, removed once given or before its level.</summary>
+    [Required]
     public Node? WelcomeGiftLayer;
 
-    /// <summary>Optional slot: the consent layer; until the screen design has one, the consent question is not asked here.</summary>
+    /// <summary>The consent layer, removed once answered or before its level.</summary>
+    [Required]
     public Node? ConsentLayer;
+    [Required]
     public Node? GameOverLayer;
+    [Required]
     public GameControl? ControlLayer;
-    /// <summary>Optional slot: the tutorial overlay; until the screen design has one, no level teaches.</summary>
+    /// <summary>The tutorial overlay.</summary>
+    [Required]
     public ITeachPanel? teachPanel;
-
-    /// <summary>The tutorial overlay's node, removed on levels with nothing to teach.</summary>
-    public Node? teachPanelNode;
+    [Required]
     public Template? CellPrototype;
+    [Required]
     public Template? LetterPrototype;
+    [Required]
     public Template? SalutPrototype;
+    [Required]
     public ResizeCoinbutton? Coinbutt;
-    public MusicPlayer? Music;
+
+    /// <summary>The level's music, which the screen provides.</summary>
+    private MusicPlayer _music = null!;
 
     public Letterbox[] controlletters = [];
     public string[] wordscellsstate = [];
@@ -53,6 +69,8 @@ public sealed partial class LevelControl : Behaviour
 
     /// <summary>The level index this screen shows.</summary>
     public int lvlnum;
+
+    protected override void Awake() => _music = Resolve<MusicPlayer>();
 
     protected override void Start()
     {
@@ -93,6 +111,7 @@ public sealed partial class LevelControl : Behaviour
         Level.paidcells.Clear();
 
         var longestword = ReadWords(record.words, out var tx, out var ty);
+        WarmMeanings();
         wordscellsstate = RestoredState() ?? FreshState();
         RestoreBonusWords();
 
@@ -100,12 +119,12 @@ public sealed partial class LevelControl : Behaviour
         CreateTable(tx, ty);
         CreateControlLetters(longestword);
 
-        if (teachPanel is null || !teachPanel.StartTeching(lvlnum))
-            teachPanelNode?.Destroy();
+        if (teachPanel is not null && !teachPanel.StartTeching(lvlnum))
+            teachPanel.Dismiss();
         StartRoutine(EnableButtons());
         PaintColors();
         if (Settings.music)
-            Music?.Play();
+            _music.Play();
 
         if (WelcomeGiftLayer is not null)
         {

@@ -4,6 +4,7 @@ using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -22,29 +23,44 @@ public sealed class DailyGift : Behaviour
     /// <summary>Stored days are 31 × the day's index.</summary>
     public const int DayStep = 31;
 
+    [Required]
     public Node? logo;
 
     /// <summary>The main menu's parts, hidden while the gift shows and given back as they were.</summary>
+    [Required]
     public Node[] mainmenu = [];
+    [Required]
     public Node[] dailygifts = [];
+    [Required]
     public Text[] dailyrewards = [];
+    [Required]
     public Graphic[] shadows = [];
+    [Required]
     public Node? loaderImage;
+    [Required]
     public Node[] taked = [];
+    [Required]
     public Template? coinprototype;
+    [Required]
     public ResizeCoinbutton? coinbutcomp;
+    [Required]
     public Node? takebutton1;
+    [Required]
     public Node? takebutton2;
+    [Required]
     public PushNotifications? push;
 
     /// <summary>The shine effect of each day's picture, off but for today's.</summary>
+    [Required]
     public Shine[] shines = [];
 
     /// <summary>Each day's face, and the colour that lights today's.</summary>
+    [Required]
     public Graphic[] dayfaces = [];
     public Colour todaycolour = Colour.White;
 
     /// <summary>Today's shine.</summary>
+    [Required]
     public Shine? shine;
     public int daynum;
     public List<Coin> bonuscoins = [];

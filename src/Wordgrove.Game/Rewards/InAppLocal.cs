@@ -5,6 +5,7 @@ using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -27,21 +28,33 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
     public const int RateReward = 150;
 
     /// <summary>The layer that is shown and hidden: the veil with the panel on it.</summary>
+    [Required]
     public Node? rewardlayer;
+    [Required]
     public Node? rewardedPanel;
+    [Required]
     public Node? rewloader;
+    [Required]
     public Template? coinprototype;
+    [Required]
     public Node? votebutton;
+    [Required]
     public Node? shareshader;
 
     /// <summary>The video button, offered only once the video question has been answered.</summary>
+    [Required]
     public Node? videobutton;
+    [Required]
     public ResizeCoinbutton? coinbutcomp;
+    [Required]
     public Image? rewloaderimage;
+    [Required]
     public AudioClip? clipclick;
+    [Required]
     public AudioClip? clipcoin;
 
     /// <summary>Says why a press did nothing.</summary>
+    [Required]
     public Notice? notice;
     public bool changerewardsize;
     public bool loadvideo;

@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Wordgrove.Engine.Audio;
-using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
-using Wordgrove.Game.Play;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -22,26 +20,47 @@ namespace Wordgrove.Game.Rewards;
 /// </summary>
 public sealed class LevelEnd : Behaviour
 {
+    [Required]
     public Image? congrats;
+    [Required]
     public Node? levelbutt;
+    [Required]
     public Node? bonusbutt;
+    [Required]
     public Template? coinprototype;
+    [Required]
     public Node? tree;
+    [Required]
     public Node? levelprogress;
+    [Required]
     public Node? giftlayer;
+    [Required]
     public Node? giftpanel;
+    [Required]
     public Node? rewloader;
+    [Required]
     public Node? rewbutton;
+    [Required]
     public Node? continuebutton;
+    [Required]
     public ResizeCoinbutton? coinbutcomp;
+    [Required]
     public Image? treeleaves;
+    [Required]
     public Image? image1;
+    [Required]
     public Image? image2;
+    [Required]
     public Image? rewloaderimage;
+    [Required]
     public Text? levelbutttext;
+    [Required]
     public Text? levelprogresstext;
+    [Required]
     public AudioClip? clipend;
+    [Required]
     public AudioClip? clipbut;
+    [Required]
     public AudioClip? clipcoin;
     public bool startshow;
     public bool changesize;

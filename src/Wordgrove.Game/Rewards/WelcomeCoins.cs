@@ -3,6 +3,7 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -17,13 +18,17 @@ public sealed class WelcomeCoins : Behaviour
     public const int Reward = 720;
     public const int CoinCount = 6;
 
+    [Required]
     public Template? coinprototype;
+    [Required]
     public ResizeCoinbutton? coinbutcomp;
+    [Required]
     public AudioClip? clipcoin;
     public bool giftcoinsfly;
     public CoinFlights flights = new();
 
     /// <summary>The panel with the collect button, hidden once collected so the coins fly over the level.</summary>
+    [Required]
     public Node? panel;
 
     /// <summary>The collect button; a second press while the coins fly pays nothing more.</summary>

@@ -4,6 +4,7 @@ using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.State;
 

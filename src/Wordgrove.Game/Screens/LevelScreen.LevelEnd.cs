@@ -2,7 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
-using Wordgrove.Game.Input;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.State;

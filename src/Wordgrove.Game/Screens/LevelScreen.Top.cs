@@ -1,11 +1,9 @@
 using System.Numerics;
-using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
-using Wordgrove.Game.Input;
-using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Coins;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
-using Wordgrove.Game.Rewards;
 
 namespace Wordgrove.Game.Screens;
 

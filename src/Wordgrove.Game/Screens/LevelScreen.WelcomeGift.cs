@@ -3,6 +3,7 @@ using System.Numerics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Coins;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.State;
 

@@ -54,7 +54,7 @@ public sealed partial class LevelScreen : IScreenFactory
         var crossword = BuildCrossword(root);
         var wheel = BuildWheel(root);
         var columns = BuildColumns(root, handlers);
-        var keyboard = root.AddChild("Keyboard").AddComponent<WheelKeyboard>();
+        root.AddChild("Keyboard").AddComponent<WheelKeyboard>();
         var teach = BuildTeachPanel(root, columns, wheel.Wheel);
         // Layers in drawing order: each one covers everything it may be opened over.
         var chooser = BuildTargetHint(root, handlers);
@@ -66,8 +66,8 @@ public sealed partial class LevelScreen : IScreenFactory
         var consent = BuildConsent(root);
         var notice = Ui.Notice(root, Anchor.Centre, new(0, 80), new(720, 120));
         var flash = BuildFlash(root);
+        root.Provide(control).Provide(music).Provide(notice).Provide(wheel.Wheel).Provide(handlers);
 
-        control.Music = music;
         control.BG = background;
         control.TopLayer = top.Root;
         control.Coinbutt = top.Counter;
@@ -91,18 +91,13 @@ public sealed partial class LevelScreen : IScreenFactory
         control.BonusWordsLayer = bonusPanel;
         control.GameOverLayer = gameOver;
         control.teachPanel = teach;
-        control.teachPanelNode = teach.Node;
-        teach.control = control;
         control.WelcomeGiftLayer = welcome.Node;
         control.ConsentLayer = consent.Node;
         wheel.Wheel.LevelC = control;
         wheel.Wheel.BonusButton = columns.Bonus;
-        keyboard.Wheel = wheel.Wheel;
-        keyboard.Handlers = handlers;
         handlers.Control = control;
         handlers.GControl = wheel.Wheel;
         handlers.Sharebutton = columns.Ask.GetComponentInChildren<Button>();
-        handlers.notice = notice;
         handlers.IALocal = freeCoins;
         freeCoins.notice = notice;
         handlers.LoadingText = flash.Loading;

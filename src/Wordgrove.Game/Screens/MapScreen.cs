@@ -5,6 +5,7 @@ using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;

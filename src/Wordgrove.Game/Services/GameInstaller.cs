@@ -1,4 +1,5 @@
 using Wordgrove.Engine.Hosting;
+using Wordgrove.Game.Services.Meanings;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Services;
@@ -12,13 +13,15 @@ public static class GameInstaller
     public static void Install(GameHost host, GameEnvironment environment)
     {
         var services = host.Services;
-        services.Add(environment.Store);
+        // Every save of the game also takes the statistics that wait for one.
+        services.Add<IKeyValueStore>(new StatisticsStore(environment.Store));
         services.Add(environment.Analytics);
         services.Add(environment.Device);
         services.Add(environment.Share);
         services.Add(environment.Adverts);
         services.Add(environment.Notifications);
         services.Add(environment.Links);
+        services.Add(new WordMeanings(host.Resources));
         GameState.Reset(services);
     }
 }

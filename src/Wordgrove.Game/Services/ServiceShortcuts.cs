@@ -1,5 +1,6 @@
 using Wordgrove.Engine.Hosting;
 using Wordgrove.Engine.Resources;
+using Wordgrove.Game.Services.Meanings;
 
 namespace Wordgrove.Game.Services;
 
@@ -21,4 +22,6 @@ public static class ServiceShortcuts
     public static INotifications Notifications(this ServiceContainer services) => services.Get<INotifications>();
 
     public static GameLinks Links(this ServiceContainer services) => services.Get<GameLinks>();
+
+    public static WordMeanings Meanings(this ServiceContainer services) => services.Get<WordMeanings>();
 }

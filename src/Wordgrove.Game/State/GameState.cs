@@ -41,6 +41,7 @@ public static class GameState
         Settings.curr_language = "en_EN";
         Settings.curlvl = new Settings.Lvl();
         Settings.previousversion = "";
+        Statistics.Forget();
         Level.levelwords = [];
         Level.color = Colour.White;
         Level.bonuswords = [];

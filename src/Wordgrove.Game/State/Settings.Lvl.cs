@@ -71,6 +71,7 @@ public sealed partial class Settings
         public void IncreaseCoins(int val)
         {
             coins = Encode(Text(Saturate((long)GetCoins() + val)));
+            Statistics.Count(Statistic.CoinsEarned, val);
             SaveLevel();
         }
 
@@ -78,6 +79,7 @@ public sealed partial class Settings
         public void DecreaseCoins(int val)
         {
             coins = Encode(Text(Saturate((long)GetCoins() - val)));
+            Statistics.Count(Statistic.CoinsSpent, val);
             SaveLevel();
         }
 
@@ -89,6 +91,7 @@ public sealed partial class Settings
         {
             coins = Encode(Text(Saturate((long)GetCoins() - price)));
             curlvlstate = Encode(lvlstate);
+            Statistics.Count(Statistic.CoinsSpent, price);
             SaveLevel();
         }
 

@@ -28,16 +28,18 @@ public sealed partial class Settings
 
         curr_language = StoredLanguage();
 
-        if (store.HasKey(StoreKeys.Progress(curr_language)) && TryDecodeStored(store, curr_language))
-        {
-            if (curlvl.GetLevels() != curlvl.GetNum() || curlvl.GetLevels() == 0)
-                OpenLevel(curlvl.GetLevels());
-        }
-        else
+        var stored = store.HasKey(StoreKeys.Progress(curr_language)) && TryDecodeStored(store, curr_language);
+        if (!stored)
+            curlvl = new Lvl { coins = Lvl.Encode(Lvl.Text(Statistics.StartingCoins)) };
+        Statistics.Start(curr_language, curlvl);
+        if (!stored)
         {
             // A new record is written whole, starting coins included, in one flush.
-            curlvl = new Lvl { coins = Lvl.Encode("200") };
             OpenLevel(0);
+        }
+        else if (curlvl.GetLevels() != curlvl.GetNum() || curlvl.GetLevels() == 0)
+        {
+            OpenLevel(curlvl.GetLevels());
         }
 
         previousversion = store.GetString(StoreKeys.Version);

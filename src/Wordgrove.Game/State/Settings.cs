@@ -63,6 +63,13 @@ public sealed partial class Settings : Behaviour
             Music?.Play();
     }
 
+    /// <summary>Counts the frame's time as played while the window is not minimised.</summary>
+    protected override void Update()
+    {
+        if (inst == this && !World.Host.Backend.Minimised)
+            Statistics.AddPlayTime(Time.Delta);
+    }
+
     protected override void OnDestroy()
     {
         if (inst == this)
@@ -138,6 +145,7 @@ public sealed partial class Settings : Behaviour
     {
         levelscomplited++;
         Store.SetInt(StoreKeys.CompletedLevels, levelscomplited);
+        Statistics.Count(Statistic.LevelsCompleted);
         Store.Save();
         var analytics = GameState.Analytics;
         analytics.Event("total_level_completed");

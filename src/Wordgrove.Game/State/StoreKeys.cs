@@ -50,4 +50,23 @@ public static class StoreKeys
 
     /// <summary>Integer 1: the welcome gift has been taken.</summary>
     public static string WelcomeGift(string language) => language + "_WG";
+
+    /// <summary>One of the player's figures in a language: an integer, except <see cref="State.Statistic.LastDay"/>.</summary>
+    public static string Statistic(string language, Statistic statistic) => language + statistic switch
+    {
+        State.Statistic.LevelsCompleted => "_st_levels",
+        State.Statistic.CrosswordWords => "_st_words",
+        State.Statistic.BonusWords => "_st_bonus",
+        State.Statistic.OneLetterHints => "_st_hint1",
+        State.Statistic.FiveLetterHints => "_st_hint5",
+        State.Statistic.TargetHints => "_st_hinttarget",
+        State.Statistic.CoinsEarned => "_st_earned",
+        State.Statistic.CoinsSpent => "_st_spent",
+        State.Statistic.DaysPlayed => "_st_days",
+        State.Statistic.CurrentRun => "_st_run",
+        State.Statistic.BestRun => "_st_bestrun",
+        State.Statistic.LastDay => "_st_lastday",
+        State.Statistic.SecondsPlayed => "_st_seconds",
+        _ => throw new ArgumentOutOfRangeException(nameof(statistic), statistic, null),
+    };
 }

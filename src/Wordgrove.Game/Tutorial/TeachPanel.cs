@@ -1,8 +1,7 @@
-using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Input;
-using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.State;
 
@@ -19,8 +18,8 @@ public sealed partial class TeachPanel : Behaviour, ITeachPanel
 {
     public GameControl? gameControl;
 
-    /// <summary>The level screen, whose completion ends any lesson still running.</summary>
-    public LevelControl? control;
+    /// <summary>The level screen, whose completion ends any lesson still running; the screen provides it.</summary>
+    private LevelControl? control;
 
     public Node? hand;
 
@@ -56,6 +55,10 @@ public sealed partial class TeachPanel : Behaviour, ITeachPanel
 
     /// <summary>The columns' places among their siblings before any lesson moved them.</summary>
     private readonly Dictionary<Node, int> _home = [];
+
+    protected override void Awake() => control = Resolve<LevelControl>();
+
+    public void Dismiss() => Node.Destroy();
 
     public bool StartTeching(int lvlnum)
     {

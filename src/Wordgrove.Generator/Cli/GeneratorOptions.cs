@@ -1,15 +1,24 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Wordgrove.Generator.Files;
 using Wordgrove.Generator.Levels;
 
 namespace Wordgrove.Generator.Cli;
 
-/// <summary>The command-line options; each command takes the ones it uses.</summary>
+/// <summary>
+/// The command-line options; each command takes the ones it uses. Every value is checked as the
+/// command line is parsed, so a bad one is refused before any file is read.
+/// </summary>
 public sealed class GeneratorOptions
 {
+    /// <summary>The most threads <see cref="Parallelism"/> accepts.</summary>
+    public const int MaxParallelism = 1024;
+
     public readonly Option<string> Lang = new("--lang")
     {
         Description = "content language",
+        HelpName = string.Join('|', GeneratorLanguage.Codes),
         DefaultValueFactory = _ => GeneratorLanguage.English.Code,
     };
 
@@ -35,18 +44,69 @@ public sealed class GeneratorOptions
 
     public readonly Option<int> Parallelism = new("--parallelism")
     {
-        Description = "threads that lay out the shapes, a long search split over all of them (default: one per processor)",
+        Description = $"threads that lay out the shapes, a long search split over all of them (0 to {MaxParallelism}; default 0: one per processor)",
         DefaultValueFactory = _ => 0,
     };
 
     public GeneratorOptions()
     {
-        Lang.AcceptOnlyFromAmong(GeneratorLanguage.Codes);
-        Budget.Validators.Add(r =>
+        Lang.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<long>() < 1)
-                r.AddError("--budget must be at least 1");
+            var code = r.GetValueOrDefault<string>();
+            if (!GeneratorLanguage.Codes.Contains(code))
+                r.AddError($"--lang: unknown language '{code}'; use {string.Join(" or ", GeneratorLanguage.Codes)}");
         });
+        Budget.CustomParser = r => (long)WholeNumber(r, Budget.Name, 1, long.MaxValue);
+        Parallelism.CustomParser = r => (int)WholeNumber(r, Parallelism.Name, 0, MaxParallelism);
+        DataDir.Validators.Add(r =>
+        {
+            if (Given(r) is not { } path)
+                return;
+            if (File.Exists(path))
+                r.AddError($"--data-dir names a file, not a folder: {path}");
+            else if (!Directory.Exists(path))
+                r.AddError($"--data-dir: no folder {path}");
+        });
+        foreach (var file in new[] { Dict, Tree, BonusDict, BonusTree, CrossText, CrossCount, Groups, LevelFile, Log })
+            FilePath(file);
+    }
+
+    /// <summary>Makes <paramref name="option"/> refuse an empty path and a path that names a folder.</summary>
+    public static void FilePath(Option<string?> option) => option.Validators.Add(r =>
+    {
+        if (Given(r) is not { } path)
+            return;
+        if (path.Trim().Length == 0)
+            r.AddError($"{option.Name} needs a file path");
+        else if (Directory.Exists(path))
+            r.AddError($"{option.Name} names a folder, not a file: {path}");
+    });
+
+    /// <summary>Refuses, as one error of the command line, asking for both --overwrite and --append.</summary>
+    public void RefuseBothModes(Command command) => command.Validators.Add(r =>
+    {
+        if (r.GetValue(Overwrite) && r.GetValue(Append))
+            r.AddError("--overwrite and --append exclude each other");
+    });
+
+    private static string? Given(OptionResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+
+    private static long WholeNumber(ArgumentResult r, string name, long min, long max)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            r.AddError($"{name}: '{text}' is not a whole number");
+            return min;
+        }
+        if (value < min || value > max)
+        {
+            r.AddError(max == long.MaxValue
+                ? $"{name} must be at least {min}, not {value}"
+                : $"{name} must be from {min} to {max}, not {value}");
+            return min;
+        }
+        return value;
     }
 
     public GeneratorLanguage Language(ParseResult r) => GeneratorLanguage.Of(r.GetValue(Lang)!);
@@ -68,13 +128,9 @@ public sealed class GeneratorOptions
     }
 
     public OutputMode Mode(ParseResult r) =>
-        (r.GetValue(Overwrite), r.GetValue(Append)) switch
-        {
-            (true, true) => throw new GeneratorException("--overwrite and --append exclude each other"),
-            (true, false) => OutputMode.Overwrite,
-            (false, true) => OutputMode.Append,
-            _ => OutputMode.Refuse,
-        };
+        r.GetValue(Overwrite) ? OutputMode.Overwrite
+        : r.GetValue(Append) ? OutputMode.Append
+        : OutputMode.Refuse;
 
     public LevelMakerOptions LevelMaking(ParseResult r) => new(r.GetValue(Budget), r.GetValue(Parallelism));
 }

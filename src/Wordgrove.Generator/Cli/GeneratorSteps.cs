@@ -31,6 +31,8 @@ public sealed class GeneratorSteps(
         var crosswordTree = ReadTree(paths.Tree, "crossword tree");
         var bonusTree = ReadTree(paths.BonusTree, "bonus tree");
         var made = LevelMaker.Make(crosswordTree, bonusTree, options, log, progress);
+        if (made.Summary.Levels == 0)
+            throw new GeneratorException($"no level can be made from the crossword tree {paths.Tree}: no shape found its words and a layout");
         files.Write(paths.CrossText, made.Text);
         files.Write(paths.CrossCount, made.Count);
         var s = made.Summary;
@@ -40,8 +42,14 @@ public sealed class GeneratorSteps(
 
     public void Sort()
     {
-        var text = files.Read(paths.CrossText, "level text");
+        var text = LevelText(files.Read(paths.CrossText, "level text"));
         var count = files.Read(paths.CrossCount, "level shape file");
+        var shapes = RecordLines.Split(count);
+        for (var k = 0; k < shapes.Length; k++)
+        {
+            if (!LevelShapes.IsLine(shapes[k]))
+                throw new GeneratorException($"the level shape file {paths.CrossCount}: line {k + 1} is not a level shape (two to {LevelShapes.MaxWords} digits from {LevelShapes.MinLength} to {LevelShapes.MaxLength})");
+        }
         try
         {
             var (sortedText, sortedCount) = LevelSorter.Sort(text, count);
@@ -50,13 +58,13 @@ public sealed class GeneratorSteps(
         }
         catch (FormatException e)
         {
-            throw new GeneratorException($"{paths.CrossText}: {e.Message}");
+            throw new GeneratorException($"the level text {paths.CrossText}: {e.Message}");
         }
     }
 
     public void Json()
     {
-        var text = files.Read(paths.CrossText, "level text");
+        var text = LevelText(files.Read(paths.CrossText, "level text"));
         var groups = RecordLines.Split(files.Read(paths.Groups, "group file")).Length;
         if (groups == 0)
             throw new GeneratorException($"the group file {paths.Groups} holds no group");
@@ -64,16 +72,12 @@ public sealed class GeneratorSteps(
         {
             var levelFile = LevelFileWriter.Write(text, groups);
             var levels = RecordLines.Split(levelFile).Length;
-            // A run that made no level (from an empty word list, say) would otherwise replace the
-            // game's levels with none.
-            if (levels == 0 && files.Replaces(paths.LevelFile, out var held))
-                throw new GeneratorException($"no level was made; {paths.LevelFile} holds {held} levels and is kept");
             files.Write(paths.LevelFile, levelFile);
             log.Line($"{levels} levels written to {paths.LevelFile} ({groups} groups)");
         }
         catch (FormatException e)
         {
-            throw new GeneratorException($"{paths.CrossText}: {e.Message}");
+            throw new GeneratorException($"the level text {paths.CrossText}: {e.Message}");
         }
     }
 
@@ -83,12 +87,18 @@ public sealed class GeneratorSteps(
         string[] words;
         try
         {
-            words = WordList.FromText(files.Read(listPath, what + " word list"), language.Culture, language.Alphabet);
+            words = WordList.FromText(files.Read(listPath, what + " word list"), language.Culture, language.Alphabet, TreeBuilder.MaxWordLength);
         }
         catch (FormatException e)
         {
-            throw new GeneratorException($"{listPath} {e.Message}");
+            throw new GeneratorException($"the {what} word list {listPath}: {e.Message}");
         }
+        // A crossword word is at least as long as the shortest word of a level shape.
+        var shortest = what == "crossword" ? LevelShapes.MinLength : 1;
+        if (!words.Any(w => w.Length >= shortest))
+            throw new GeneratorException(shortest > 1
+                ? $"the {what} word list {listPath} holds no word of {shortest} to {TreeBuilder.MaxWordLength} letters"
+                : $"the {what} word list {listPath} holds no word");
         AnagramTree tree;
         using (var step = progress.Step($"{what} tree: roots", words.Length))
         {
@@ -111,13 +121,20 @@ public sealed class GeneratorSteps(
 
     private AnagramTree ReadTree(string path, string what)
     {
+        AnagramTree tree;
         try
         {
-            return AnagramTree.Parse(files.Read(path, what));
+            tree = AnagramTree.Parse(files.Read(path, what));
         }
         catch (FormatException e)
         {
-            throw new GeneratorException($"{path}: {e.Message}");
+            throw new GeneratorException($"the {what} {path}: {e.Message}");
         }
+        if (tree.Count == 0)
+            throw new GeneratorException($"the {what} {path} holds no node");
+        return tree;
     }
+
+    private string LevelText(string text) =>
+        text.Length > 0 ? text : throw new GeneratorException($"the level text {paths.CrossText} holds no level");
 }

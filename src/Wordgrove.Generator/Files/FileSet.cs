@@ -1,4 +1,3 @@
-using Wordgrove.Game.Data;
 using Wordgrove.Generator.Cli;
 
 namespace Wordgrove.Generator.Files;
@@ -21,25 +20,30 @@ public sealed class FileSet(OutputMode mode)
             throw new GeneratorException($"{path} exists and is not empty; pass --overwrite to replace it or --append to add to it");
     }
 
-    /// <summary>Whether writing <paramref name="path"/> would replace what it holds, and how many lines that is.</summary>
-    public bool Replaces(string path, out int lines)
-    {
-        var existing = ExistingText(path);
-        lines = RecordLines.Split(existing).Length;
-        return mode != OutputMode.Append && existing.Length > 0;
-    }
-
+    /// <summary>
+    /// The text of an input: what an earlier step staged for it, else the file, which must be UTF-8
+    /// text (<see cref="TextDecoding"/>).
+    /// </summary>
     public string Read(string path, string what)
     {
         if (_staged.TryGetValue(path, out var staged))
             return staged;
+        byte[] bytes;
         try
         {
-            return File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new GeneratorException($"cannot read the {what} {path}: {e.Message}");
+        }
+        try
+        {
+            return TextDecoding.Decode(bytes);
+        }
+        catch (FormatException e)
+        {
+            throw new GeneratorException($"the {what} {path}: {e.Message}");
         }
     }
 

@@ -58,13 +58,17 @@ public static class LevelMaker
         }
 
         var bonus = new BonusWordFinder(bonusTree);
+        // The shapes in the order their levels are written.
+        var order = Enumerable.Range(0, shapes.Count).ToArray();
+        if (options.MendLessonLevels)
+            TeachBonusWords(shapes, dicts, layouts, order, picker, bonus, options, log);
         int levels = 0, noWords = 0, noLayout = 0, exhausted = 0;
         long mostPlacements = 0;
         var text = new StringBuilder();
         var count = new StringBuilder();
         using (var step = progress.Step("writing levels", shapes.Count))
         {
-            for (var j = 0; j < shapes.Count; j++)
+            foreach (var j in order)
             {
                 step.Advance();
                 if (layouts[j] is not { } layout)
@@ -97,5 +101,52 @@ public static class LevelMaker
             text.ToString(),
             count.ToString(),
             new LevelSummary(levels, noWords, noLayout, exhausted, mostPlacements));
+    }
+
+    /// <summary>
+    /// The level that becomes index <see cref="Lessons.BonusWordLevel"/> (the first levels keep their
+    /// places when sorted) teaches bonus words, so it needs one it can trace. When the words its shape
+    /// chose give none, it is made instead from the first node that no shape has taken whose words
+    /// give one and can be laid out; that node was never a candidate of any other shape, so every
+    /// other level stays as it was. When no such node exists, it changes places with the first later
+    /// level among those that keep their places that has one.
+    /// </summary>
+    private static void TeachBonusWords(
+        IReadOnlyList<int[]> shapes,
+        string[][] dicts,
+        LayoutResult?[] layouts,
+        int[] order,
+        VocabularyPicker picker,
+        BonusWordFinder bonus,
+        LevelMakerOptions options,
+        IGeneratorLog log)
+    {
+        var placed = Enumerable.Range(0, shapes.Count).Where(j => layouts[j]?.Outcome == LayoutOutcome.Placed).ToList();
+        if (placed.Count <= Lessons.BonusWordLevel)
+            return;
+        var j = placed[Lessons.BonusWordLevel];
+        if (Lessons.TeachesBonusWords(bonus.Find(dicts[j])))
+            return;
+        var layout = new CrosswordLayout(options.Budget);
+        foreach (var (node, words) in picker.Untaken(shapes[j]))
+        {
+            if (!Lessons.TeachesBonusWords(bonus.Find(words)) || layout.Lay(words) is not { Outcome: LayoutOutcome.Placed } found)
+                continue;
+            log.Line($"level {Lessons.BonusWordLevel} (shape {j}): {string.Join(", ", dicts[j])} give no bonus word to teach; made from {string.Join(", ", words)}");
+            picker.Take(node);
+            dicts[j] = words;
+            layouts[j] = found;
+            return;
+        }
+        var later = placed.Skip(Lessons.BonusWordLevel + 1).Take(LevelSorter.FixedLevels - Lessons.BonusWordLevel - 1)
+            .Where(k => Lessons.TeachesBonusWords(bonus.Find(dicts[k])))
+            .Select(k => (int?)k).FirstOrDefault();
+        if (later is not { } k)
+        {
+            log.Line($"level {Lessons.BonusWordLevel} (shape {j}): no level of the first {LevelSorter.FixedLevels} gives a bonus word to teach");
+            return;
+        }
+        log.Line($"level {Lessons.BonusWordLevel} (shape {j}): {string.Join(", ", dicts[j])} give no bonus word to teach and no other words of its shape do; it changes places with level {placed.IndexOf(k)}, {string.Join(", ", dicts[k])}");
+        (order[j], order[k]) = (order[k], order[j]);
     }
 }

@@ -8,10 +8,15 @@ namespace Wordgrove.Generator.Levels;
 /// On several cores, the search steps after which a layout's search is split over all cores; it
 /// changes only the time taken, never a level.
 /// </param>
+/// <param name="MendLessonLevels">
+/// Whether the level of the bonus-word lesson is made again from other words when its own give no
+/// bonus word to teach (<see cref="Lessons"/>); without it the levels are those of the selection alone.
+/// </param>
 public sealed record LevelMakerOptions(
     long Budget = LevelMakerOptions.DefaultBudget,
     int Parallelism = 0,
-    long ParallelSteps = ParallelLayout.DefaultSteps)
+    long ParallelSteps = ParallelLayout.DefaultSteps,
+    bool MendLessonLevels = true)
 {
     /// <summary>
     /// Far above what any layout of the shipped word lists needs (the most is 4,313,504 placements

@@ -49,4 +49,8 @@ public static class LevelShapes
 
     /// <summary>The shape-file line of a shape: its lengths as digits, without separators.</summary>
     public static string ToLine(int[] shape) => string.Concat(shape);
+
+    /// <summary>Whether a shape-file line is a shape: 2 to <see cref="MaxWords"/> lengths, each a digit from <see cref="MinLength"/> to <see cref="MaxLength"/>.</summary>
+    public static bool IsLine(string line) =>
+        line.Length is >= 2 and <= MaxWords && line.All(c => c >= '0' + MinLength && c <= '0' + MaxLength);
 }

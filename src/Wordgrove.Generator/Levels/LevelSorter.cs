@@ -10,7 +10,8 @@ namespace Wordgrove.Generator.Levels;
 /// </summary>
 public static class LevelSorter
 {
-    private const int FixedLevels = 10;
+    /// <summary>The levels at the start that keep their places.</summary>
+    public const int FixedLevels = 10;
 
     /// <summary>Sorts the two intermediate files; throws <see cref="FormatException"/> when they do not describe the same levels.</summary>
     public static (string Text, string Count) Sort(string levelText, string shapeText)
@@ -18,9 +19,9 @@ public static class LevelSorter
         var textLines = RecordLines.Split(levelText);
         var shapeLines = RecordLines.Split(shapeText).ToList();
         if (textLines.Length % 2 != 0)
-            throw new FormatException($"the level text has {textLines.Length} lines; two lines per level make an even number");
+            throw new FormatException($"it has {textLines.Length} lines; two lines per level make an even number");
         if (textLines.Length / 2 != shapeLines.Count)
-            throw new FormatException($"the level text holds {textLines.Length / 2} levels but the shape file {shapeLines.Count}");
+            throw new FormatException($"it holds {textLines.Length / 2} levels but the shape file {shapeLines.Count}");
 
         var crossLines = Enumerable.Range(0, shapeLines.Count).Select(k => textLines[2 * k]).ToList();
         var bonusLines = Enumerable.Range(0, shapeLines.Count).Select(k => textLines[2 * k + 1]).ToList();

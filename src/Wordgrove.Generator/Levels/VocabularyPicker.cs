@@ -72,13 +72,37 @@ public sealed class VocabularyPicker
                     continue;
                 if (TryFill(node, shape, dict))
                 {
-                    _used[node] = true;
-                    UsedMainNodes.Add(node);
+                    Take(node);
                     break;
                 }
             }
         }
         return dict.Select(id => _wordOfId[id]).ToArray();
+    }
+
+    /// <summary>
+    /// For each node, in node order, that could be the shape's main word and that no shape has taken:
+    /// the node and its words for the shape, filled afresh. Taking one is up to the caller (<see cref="Take"/>).
+    /// </summary>
+    public IEnumerable<(int Node, string[] Words)> Untaken(int[] shape)
+    {
+        if (!_nodesByLength.TryGetValue(shape[0], out var nodes))
+            yield break;
+        foreach (var node in nodes)
+        {
+            if (_used[node] || _subtreeWordCounts[node] < shape.Length)
+                continue;
+            var dict = new int[shape.Length];
+            if (TryFill(node, shape, dict))
+                yield return (node, dict.Select(id => _wordOfId[id]).ToArray());
+        }
+    }
+
+    /// <summary>Marks a node as used as a main word.</summary>
+    public void Take(int node)
+    {
+        _used[node] = true;
+        UsedMainNodes.Add(node);
     }
 
     // The filled entries are distinct words of the main node's subtree, so a node with fewer words of

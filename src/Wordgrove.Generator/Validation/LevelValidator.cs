@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Wordgrove.Game.Data;
 using Wordgrove.Generator.Cli;
+using Wordgrove.Generator.Levels;
 
 namespace Wordgrove.Generator.Validation;
 
@@ -9,8 +10,9 @@ namespace Wordgrove.Generator.Validation;
 /// the game's serialiser writes it; every word can be spelled from <c>letters</c>; all words are upper
 /// case and spelled with the language's alphabet; crossing entries agree on their shared cells; the words form one connected crossword
 /// cropped to row and column 0; <c>letters</c> is the later of the longest words; bonus words are not
-/// crossword words; group and subgroup are the level's band clamped to the group file; and the
-/// named group is well formed, its picture entries included.
+/// crossword words; group and subgroup are the level's band clamped to the group file; the
+/// named group is well formed, its picture entries included; and the levels of the tutorial's
+/// lessons hold what the lessons trace.
 /// </summary>
 public static class LevelValidator
 {
@@ -41,6 +43,24 @@ public static class LevelValidator
         }
     }
 
+    // The first level traces its first two words, level 4 its first bonus word (see Lessons).
+    private static void LessonChecks(int index, LevelRecord record, List<WordEntry> entries, List<string> problems)
+    {
+        if (index == 0)
+        {
+            foreach (var word in entries.Take(2).Select(e => e.Value).Where(w => !Lessons.CanBeTraced(w)))
+                problems.Add($"the first lesson traces '{word}', which repeats a letter");
+        }
+        if (index == Lessons.BonusWordLevel)
+        {
+            var bonus = record.bonuswords.Where(w => w.Length > 0).ToList();
+            if (bonus.Count == 0)
+                problems.Add($"level {Lessons.BonusWordLevel} teaches bonus words and has none");
+            else if (!Lessons.TeachesBonusWords(bonus))
+                problems.Add($"the bonus-word lesson traces '{bonus[0]}', which repeats a letter");
+        }
+    }
+
     public static IEnumerable<string> Check(int index, string line, IReadOnlyList<GroupRecord?> groups, GeneratorLanguage language)
     {
         LevelRecord record;
@@ -57,7 +77,10 @@ public static class LevelValidator
             problems.Add("the line is not the record as the game's serialiser writes it");
         var entries = CrosswordChecks.ParseEntries(record.words, problems);
         if (entries is not null)
+        {
             CrosswordChecks.Check(record, entries, language, problems);
+            LessonChecks(index, record, entries, problems);
+        }
         BandChecks.Check(index, record, groups, problems);
         return problems;
     }

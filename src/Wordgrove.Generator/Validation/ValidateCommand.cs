@@ -8,7 +8,7 @@ namespace Wordgrove.Generator.Validation;
 /// <summary>The validate command: checks a level file against its group file and exits 1 naming every broken level.</summary>
 public static class ValidateCommand
 {
-    public static Command Build(GeneratorOptions o)
+    public static Command Build(GeneratorOptions o, TextWriter error)
     {
         var input = new Option<string?>("--input") { Description = "level file to check (default: the shipped one of the language)" };
         var command = new Command("validate", "check every level of a level file");
@@ -16,7 +16,8 @@ public static class ValidateCommand
         command.Options.Add(o.DataDir);
         command.Options.Add(input);
         command.Options.Add(o.Groups);
-        command.SetAction(r => GeneratorCommands.Guarded(() =>
+        GeneratorOptions.FilePath(input);
+        command.SetAction(r => GeneratorCommands.Guarded(error, () =>
         {
             var paths = o.Paths(r);
             var levelPath = r.GetValue(input) ?? paths.LevelFile;
@@ -27,8 +28,8 @@ public static class ValidateCommand
             var broken = problems.Select(p => p.Index).Distinct().Count();
             if (broken > 0)
             {
-                AnsiConsole.MarkupLineInterpolated($"[red]{levelPath}: {broken} broken levels[/]");
-                return 1;
+                error.WriteLine($"error: {levelPath}: {broken} broken levels");
+                return GeneratorCommands.Failed;
             }
             AnsiConsole.WriteLine($"{levelPath}: all levels valid");
             return 0;

@@ -23,14 +23,15 @@ internal sealed class BackKeyScreen : IScreenFactory
         return root;
     }
 
-    private sealed class Counter : Behaviour
+    private sealed class Counter : Behaviour, IBackHandler
     {
         public BackKeyScreen? Screen;
 
-        protected override void Update()
+        public bool OnBack()
         {
-            if (Keyboard.WasPressed(Key.Escape) && Screen is not null)
+            if (Screen is not null)
                 Screen.Left++;
+            return true;
         }
     }
 }

@@ -17,7 +17,9 @@ public sealed class GameWindow : IDisposable
     /// <param name="width">The window's width in pixels.</param>
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="arguments">Further command-line options for the game, such as another resources folder.</param>
-    public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null)
+    /// <param name="sized">Give the game the window size; without it the game chooses where its window opens.</param>
+    public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null,
+        bool sized = true)
     {
         Display = display;
         DataFolder = dataFolder;
@@ -30,8 +32,11 @@ public sealed class GameWindow : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wordgrove.dll"));
         var size = (W: width.ToString(System.Globalization.CultureInfo.InvariantCulture), H: height.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook, "--window-width", size.W, "--window-height", size.H })
+        foreach (var arg in new[] { "--data-dir", dataFolder, "--test-hook", _hook })
             start.ArgumentList.Add(arg);
+        if (sized)
+            foreach (var arg in new[] { "--window-width", size.W, "--window-height", size.H })
+                start.ArgumentList.Add(arg);
         foreach (var arg in arguments ?? [])
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Name;
@@ -161,6 +166,15 @@ public sealed class GameWindow : IDisposable
         var output = Xdotool("search", "--pid", pid, "--name", "^Wordgrove$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return output.Length > 0 ? long.Parse(output[0], System.Globalization.CultureInfo.InvariantCulture)
             : throw new InvalidOperationException("The game window was not found.");
+    }
+
+    /// <summary>The window's place and size on the display, as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var values = Xdotool("getwindowgeometry", "--shell", WindowId().ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
     /// <summary>Runs xdotool on the test display and returns its output.</summary>

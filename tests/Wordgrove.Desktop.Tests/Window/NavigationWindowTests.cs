@@ -160,11 +160,21 @@ public sealed class NavigationWindowTests : IDisposable
         var pointer = new Pointer(game);
         Click(game, pointer, menu, "MainMenu/PlayButton");
 
-        // Level index 4: its lesson (the shipped level has no bonus word, so it shows the shuffle button) is confirmed with Enter.
-        var four = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Explanation/Confirm"), Long);
-        Assert.True(Shows(four, "Level/ShuffleSlot/Shuffle"));
+        // Level index 4: the hand traces its first bonus word; dragging it opens the bonus-word lesson,
+        // whose confirm (Enter) brings the shuffle button and its lesson, confirmed with Enter too.
+        var tracing = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand")
+            && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+        Assert.False(Shows(tracing, "Level/ShuffleSlot/Shuffle"));
+        // The wheel has grown in by the time a player follows the hand.
+        var traced = game.WaitForReport(r => r.GetProperty("time").GetSingle() > tracing.GetProperty("time").GetSingle() + 1.5f, Long);
+        game.Capture(Path.Combine(artifacts, "lesson-4-trace.png"));
+        pointer.Drag(WheelPath(traced, StoredGame.Level(4).GetProperty("bonuswords")[0].GetString()!));
+        var four = game.WaitForReport(r => Shows(r, "Level/TeachPanel/Explanation/Confirm") && Text(r, "Level/TeachPanel/Explanation/Text") is { Length: > 0 }, Long);
+        var bonusLesson = Text(four, "Level/TeachPanel/Explanation/Text");
         game.WaitFrames(40);
         game.Capture(Path.Combine(artifacts, "lesson-4.png"));
+        Key(game, "Return");
+        game.WaitForReport(r => Shows(r, "Level/ShuffleSlot/Shuffle") && Text(r, "Level/TeachPanel/Explanation/Text") is { Length: > 0 } text && text != bonusLesson, Long);
         Key(game, "Return");
         game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation"), Long);
         PlayLevel(game, pointer, 4);

@@ -10,6 +10,10 @@ public sealed class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
+    /// <summary>The size of the display the tests start.</summary>
+    public const int Width = 1280;
+    public const int Height = 1024;
+
     public XDisplay()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
@@ -20,7 +24,7 @@ public sealed class XDisplay : IDisposable
         }
         // Xvfb picks a free display number itself and writes it to standard output.
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         try
         {

@@ -47,18 +47,4 @@ public class LayoutTests
         Assert.Equal(new Vector3(192, 0, 0), child.LocalPosition, new Vector3Comparer());
         Assert.Equal(new Vector3(2, -1, 0), child.TransformPoint(new Vector3(96, 0, 0)), new Vector3Comparer());
     }
-
-    private sealed class Vector3Comparer : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
-
-        public int GetHashCode(Vector3 v) => 0;
-    }
-
-    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
-
-        public int GetHashCode(Vector2 v) => 0;
-    }
 }

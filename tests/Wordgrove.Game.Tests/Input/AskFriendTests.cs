@@ -1,5 +1,5 @@
 using Wordgrove.Engine.UI;
-using Wordgrove.Game.Input;
+using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.Tests.Fixtures;
 

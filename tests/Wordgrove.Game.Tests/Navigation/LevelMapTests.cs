@@ -41,9 +41,9 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_level_files_give_44_and_7_panels()
+    public void The_shipped_level_files_give_44_and_28_panels()
     {
-        foreach (var (language, panels) in new[] { ("en_EN", 44), ("ru_RU", 7) })
+        foreach (var (language, panels) in new[] { ("en_EN", 44), ("ru_RU", 28) })
         {
             var lines = File.ReadLines(Path.Combine(Fakes.GameFixture.RepositoryResources, "dictionaries", language + "_crossword.json")).Count();
             Assert.Equal(panels, PanelPlan.For(lines).Count);

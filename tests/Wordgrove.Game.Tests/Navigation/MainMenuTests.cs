@@ -4,7 +4,6 @@ using Wordgrove.Engine.Testing;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Screens;
-using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 using Wordgrove.Game.Tests.Fakes;
 
@@ -117,7 +116,7 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void The_coin_counter_shows_what_lands_coin_by_coin_not_the_stored_balance()
     {
-        var counter = _host.Get("Coins").GetComponent<Wordgrove.Game.Rewards.ResizeCoinbutton>()!;
+        var counter = _host.Get("Coins").GetComponent<Wordgrove.Game.Coins.ResizeCoinbutton>()!;
         Settings.curlvl.IncreaseCoins(50);
         _host.Step(0.2f);
         Assert.Equal("200", Label("Coins/CoinCount"));

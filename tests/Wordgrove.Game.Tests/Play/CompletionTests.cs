@@ -1,4 +1,4 @@
-using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Tests.Fixtures;
 
 namespace Wordgrove.Game.Tests.Play;

@@ -57,7 +57,7 @@ public sealed class HintTests : IDisposable
         _level.Click(button);
         // The player is told why: the price tag shakes and a notice says so.
         Assert.Equal("Not enough coins", _level.Host.Get("Notice").GetComponent<Wordgrove.Game.Navigation.Notice>()!.Message);
-        Assert.True(_level.Host.Get(button + "Slot/" + button + "/Price").GetComponent<Wordgrove.Game.Navigation.Shake>()!.Shaking);
+        Assert.True(_level.Host.Get(button + "Slot/" + button + "/Price").GetComponent<Wordgrove.Game.Motion.Shake>()!.Shaking);
         _level.Host.Step(0.5f);
         Assert.Empty(OpenCells);
         Assert.Equal((price - 1, (price - 1).ToString()), (_level.CoinsStored, _level.CoinsShown));

@@ -1,6 +1,5 @@
 using Wordgrove.Engine.Input;
-using Wordgrove.Engine.Scene;
-using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.State;
 using Wordgrove.Game.Tests.Fixtures;

@@ -17,6 +17,7 @@ public sealed class GeneratorCommandsTests : IDisposable
 
     private readonly Fixtures.TempFolder _data = Fixtures.Folder();
     private readonly StringWriter _console = new();
+    private readonly StringWriter _errors = new();
     private readonly GeneratorPaths _paths;
 
     public GeneratorCommandsTests()
@@ -38,7 +39,8 @@ public sealed class GeneratorCommandsTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    private int Run(params string[] args) => GeneratorCommands.Build().Parse([.. args, "--data-dir", _data.Path]).Invoke();
+    private int Run(params string[] args) =>
+        GeneratorCommands.Run(args.Contains("--data-dir") ? args : [.. args, "--data-dir", _data.Path], _errors);
 
     [Fact]
     public void All_writes_every_file_and_the_level_file_passes_the_validator()
@@ -59,7 +61,7 @@ public sealed class GeneratorCommandsTests : IDisposable
     {
         File.WriteAllText(_paths.Tree, "OLD\n");
         Assert.Equal(1, Run("tree"));
-        Assert.Contains($"{_paths.Tree} exists and is not empty; pass --overwrite", _console.ToString());
+        Assert.Contains($"{_paths.Tree} exists and is not empty; pass --overwrite", _errors.ToString());
         Assert.Equal("OLD\n", File.ReadAllText(_paths.Tree));
         Assert.False(File.Exists(_paths.BonusTree));
 
@@ -71,7 +73,7 @@ public sealed class GeneratorCommandsTests : IDisposable
         Assert.Equal(0, Run("tree", "--append"));
         Assert.Equal("OLD\n" + tree, File.ReadAllText(_paths.Tree));
 
-        Assert.Equal(1, Run("tree", "--append", "--overwrite"));
+        Assert.Equal(2, Run("tree", "--append", "--overwrite"));
     }
 
     [Fact]
@@ -105,7 +107,7 @@ public sealed class GeneratorCommandsTests : IDisposable
     {
         File.Delete(missing == "dict" ? _paths.Dict : _paths.Groups);
         Assert.Equal(1, Run(command));
-        Assert.Contains("cannot read the", _console.ToString());
+        Assert.Contains("cannot read the", _errors.ToString());
         foreach (var output in new[] { _paths.Tree, _paths.BonusTree, _paths.CrossText, _paths.CrossCount, _paths.LevelFile })
             Assert.False(File.Exists(output), output);
     }
@@ -116,7 +118,7 @@ public sealed class GeneratorCommandsTests : IDisposable
         File.WriteAllText(_paths.CrossText, "TEA|2|0|1+EAT|0|0|2\n");
         File.WriteAllText(_paths.CrossCount, "33\n");
         Assert.Equal(1, Run("sort"));
-        Assert.Contains("two lines per level", _console.ToString());
+        Assert.Contains("two lines per level", _errors.ToString());
         Assert.Equal("TEA|2|0|1+EAT|0|0|2\n", File.ReadAllText(_paths.CrossText));
     }
 
@@ -156,7 +158,7 @@ public sealed class GeneratorCommandsTests : IDisposable
         File.WriteAllText(paths.Dict, list);
         File.WriteAllText(paths.BonusDict, list);
         Assert.Equal(1, Run("tree", "--lang", lang));
-        Assert.Contains($"{paths.Dict} {fault}", _console.ToString());
+        Assert.Contains($"{paths.Dict}: {fault}", _errors.ToString());
         Assert.False(File.Exists(paths.Tree));
     }
 
@@ -174,29 +176,82 @@ public sealed class GeneratorCommandsTests : IDisposable
         Assert.DoesNotContain("level 1 ", _console.ToString());
     }
 
-    [Theory]
-    [InlineData("all")]
-    [InlineData("json")]
-    public void A_run_that_makes_no_level_keeps_a_level_file_that_is_not_empty(string command)
+    // Each case: what to break in the data folder (after a run of "all" made every file), the command
+    // line, its exit code and the fault its one error line names.
+    private sealed record BadInput(Action<GeneratorPaths> Break, string[] Args, int Code, string Fault);
+
+    private static void Nothing(GeneratorPaths paths)
     {
-        Assert.Equal(0, Run("all"));
-        var shipped = File.ReadAllText(_paths.LevelFile);
-        File.WriteAllText(_paths.Dict, "");
-        if (command == "json")
-        {
-            File.WriteAllText(_paths.CrossText, "");
-            File.WriteAllText(_paths.CrossCount, "");
-        }
-        Assert.Equal(1, Run(command, "--overwrite"));
-        Assert.Contains($"no level was made; {_paths.LevelFile} holds", _console.ToString());
-        Assert.Equal(shipped, File.ReadAllText(_paths.LevelFile));
     }
 
-    [Fact]
-    public void A_run_that_makes_no_level_writes_an_empty_level_file_where_there_was_none()
+    private static void Write(string path, string text) => File.WriteAllText(path, text);
+
+    private static void WriteBytes(string path, byte[] bytes) => File.WriteAllBytes(path, bytes);
+
+    private static readonly Dictionary<string, BadInput> BadInputs = new()
     {
-        File.WriteAllText(_paths.Dict, "");
-        Assert.Equal(0, Run("all"));
-        Assert.Equal("", File.ReadAllText(_paths.LevelFile));
+        ["budget not a number"] = new(Nothing, ["levels", "--overwrite", "--budget", "abc"], 2, "--budget: 'abc' is not a whole number"),
+        ["budget zero"] = new(Nothing, ["levels", "--overwrite", "--budget", "0"], 2, "--budget must be at least 1, not 0"),
+        ["budget negative"] = new(Nothing, ["all", "--overwrite", "--budget", "-5"], 2, "--budget must be at least 1, not -5"),
+        ["parallelism too high"] = new(Nothing, ["levels", "--overwrite", "--parallelism", "1025"], 2, "--parallelism must be from 0 to 1024, not 1025"),
+        ["parallelism negative"] = new(Nothing, ["levels", "--overwrite", "--parallelism", "-1"], 2, "--parallelism must be from 0 to 1024, not -1"),
+        ["data folder is a file"] = new(Nothing, ["tree", "--overwrite", "--data-dir", "{dict}"], 2, "--data-dir names a file, not a folder"),
+        ["file option names a folder"] = new(Nothing, ["tree", "--overwrite", "--tree", "{data}"], 2, "--tree names a folder, not a file"),
+        ["file option empty"] = new(Nothing, ["all", "--overwrite", "--dict", ""], 2, "--dict needs a file path"),
+        ["both output modes"] = new(Nothing, ["all", "--overwrite", "--append"], 2, "--overwrite and --append exclude each other"),
+        ["unknown option"] = new(Nothing, ["tree", "--overwrite", "--fast"], 2, "'--fast'"),
+        ["unknown language"] = new(Nothing, ["tree", "--overwrite", "--lang", "de_DE"], 2, "--lang: unknown language 'de_DE'; use en_EN or ru_RU"),
+        ["unknown command"] = new(Nothing, ["build"], 2, "unknown command 'build'; use tree, levels"),
+        ["NUL in a word list"] = new(p => Write(p.Dict, "STARE\nTE\0AR\nRATE\n"), ["tree", "--overwrite"], 1, "engdict.dat: line 2 is not text: it holds the control character U+0000"),
+        ["control character"] = new(p => Write(p.BonusDict, "STARE\r\nRATE\r\nTE\u0007A\r\n"), ["tree", "--overwrite"], 1, "engbonusdict.dat: line 3 is not text: it holds the control character U+0007"),
+        ["invalid UTF-8"] = new(p => WriteBytes(p.Dict, [.. "STARE\nRATE\nTE"u8, 0xC3, 0x28, (byte)'\n']), ["tree", "--overwrite"], 1, "engdict.dat: line 3 is not text: it is not valid UTF-8"),
+        ["random bytes"] = new(p => WriteBytes(p.Dict, RandomBytes(200_000)), ["all", "--overwrite"], 1, "engdict.dat: line 1 is not text"),
+        ["word too long"] = new(p => Write(p.Dict, "STARE\nSTRAWBERRY\n"), ["tree", "--overwrite"], 1, "engdict.dat: line 2: 'STRAWBERRY' has 10 letters; the generator places words of at most 9"),
+        ["megabyte line"] = new(p => Write(p.Dict, "STARE\n" + new string('E', 1_000_000) + "\n"), ["tree", "--overwrite"], 1, "line 2: 'EEEEEEEEEEEEEEEEEEEEEEEE…' has 1000000 letters"),
+        ["no crossword word"] = new(p => Write(p.Dict, "AT\nTA\n\n"), ["all", "--overwrite"], 1, "engdict.dat holds no word of 3 to 9 letters"),
+        ["empty bonus list"] = new(p => Write(p.BonusDict, ""), ["tree", "--overwrite"], 1, "the bonus word list"),
+        ["no level made"] = new(p => Write(p.Dict, "CAT\nDOG\n"), ["all", "--overwrite"], 1, "no level can be made from the crossword tree"),
+        ["empty tree"] = new(p => Write(p.Tree, ""), ["levels", "--overwrite"], 1, "engcrosswordtree.dat holds no node"),
+        ["sort on empty text"] = new(p => Write(p.CrossText, ""), ["sort"], 1, "engcrosswordtext.dat holds no level"),
+        ["sort on a bad shape"] = new(p => Write(p.CrossCount, "33\n3a3\n" + string.Concat(Enumerable.Repeat("33\n", 10))), ["sort"], 1, "engcrosswordcount.dat: line 2 is not a level shape"),
+        ["json on binary text"] = new(p => WriteBytes(p.CrossText, RandomBytes(3_000)), ["json", "--overwrite"], 1, "engcrosswordtext.dat: line 1 is not text"),
+        ["json on a bad entry"] = new(p => Write(p.CrossText, "TEA|2|0|1+EAT|0|0\n\n"), ["json", "--overwrite"], 1, "line 1: 'EAT|0|0' is not a word entry"),
+        ["validate a folder"] = new(Nothing, ["validate", "--input", "{data}"], 2, "--input names a folder, not a file"),
+    };
+
+    public static TheoryData<string> BadInputNames => [.. BadInputs.Keys];
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(18).NextBytes(bytes);
+        return bytes;
     }
+
+    [Theory, MemberData(nameof(BadInputNames))]
+    public void A_bad_input_fails_with_one_error_line_and_changes_no_output(string name)
+    {
+        Assert.Equal(0, Run("all"));
+        var bad = BadInputs[name];
+        bad.Break(_paths);
+        var before = Snapshot();
+        _console.GetStringBuilder().Clear();
+        var args = bad.Args.Select(a => a.Replace("{dict}", _paths.Dict).Replace("{data}", _data.Path)).ToArray();
+
+        Assert.Equal(bad.Code, Run(args));
+
+        var line = Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: ", line);
+        Assert.Contains(bad.Fault, line);
+        Assert.DoesNotContain("   at ", _console.ToString());
+        if (bad.Code == 2)
+            Assert.Equal("", _console.ToString());
+        Assert.Equal(before, Snapshot());
+    }
+
+    // Every file of the data folder but the log, which each run appends to.
+    private SortedDictionary<string, string> Snapshot() =>
+        new(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories)
+            .Where(f => !f.EndsWith(".log", StringComparison.Ordinal))
+            .ToDictionary(f => f, f => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f)))), StringComparer.Ordinal);
 }

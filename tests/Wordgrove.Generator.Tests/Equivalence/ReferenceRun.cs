@@ -37,8 +37,9 @@ internal sealed record ReferenceRun(string Tree, string BonusTree, string Text, 
         var made = LevelMaker.Make(
             AnagramTree.Parse(tree.ToText()),
             AnagramTree.Parse(bonusTree.ToText()),
-            // Few steps, so that longer layouts are split over the threads.
-            new LevelMakerOptions(budget, Parallelism: 4, ParallelSteps: 20),
+            // Few steps, so that longer layouts are split over the threads; the selection alone, as
+            // the reference makes it.
+            new LevelMakerOptions(budget, Parallelism: 4, ParallelSteps: 20, MendLessonLevels: false),
             log,
             SilentProgress.Instance);
         return new ReferenceRun(tree.ToText(), bonusTree.ToText(), made.Text, made.Count, log.Lines);

@@ -40,4 +40,49 @@ public class LevelMakerTests
             log.Lines);
         Assert.Equal(new LevelSummary(0, 1, 0, 2, 0), made.Summary);
     }
+
+    [Fact]
+    public void Level_four_without_a_bonus_word_is_made_from_the_first_untaken_node_that_gives_one_and_nothing_else_changes()
+    {
+        // Six (3, 3) shapes take TOP, TIP, NOT, NET, ACT and EAT in node order; ACT, level 4, has no
+        // bonus word unless the bonus list holds TAC. NIB is untaken but gives none either; RAT gives TAR.
+        var crossword = Fixtures.Tree("TOP", "OPT", "TIP", "PIT", "NOT", "TON", "NET", "TEN", "ACT", "CAT", "EAT", "TEA", "NIB", "BIN", "RAT", "ART");
+        string[] bonusWords = ["TOP", "OPT", "POT", "TIP", "PIT", "NOT", "TON", "NET", "TEN", "ACT", "CAT", "EAT", "TEA", "ATE", "NIB", "BIN", "RAT", "ART", "TAR"];
+        int[][] shapes = [[3, 3], [3, 3], [3, 3], [3, 3], [3, 3], [3, 3]];
+        Lines Make(params string[] bonus)
+        {
+            var log = new MemoryLog();
+            var made = LevelMaker.Make(crossword, Fixtures.Tree(bonus), new LevelMakerOptions(), log, SilentProgress.Instance, shapes);
+            return new Lines(made.Text.Split('\n'), log.Lines);
+        }
+
+        var teaching = Make([.. bonusWords, "TAC"]);
+        var mended = Make(bonusWords);
+
+        Assert.Equal(["ACT|2|0|1+CAT|0|2|2", "TAC"], teaching.Text[8..10]);
+        Assert.Equal(["RAT|2|0|1+ART|0|2|2", "TAR"], mended.Text[8..10]);
+        Assert.Equal(teaching.Text[..8], mended.Text[..8]);
+        Assert.Equal(teaching.Text[10..], mended.Text[10..]);
+        Assert.Contains("level 4 (shape 4): ACT, CAT give no bonus word to teach; made from RAT, ART", mended.Log);
+    }
+
+    [Fact]
+    public void Level_four_changes_places_with_a_later_level_that_teaches_when_no_words_of_its_shape_do()
+    {
+        // The (3, 3) shapes take EAT, TOP, TIP, NOT and NET; no (3, 3) node gives a bonus word but
+        // EAT's, which is taken, and ACT's gives none either. The (4, 3, 3) level RATE has TEAR.
+        var crossword = Fixtures.Tree("RATE", "TEAR", "TOP", "OPT", "TIP", "PIT", "NOT", "TON", "NET", "TEN", "ACT", "CAT", "EAT", "TEA");
+        var bonus = Fixtures.Tree("RATE", "TEAR", "TOP", "OPT", "TIP", "PIT", "NOT", "TON", "NET", "TEN", "ACT", "CAT", "EAT", "TEA", "ATE");
+        var log = new MemoryLog();
+        var made = LevelMaker.Make(crossword, bonus, new LevelMakerOptions(), log, SilentProgress.Instance, [[3, 3], [3, 3], [3, 3], [3, 3], [3, 3], [4, 3, 3]]);
+        var text = made.Text.Split('\n');
+
+        Assert.StartsWith("RATE|", text[8]);
+        Assert.StartsWith("TEAR+", text[9]);
+        Assert.Equal(["NET|2|0|1+TEN|0|0|2", ""], text[10..12]);
+        Assert.Equal("33\n33\n33\n33\n433\n33\n", made.Count);
+        Assert.Contains("level 4 (shape 4): NET, TEN give no bonus word to teach and no other words of its shape do; it changes places with level 5, RATE, EAT, TEA", log.Lines);
+    }
+
+    private sealed record Lines(string[] Text, IReadOnlyList<string> Log);
 }

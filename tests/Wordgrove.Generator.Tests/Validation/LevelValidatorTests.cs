@@ -63,4 +63,21 @@ public class LevelValidatorTests
         var problems = LevelValidator.Validate(file, Groups, GeneratorLanguage.English);
         Assert.Equal([1, 3], problems.Select(p => p.Index).Distinct());
     }
+
+    [Theory]
+    [InlineData(4, "[\"ATE\",\"AT\"]", "[\"\"]", "level 4 teaches bonus words and has none")]
+    // The lesson traces the first bonus word one tile a letter.
+    [InlineData(4, "[\"ATE\",\"AT\"]", "[\"TATE\"]", "the bonus-word lesson traces 'TATE', which repeats a letter")]
+    [InlineData(0, "TEA|2|0|1", "TET|2|0|1", "the first lesson traces 'TET', which repeats a letter")]
+    public void The_levels_of_the_lessons_hold_what_the_lessons_trace(int index, string from, string to, string fault)
+    {
+        var lines = Enumerable.Repeat(Valid, 6).ToArray();
+        lines[index] = Valid.Replace(from, to);
+        Assert.Contains(LevelValidator.Validate(string.Join("\n", lines) + "\n", Groups, GeneratorLanguage.English),
+            p => p.Index == index && p.Message == fault);
+        // On a level without a lesson the same line breaks no lesson.
+        (lines[index], lines[index + 1]) = (Valid, lines[index]);
+        Assert.DoesNotContain(LevelValidator.Validate(string.Join("\n", lines) + "\n", Groups, GeneratorLanguage.English),
+            p => p.Message == fault);
+    }
 }

@@ -6,7 +6,7 @@
 
 import { fitsLength, yoToYe } from './lists.mjs';
 import { parseDic } from './hunspell.mjs';
-import { FUNCTION_WORDS, HOMOGRAPHS, NAMES, NOT_FOR_CHILDREN, OFFENSIVE, PLURAL_ONLY } from './russian-exclusions.mjs';
+import { FUNCTION_WORDS, HOMOGRAPHS, NAMES, NOT_FOR_CHILDREN, OFFENSIVE, PLURAL_ONLY, RARE } from './russian-exclusions.mjs';
 
 // Grammemes that keep a reading from counting as a dictionary base form: abbreviations,
 // initials, misprints, distorted, colloquial, slang and archaic forms.
@@ -79,8 +79,11 @@ function lexemeRanks(frequent, readings) {
   return rank;
 }
 
-// Why an entry is not a crossword word, or 'kept'. In the order the rules are applied.
-export const VERDICTS = ['not a base form', 'abbreviation', 'name', 'function word', 'rare word', 'offensive', 'not for children', 'not common', 'kept'];
+// Why an entry is not a crossword word, or why it is one: 'kept' (common in the frequency list) or
+// 'kept as a translation' (it translates a frequent English word). In the order the rules are applied.
+export const VERDICTS = ['not a base form', 'abbreviation', 'name', 'function word', 'rare word', 'offensive', 'not for children', 'not common', 'kept as a translation', 'kept'];
+
+export const KEPT = new Set(['kept', 'kept as a translation']);
 
 const RARE_SINGULARS = new Set(PLURAL_ONLY.values());
 
@@ -90,7 +93,10 @@ function likelier(readings, share, than, test) {
 }
 
 // The verdict on one lower-case entry w (Ё written as Е) with its readings, and its rank if kept.
-function judge(w, readings, allowed, ranks, offensive) {
+// An entry that no frequent word counts for is kept when it translates a frequent English word as
+// the same kind of word (a noun for a noun: the adverb "here" does not make the mulberry «тут»
+// common), ranked after every frequent word by the English rank.
+function judge(w, readings, allowed, ranks, offensive, translations, translatedFrom) {
   const bases = readings.filter((r) => plain(r) && (PLURAL_ONLY.has(w)
     ? r.pos === 'NOUN' && r.grammemes.has('plur') && r.grammemes.has('nomn')
     : allowed.some((kind) => KINDS[kind](r, w))));
@@ -104,12 +110,15 @@ function judge(w, readings, allowed, ranks, offensive) {
   const baseShare = share && Math.max(...bases.map((r) => share.get(r.lexeme)));
   if (NAMES.has(w) || likelier(readings, share, baseShare, (r) => r.name && r.lemma === w)) return { verdict: 'name' };
   if (FUNCTION_WORDS.has(w) || likelier(readings, share, baseShare, isFunction)) return { verdict: 'function word' };
-  if (HOMOGRAPHS.has(w) || RARE_SINGULARS.has(w)) return { verdict: 'rare word' };
+  if (HOMOGRAPHS.has(w) || RARE_SINGULARS.has(w) || RARE.has(w)) return { verdict: 'rare word' };
   if (offensive.has(w)) return { verdict: 'offensive' };
   if (NOT_FOR_CHILDREN.has(w)) return { verdict: 'not for children' };
   const rank = Math.min(...bases.map((r) => ranks.get(r.lexeme) ?? Number.MAX_SAFE_INTEGER));
-  if (rank === Number.MAX_SAFE_INTEGER) return { verdict: 'not common' };
-  return { verdict: 'kept', rank };
+  if (rank !== Number.MAX_SAFE_INTEGER) return { verdict: 'kept', rank };
+  const byKind = translations.get(w);
+  const kinds = byKind ? allowed.filter((kind) => byKind.has(kind) && bases.some((r) => KINDS[kind](r, w))) : [];
+  if (kinds.length === 0) return { verdict: 'not common' };
+  return { verdict: 'kept as a translation', rank: translatedFrom + Math.min(...kinds.map((kind) => byKind.get(kind))) };
 }
 
 // Whether an entry without flags is a bonus word. Such an entry does not inflect: a word such as
@@ -128,8 +137,9 @@ function uninflected(w, readings, frequent) {
 // The crossword and bonus lists from the entries of the hunspell dictionary (`dic`, the text of
 // its .dic file), the frequency list (most frequent first), the readings of the morphological
 // dictionary and the package list of bad words. `kinds` names the base forms that crossword words
-// may be (keys of KINDS).
-export function russianLists({ dic, frequent, readings, badWords, kinds }) {
+// may be (keys of KINDS). `translations` (Russian word → Map(kind → English rank), from
+// translations.mjs) makes common the words that translate frequent English words.
+export function russianLists({ dic, frequent, readings, badWords, kinds, translations = new Map() }) {
   const entries = parseDic(dic);
   const offensive = new Set([...badWords, ...OFFENSIVE].filter((w) => /^[а-яё]+$/u.test(w)).map(yoToYe));
   const frequentWords = frequent.map((w) => yoToYe(w.toLowerCase()));
@@ -145,9 +155,9 @@ export function russianLists({ dic, frequent, readings, badWords, kinds }) {
     const w = yoToYe(raw);
     if (!fitsLength(w)) continue;
     if (!verdicts.has(w)) {
-      const { verdict, rank: r } = judge(w, readings(raw), kinds, ranks, offensive);
+      const { verdict, rank: r } = judge(w, readings(raw), kinds, ranks, offensive, translations, frequentWords.length);
       verdicts.set(w, verdict);
-      if (verdict === 'kept') {
+      if (KEPT.has(verdict)) {
         crossword.add(w);
         rank.set(w, r);
       }

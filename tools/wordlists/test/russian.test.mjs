@@ -1,5 +1,6 @@
 // A few hunspell entries of each kind run through the Russian preparation, with the real
-// morphological dictionary of the `az` package and a frequency list of the fixture's own.
+// morphological dictionary of the `az` package, a frequency list of the fixture's own and a tiny
+// English–Russian dictionary in the dict format with an English frequency list of its own.
 
 import { test } from 'node:test';
 import assert from 'node:assert/strict';
@@ -9,9 +10,18 @@ import { fileURLToPath } from 'node:url';
 import { splitLines } from '../lib/lists.mjs';
 import { loadMorph } from '../lib/morph.mjs';
 import { russianLists } from '../lib/russian.mjs';
+import { readDictionary, translationRanks } from '../lib/translations.mjs';
+import { rankOf } from '../lib/lists.mjs';
 
 const here = dirname(fileURLToPath(import.meta.url));
 const fixture = (name) => readFileSync(join(here, 'fixtures', name), 'utf8');
+
+// The dictionary's headwords, most frequent first: here, steel, become, pick, blade, fool … spade
+// (rank 9). Only the first six count as frequent here.
+const FREQUENT_ENGLISH = 6;
+const english = rankOf(splitLines(fixture('en-frequent.txt')), (w) => w);
+const translations = () => translationRanks(
+  readDictionary(join(here, 'fixtures', 'en-ru.index'), join(here, 'fixtures', 'en-ru.dict')), english, FREQUENT_ENGLISH);
 
 // Entry → [verdict on it as a crossword word, whether it is a bonus word].
 const EXPECTED = {
@@ -45,9 +55,12 @@ const EXPECTED = {
   'жид': ['offensive', false],
   'дурак': ['not for children', true], // an insult: no crossword word, still a bonus word
   'синдром': ['not for children', true],
-  'кайло': ['not common', true], // its only frequent form is the name «кайл»
-  'сталь': ['not common', true], // «стали» counts for the verb
-  'тут': ['not common', true], // the frequent word is the adverb, not the mulberry
+  'кайло': ['not common', true], // its only frequent form is the name «кайл»; it translates "pick" in an archaic homonym
+  'сталь': ['kept as a translation', true], // «стали» counts for the verb, but it translates the frequent "steel" in its first sense
+  'клинок': ['not common', true], // in an English example of "blade", on the line after it, and in a later sense of "steel"
+  'нож': ['not common', true], // in the second sense of "steel"
+  'лопата': ['not common', true], // translates "spade", which is not frequent enough
+  'тут': ['not common', true], // the frequent word is the adverb, and it translates the adverb "here", not the mulberry
 };
 
 test('each kind of hunspell entry is kept or dropped as a crossword word and as a bonus word', async () => {
@@ -57,10 +70,13 @@ test('each kind of hunspell entry is kept or dropped as a crossword word and as 
     readings: await loadMorph(join(here, '..', 'node_modules', 'az', 'dicts')),
     badWords: ['хуй'],
     kinds: ['noun', 'verb', 'adjective'],
+    translations: translations(),
   });
   const seen = Object.fromEntries([...lists.verdicts].map(([w, v]) => [w, [v, lists.bonus.has(w)]]));
   assert.deepEqual(seen, EXPECTED);
-  assert.deepEqual([...lists.crossword].sort(), Object.keys(EXPECTED).filter((w) => EXPECTED[w][0] === 'kept').sort());
+  assert.deepEqual([...lists.crossword].sort(), Object.keys(EXPECTED).filter((w) => EXPECTED[w][0].startsWith('kept')).sort());
+  // «дурак» translates the frequent "fool" in its first sense, and stays out all the same.
+  assert.ok(translations().get('дурак').has('noun'));
   // The capitalised entry «Москва» is no entry of either list.
   assert.ok(![...lists.bonus].some((w) => w !== w.toLowerCase()));
 });
@@ -72,9 +88,25 @@ test('crossword words are ordered by the rank of their most frequent form', asyn
     readings: await loadMorph(join(here, '..', 'node_modules', 'az', 'dicts')),
     badWords: [],
     kinds: ['noun'],
+    translations: translations(),
   });
-  // «стать» is no noun in this run; «стали» ranks above «сон» but counts for the verb.
+  // «стать» is no noun in this run; «стали» ranks above «сон» but counts for the verb, and
+  // «стать» translates the verb "become", not a noun.
   assert.ok(!lists.crossword.has('стать') && !lists.crossword.has('хотеть'));
   assert.ok(lists.rank.get('сон') < lists.rank.get('кот'));
   assert.ok(lists.rank.get('кот') < lists.rank.get('деньги'));
+});
+
+test('a word kept as a translation ranks after every frequent word, by the rank of its English word', async () => {
+  const frequent = splitLines(fixture('ru-frequent.txt'));
+  const lists = russianLists({
+    dic: fixture('ru.dic'),
+    frequent,
+    readings: await loadMorph(join(here, '..', 'node_modules', 'az', 'dicts')),
+    badWords: [],
+    kinds: ['noun', 'verb', 'adjective'],
+    translations: translations(),
+  });
+  assert.equal(lists.rank.get('сталь'), frequent.length + english.get('steel'));
+  assert.ok([...lists.crossword].filter((w) => w !== 'сталь').every((w) => lists.rank.get(w) < frequent.length));
 });

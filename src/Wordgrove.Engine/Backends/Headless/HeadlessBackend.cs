@@ -29,6 +29,9 @@ public sealed class HeadlessBackend : IBackend
         set => _renderer.WindowSize = value;
     }
 
+    /// <summary>Stands for a minimised window; tests set it.</summary>
+    public bool Minimised { get; set; }
+
     /// <summary>Whether the window counts as seen; tests hide it to stand for a minimised or covered one.</summary>
     public bool Visible { get; set; } = true;
 

@@ -13,7 +13,7 @@ namespace Wordgrove.Engine.Backends.Window;
 /// A real native window through raylib: drawing (one sample a pixel; shapes smooth their own edges),
 /// mouse and keyboard, audio.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed partial class RaylibBackend : IBackend
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap =
     [
@@ -37,14 +37,16 @@ public sealed class RaylibBackend : IBackend
     /// <param name="title">Window title.</param>
     /// <param name="log">Where notices go.</param>
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
+    /// <param name="hidden">Open the window hidden, to be placed and then shown (<see cref="Show"/>).</param>
     /// <param name="multisampling">Four samples a pixel, as a benchmark's baseline: it costs several times the fill.</param>
-    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true, bool multisampling = false)
+    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true, bool hidden = false, bool multisampling = false)
     {
         LargeBlocks.MapSeparately();
         using (var display = DisplayConnection.Open(out var problem) ?? throw new InvalidOperationException(problem))
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Error);
-            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (multisampling ? ConfigFlags.Msaa4xHint : 0));
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0)
+                | (multisampling ? ConfigFlags.Msaa4xHint : 0));
             Rl.InitWindow(width, height, title);
         }
         if (!Rl.IsWindowReady())
@@ -71,6 +73,8 @@ public sealed class RaylibBackend : IBackend
     public bool CloseRequested => Rl.WindowShouldClose();
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+
+    public bool Minimised => Rl.IsWindowMinimized();
 
     public bool Visible => (_watch?.Visible ?? true) && !Rl.IsWindowMinimized();
 
@@ -118,8 +122,6 @@ public sealed class RaylibBackend : IBackend
         if (_nextFrame > now)
             Thread.Sleep(Stopwatch.GetElapsedTime(now, _nextFrame));
     }
-
-    public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
 
     public void SetClipboardText(string text) => Rl.SetClipboardText(text);
 

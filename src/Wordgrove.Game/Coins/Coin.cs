@@ -1,0 +1,43 @@
+using System.Numerics;
+using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Coins;
+
+/// <summary>A coin that flies itself along the reward arc to a target; its owner collects it once the flight has ended.</summary>
+public sealed class Coin : Behaviour
+{
+    public bool fly;
+    public bool flyisend;
+    public Vector3 startposition;
+    public Vector3 endposition;
+    public float flytime;
+
+    /// <summary>Played once as the coin sets off (when sound is on).</summary>
+    public AudioClip? clip;
+
+    public void FlyTo(Vector3 target)
+    {
+        startposition = Node.WorldPosition;
+        endposition = target;
+        fly = true;
+        flytime = 0;
+        if (Settings.sound)
+            GetComponent<AudioSource>()?.PlayOneShot(clip);
+    }
+
+    public bool FlyisEnd() => flyisend;
+
+    protected override void Update()
+    {
+        if (!fly)
+            return;
+        flytime += Time.Delta;
+        Node.WorldPosition = CoinFlights.GetBezQuadPoint(startposition, endposition, flytime);
+        if (flytime < 1)
+            return;
+        fly = false;
+        flyisend = true;
+    }
+}
