@@ -96,18 +96,35 @@ public sealed class Image : Graphic
     private void BuildLinearFill(Mesh mesh, Scene.RectF rect)
     {
         var fill = Math.Clamp(FillAmount, 0f, 1f);
-        if (fill <= 0)
+        if (fill <= 0 || rect.Width <= 0 || rect.Height <= 0)
             return;
         var amount = FillRange.X + (FillRange.Y - FillRange.X) * fill;
+        var texture = Sprite?.Image;
+        var clear = Colour.WithAlpha(0);
         if (FillMethod == FillMethod.Vertical)
         {
             var top = rect.Y + rect.Height * amount;
-            mesh.AddQuad(Sprite?.Image, rect.Min, new Vector2(rect.Max.X, top), new Vector2(0, 1 - amount), Vector2.One, Colour, Colour);
+            mesh.AddQuad(texture, rect.Min, new Vector2(rect.Max.X, top), new Vector2(0, 1 - amount), Vector2.One, Colour, Colour);
+            // The cut fades into the part not shown, across a pixel.
+            var edge = Math.Min(mesh.EdgeWidth, rect.Max.Y - top);
+            if (fill < 1 && edge > 0)
+                mesh.AddQuad(texture, new Vector2(rect.X, top), new Vector2(rect.Max.X, top + edge),
+                    new Vector2(0, 1 - amount - edge / rect.Height), new Vector2(1, 1 - amount), Colour, clear);
         }
         else
         {
             var right = rect.X + rect.Width * amount;
-            mesh.AddQuad(Sprite?.Image, rect.Min, new Vector2(right, rect.Max.Y), Vector2.Zero, new Vector2(amount, 1), Colour, Colour);
+            mesh.AddQuad(texture, rect.Min, new Vector2(right, rect.Max.Y), Vector2.Zero, new Vector2(amount, 1), Colour, Colour);
+            var edge = Math.Min(mesh.EdgeWidth, rect.Max.X - right);
+            if (fill < 1 && edge > 0)
+            {
+                var far = amount + edge / rect.Width;
+                mesh.AddQuad(texture,
+                    new Vertex(new Vector2(right, rect.Y), new Vector2(amount, 1), Colour),
+                    new Vertex(new Vector2(right + edge, rect.Y), new Vector2(far, 1), clear),
+                    new Vertex(new Vector2(right + edge, rect.Max.Y), new Vector2(far, 0), clear),
+                    new Vertex(new Vector2(right, rect.Max.Y), new Vector2(amount, 0), Colour));
+            }
         }
     }
 

@@ -124,6 +124,15 @@ public sealed partial class SmoothEdgesWindowTests : IDisposable
         var endRay = new Vector2(MathF.Sin(end), MathF.Cos(end));
         probes.Add(new Probe("radial fill's first cut", fill, new Vector2(0, 80), p => -p.X));
         probes.Add(new Probe("radial fill's last cut", fill, endRay * 80, p => Vector2.Dot(p, new Vector2(MathF.Cos(end), -MathF.Sin(end)))));
+
+        // Half of a picture filled from its foot, the cut on a pixel's edge (window row 705).
+        var rising = root.AddChild("Rising").Place(new Vector2(0.5f, 0.5f), new Vector2(-350, -450), new Vector2(200, 200));
+        var risingImage = rising.AddComponent<Image>();
+        risingImage.Sprite = new Sprite(new WhitePicture(), "white");
+        risingImage.Type = ImageType.Filled;
+        risingImage.FillMethod = FillMethod.Vertical;
+        risingImage.FillAmount = 0.5f;
+        probes.Add(new Probe("linear fill's cut", rising, Vector2.Zero, p => p.Y));
         return (root, probes);
     }
 
@@ -168,7 +177,7 @@ public sealed partial class SmoothEdgesWindowTests : IDisposable
             host.RunFrame();
 
             var (smoothPng, stairPng) = (new Png(smooth), new Png(stair));
-            Assert.Equal(9, probes.Count);
+            Assert.Equal(10, probes.Count);
             foreach (var probe in probes)
             {
                 var fading = Read(smoothPng, host.World.Camera, probe);
