@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Wordgrove.Engine.Backends.Window;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Hosting;
@@ -23,7 +24,8 @@ internal static class IdleBench
     private const string Title = "Wordgrove bench";
     private const int Width = 540;
     private const int Height = 960;
-    private const int Keys = 6;
+    /// <summary>Inputs timed: letters, Backspaces, presses and releases alike.</summary>
+    private const int Keys = 8;
 
     /// <summary>Quiet before each key: longer than the four seconds after which the game may draw less often.</summary>
     private const double QuietSeconds = 5;
@@ -64,7 +66,7 @@ internal static class IdleBench
             while (!host.LastFrameDrawn && frames < 600);
             Console.WriteLine($"  mapped again: drawn in frame {frames} after xdotool returned");
 
-            Latency(host, backend, services.LargestWords[0]);
+            Latency(host, backend, services.LargestWords[0], window);
 
             // The first level's first play, with its lesson's hand tracing the word.
             Settings.curlvl.levels = Settings.Lvl.Encode("0");
@@ -141,26 +143,31 @@ internal static class IdleBench
     }
 
     /// <summary>
-    /// Types a letter of the wheel, then takes it back with Backspace, each after a quiet stretch, with
-    /// xdotool from another thread while the game runs; times from xdotool's return to the swap of the
-    /// frame that read the key.
+    /// Types a letter of the wheel and takes it back with Backspace, then presses and releases the
+    /// button over a tile, each after a quiet stretch, with xdotool from another thread while the game
+    /// runs; times from xdotool's return to the end of the frame that read it (its swap, when drawn).
     /// </summary>
-    private static void Latency(GameHost host, WatchedBackend backend, string word)
+    private static void Latency(GameHost host, WatchedBackend backend, string word, string window)
     {
-        var latency = new Samples("key after a quiet stretch: xdotool's return to the swap");
+        var latency = new Samples("input after a quiet stretch: xdotool's return to the swap");
         var late = 0;
-        // A first letter and its taking back make the textures of a chosen tile; the keys timed come after.
-        Xdotool("key", word[0].ToString().ToLowerInvariant());
+        var letter = word[0].ToString().ToLowerInvariant();
+        // A first letter and its taking back make the textures of a chosen tile; the inputs timed come after.
+        Xdotool("key", letter);
         Settle(host, 0.5);
         Xdotool("key", "BackSpace");
+        var tile = host.World.ScreenRoot.FindDeep("Letter(Clone)")!;
+        var (x, y) = Whole(host.World.Camera.WorldToScreen(tile.TransformPoint(new Vector3(tile.Rect.Center, 0))));
+        Xdotool("mousemove", "--window", window, x, y);
+        string[][] inputs = [["key", letter], ["key", "BackSpace"], ["mousedown", "1"], ["mouseup", "1"]];
         for (var k = 0; k < Keys; k++)
         {
+            var input = inputs[k % inputs.Length];
             Settle(host, QuietSeconds);
-            var key = k % 2 == 0 ? word[0].ToString().ToLowerInvariant() : "BackSpace";
             long returned = 0;
             var sending = Task.Run(() =>
             {
-                Xdotool("key", key);
+                Xdotool(input);
                 returned = Stopwatch.GetTimestamp();
             });
             backend.KeyFrame = null;
@@ -169,9 +176,10 @@ internal static class IdleBench
                 host.RunFrame();
             var changed = host.LastFrameChanged;
             sending.Wait();
+            var name = string.Join(' ', input);
             if (backend.KeyFrame is not { } read)
             {
-                Console.WriteLine($"  key {key}: not read within 600 frames");
+                Console.WriteLine($"  {name}: not read within 600 frames");
                 continue;
             }
             var shownAfter = Stopwatch.GetElapsedTime(returned, read.Shown).TotalMilliseconds;
@@ -179,11 +187,14 @@ internal static class IdleBench
             var framesAfter = read.Frame - backend.FrameAt(returned);
             late += framesAfter > 1 ? 1 : 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  key {key,-9}: read in frame {read.Frame} ({framesAfter:+0;-0;0} frames from the one under way when xdotool returned), drawn {read.Drawn}, picture changed {changed}, swapped {shownAfter:0.0} ms after xdotool returned"));
+                $"  {name,-13}: read in frame {read.Frame} ({framesAfter:+0;-0;0} from the one under way when xdotool returned), drawn {read.Drawn}, picture changed {changed}, swapped {shownAfter:0.0} ms after xdotool returned"));
         }
         Console.WriteLine(latency);
-        Console.WriteLine($"  keys read later than the frame after xdotool returned: {late} of {Keys}");
+        Console.WriteLine($"  inputs read later than the frame after xdotool returned: {late} of {latency.Count}");
     }
+
+    private static (string, string) Whole(Vector2 p) =>
+        (((int)MathF.Round(p.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(p.Y)).ToString(CultureInfo.InvariantCulture));
 
     private static string WindowId() =>
         Xdotool("search", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "--name", "^" + Title + "$")

@@ -7,13 +7,14 @@ using Wordgrove.Engine.Input;
 
 namespace Wordgrove.Game.Bench;
 
-/// <summary>The window backend, noting when each frame starts and ends and which frame first read a key.</summary>
+/// <summary>The window backend, noting when each frame starts and ends and which frame first read a key or a press or release of the pointer.</summary>
 internal sealed class WatchedBackend(IBackend inner) : IBackend
 {
     private readonly List<long> _starts = [];
     private bool _keyRead;
+    private bool _pointerDown;
 
-    /// <summary>The frame that read a key since this was last cleared: its number, when it ended (swapped, if drawn), whether it was drawn.</summary>
+    /// <summary>The frame that read a key or a change of the pointer's button since this was last cleared: its number, when it ended (swapped, if drawn), whether it was drawn.</summary>
     public (int Frame, long Shown, bool Drawn)? KeyFrame { get; set; }
 
     /// <summary>The number of the frame under way (begun, at least) at <paramref name="timestamp"/>.</summary>
@@ -43,7 +44,8 @@ internal sealed class WatchedBackend(IBackend inner) : IBackend
     {
         _starts.Add(Stopwatch.GetTimestamp());
         inner.PollInput(input);
-        _keyRead = input.KeysPressed.Count > 0 || input.Typed.Count > 0;
+        _keyRead = input.KeysPressed.Count > 0 || input.Typed.Count > 0 || input.PointerDown != _pointerDown;
+        _pointerDown = input.PointerDown;
     }
 
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);

@@ -154,7 +154,7 @@ public static class Feather
     /// Segments a quarter turn of a curve of <paramref name="radius"/> (the mesh's units) needs, so that
     /// no segment's middle lies more than a fraction of a pixel inside the curve.
     /// </summary>
-    public static int QuarterSegments(Mesh mesh, float radius)
+    private static int QuarterSegments(Mesh mesh, float radius)
     {
         if (mesh.PixelSize <= 0)
             return DefaultQuarterSegments;

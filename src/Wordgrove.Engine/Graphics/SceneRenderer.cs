@@ -53,13 +53,6 @@ public sealed class SceneRenderer
     /// <summary>Whether the frame last recorded differs from the one last played (or none was played yet).</summary>
     public bool Changed => !_played || !_frame.SameAs(_previous);
 
-    /// <summary>Records and plays a frame.</summary>
-    public void Draw(World world, IRenderer renderer)
-    {
-        Record(world, renderer.WindowSize);
-        Play(renderer);
-    }
-
     /// <summary>Plays the frame last recorded to the renderer, from the start of its frame on.</summary>
     public void Play(IRenderer renderer)
     {
