@@ -16,7 +16,10 @@ public sealed class DesktopDevice(string cacheFolder, IEnumerable<string> allowe
 
     public DateTime Now => DateTime.Now;
 
-    public string AppVersion { get; } = ReadVersion();
+    /// <summary>The running game's version text, such as "1.4.0".</summary>
+    public static string Version { get; } = ReadVersion();
+
+    public string AppVersion => Version;
 
     public string CacheFolder { get; } = cacheFolder;
 

@@ -64,4 +64,7 @@ public sealed class Lang
     public string video_loading = "";
     public string share_tomorrow = "";
     public string personalised_videos = "";
+    public string progress_unreadable = "";
+    public string progress_partly_read = "";
+    public string progress_not_read = "";
 }

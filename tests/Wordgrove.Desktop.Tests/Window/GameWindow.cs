@@ -18,12 +18,13 @@ public sealed class GameWindow : IDisposable
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="arguments">Further command-line options for the game, such as another resources folder.</param>
     /// <param name="sized">Give the game the window size; without it the game chooses where its window opens.</param>
+    /// <param name="hookFolder">Where the test hook writes its reports (the data folder unless given).</param>
     public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null,
-        bool sized = true)
+        bool sized = true, string? hookFolder = null)
     {
         Display = display;
         DataFolder = dataFolder;
-        _hook = Path.Combine(dataFolder, "hook.json");
+        _hook = Path.Combine(hookFolder ?? dataFolder, "hook.json");
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -79,6 +80,23 @@ public sealed class GameWindow : IDisposable
             Thread.Sleep(100);
         }
         throw new TimeoutException("The game's screen did not reach the expected state in time.");
+    }
+
+    /// <summary>
+    /// A report in which <paramref name="key"/> (what must stand still, such as the tiles' rectangles) is
+    /// the same as in a report of an earlier frame: what grows in or slides has come to rest.
+    /// </summary>
+    public JsonElement WaitForSteady(Func<JsonElement, string> key, TimeSpan timeout)
+    {
+        (long Frame, string Key)? seen = null;
+        return WaitForReport(r =>
+        {
+            var now = (Frame: r.GetProperty("frame").GetInt64(), Key: key(r));
+            var steady = seen is { } before && before.Frame < now.Frame && before.Key == now.Key;
+            if (seen is null || seen.Value.Frame < now.Frame)
+                seen = now;
+            return steady;
+        }, timeout);
     }
 
     /// <summary>A node of the latest report by its path.</summary>

@@ -35,6 +35,12 @@ public sealed class ConsentTests : IDisposable
         { 6, "12/1/2026", false, true },
         { 6, "", true, null },
         { 6, "   ", true, null },
+        { 6, " denied  ", false, false },
+        { 6, "DENIED", false, false },
+        { 6, " 12/22/2026 ", false, true },
+        { 6, "12/23/2026", true, null },
+        { 6, "1/1/2099", true, null },
+        { 6, "yes please", true, null },
     };
 
     [Theory]

@@ -68,5 +68,8 @@ public static class EnglishTexts
         video_loading = "The video is still loading",
         share_tomorrow = "You can share again tomorrow",
         personalised_videos = "Personalised videos",
+        progress_unreadable = "Your saved progress could not be read",
+        progress_partly_read = "Part of your saved progress was damaged. The game goes on with everything that could be read. A copy of what was saved is kept in {0} under the key {1}.",
+        progress_not_read = "Your saved progress was damaged and could not be read, so the English levels start again from the first one, with 200 coins. A copy of what was saved is kept in {0} under the key {1}.",
     };
 }
