@@ -39,8 +39,8 @@ public interface IBackend : IDisposable
     void SetTargetFrameRate(int framesPerSecond);
 
     /// <summary>
-    /// Ends a frame: reads the window's events when the frame was not drawn (showing a drawn one reads
-    /// them), then waits for the next frame's time.
+    /// Ends a frame: waits for the next frame's time and has the window's events read by then (showing a
+    /// drawn frame reads them; one not drawn reads them after the wait).
     /// </summary>
     void EndFrame(bool drawn);
 

@@ -106,12 +106,21 @@ public sealed partial class RaylibBackend : IBackend
 
     public void EndFrame(bool drawn)
     {
-        // A frame shown has had its events read as it was swapped in; one not drawn reads them here.
-        if (!drawn)
+        if (drawn)
         {
-            Rl.PollInputEvents();
-            _renderer.Rest();
+            // Showing the frame read the window's events as it was swapped in.
+            Pace();
+            return;
         }
+        _renderer.Rest();
+        // Read after the wait, so that what came during it reaches the very next frame.
+        Pace();
+        Rl.PollInputEvents();
+    }
+
+    /// <summary>Waits, asleep, until the next frame is due.</summary>
+    private void Pace()
+    {
         if (_frameTicks == 0)
             return;
         var now = Stopwatch.GetTimestamp();
