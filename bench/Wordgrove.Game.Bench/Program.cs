@@ -21,7 +21,8 @@ using Wordgrove.Game.Screens;
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
 // --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
 // and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench);
-// with --decode it times the decoding of background pictures of both shapes.
+// with --decode it times the decoding of background pictures of both shapes. With --shapes WxH (and --rounds N)
+// it times the level screen's window frame at W x H and turned, H x W, in alternating rounds (see ShapeFrames).
 if (args.Contains("--decode"))
 {
     DecodeTimes.Measure(Arg("--resources") ?? FindResources());
@@ -62,6 +63,12 @@ if (Arg("--idle") is { } idle)
 if (args.Contains("--map"))
 {
     MapBench.Run(services, !args.Contains("--skip-window"));
+    return;
+}
+if (Arg("--shapes") is { } shape && shape.Split('x') is [var pw, var ph])
+{
+    ShapeFrames.Measure(services, (int.Parse(pw, CultureInfo.InvariantCulture), int.Parse(ph, CultureInfo.InvariantCulture)),
+        int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture));
     return;
 }
 if (args.Contains("--overlays-only"))
@@ -118,7 +125,7 @@ static void UpdateTimes(BenchServices services)
         idle.Add(host.Host.LastUpdateSeconds * 1000);
     }
     var play = new Samples("game update per frame, playing every word");
-    var wheel = host.Get("Level/ControlLayer");
+    var wheel = host.Get("Level/PlayArea/ControlLayer");
     foreach (var word in services.LargestWords)
     {
         var tiles = wheel.Children.Where(c => c.Name == "Letter(Clone)").ToList();
