@@ -38,7 +38,7 @@ public sealed partial class RaylibBackend : IBackend
     /// <param name="log">Where notices go.</param>
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
     /// <param name="hidden">Open the window hidden, to be placed and then shown (<see cref="Show"/>).</param>
-    /// <param name="multisampling">Four samples a pixel, as a benchmark's baseline: it costs several times the fill.</param>
+    /// <param name="multisampling">Four samples a pixel, only as a benchmark's baseline (the game smooths its own edges).</param>
     public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true, bool hidden = false, bool multisampling = false)
     {
         LargeBlocks.MapSeparately();
