@@ -7,8 +7,8 @@ namespace Wordgrove.Desktop.Testing;
 /// <summary>
 /// Every text a frame shows, as a test reads it: path, characters, rectangle and font size in window
 /// pixels (cut to what a scroll view shows of it), bold, the colour it is drawn in (its group's
-/// transparency included) and whether something drawn after it covers its middle (a veil, a panel or a
-/// picture over it).
+/// transparency included) and whether something drawn after it covers its middle (a veil, a panel, a
+/// picture or the tutorial's traced line over it).
 /// </summary>
 public static class TextsShown
 {
@@ -76,8 +76,11 @@ public static class TextsShown
     {
         foreach (var (node, index) in order)
         {
-            if (index <= order[text] || !node.ActiveInHierarchy || IsAbove(text, node) || node.GetComponent<Image>() is not { IsActiveAndEnabled: true } image
-                || image.Colour.A < 0.5f || image.Sprite is null)
+            if (index <= order[text] || !node.ActiveInHierarchy || IsAbove(text, node))
+                continue;
+            if (node.GetComponent<Line>() is { IsActiveAndEnabled: true, Points.Count: > 1 } line && LineOver(world, line, centre))
+                return true;
+            if (node.GetComponent<Image>() is not { IsActiveAndEnabled: true } image || image.Colour.A < 0.5f || image.Sprite is null)
                 continue;
             var toWindow = world.Camera.NodeToWindow(node);
             var a = Vector2.Transform(node.Rect.Min, toWindow);
@@ -85,6 +88,23 @@ public static class TextsShown
             var min = Vector2.Min(a, b);
             var max = Vector2.Max(a, b);
             if (centre.X >= min.X && centre.X <= max.X && centre.Y >= min.Y && centre.Y <= max.Y)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a line drawn over the text (the tutorial's traced path) passes through the text's middle.</summary>
+    private static bool LineOver(World world, Line line, Vector2 centre)
+    {
+        if (!Matrix3x2.Invert(world.Camera.NodeToWindow(line.Node), out var toLocal))
+            return false;
+        var p = Vector2.Transform(centre, toLocal);
+        for (var i = 0; i + 1 < line.Points.Count; i++)
+        {
+            var (a, b) = (line.Points[i], line.Points[i + 1]);
+            var ab = b - a;
+            var t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+            if (Vector2.Distance(p, a + ab * t) <= line.Width)
                 return true;
         }
         return false;
