@@ -12,12 +12,23 @@ using Wordgrove.Game.Screens;
 // per frame without a window, and the window's frame time against a bare replay of the same picture.
 // Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window]
 // [--capture FILE.png] (the level screen's window frame, saved as it is timed)
-// With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
+// With --sizes W×H,… (and --rounds N, --capture-dir DIR) it times the level screen and the main menu at
+// each window size against the bare replay of their own quads and an empty window with and without
+// multisampling (see SizesBench). With --idle SECONDS it measures the processor time of idle screens and
+// the latency of a key after a quiet stretch (see IdleBench). With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
 // against the screens they cover (see OverlayTimes; --whole-frames draws every frame whole, without the
 // kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
-// --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
-// and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench).
+// --enter-ring it times what the Enter ring costs a frame (see EnterRingCost); with --startup N it starts the game
+// (--game DLL, by default the one built beside the benchmark) N times and times its first frame. With --meanings it
+// measures the meanings file and its look-ups (see MeaningsBench); with --decode it times the decoding of background
+// pictures of both shapes. With --shapes WxH (and --rounds N) it times the level screen's window frame at W x H and
+// turned, H x W, in alternating rounds (see ShapeFrames).
+if (args.Contains("--decode"))
+{
+    DecodeTimes.Measure(Arg("--resources") ?? FindResources());
+    return;
+}
 if (Arg("--startup") is { } startups)
 {
     new StartupRun(int.Parse(startups, CultureInfo.InvariantCulture),
@@ -46,9 +57,30 @@ if (Arg("--memory") is { } memoryLevels)
 }
 Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environment.Version}");
 
+if (Arg("--sizes") is { } sizes)
+{
+    SizesBench.Run(services, ParseSizes(sizes), int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture), Arg("--capture-dir"));
+    return;
+}
+if (Arg("--idle") is { } idle)
+{
+    IdleBench.Run(services, double.Parse(idle, CultureInfo.InvariantCulture));
+    return;
+}
 if (args.Contains("--map"))
 {
     MapBench.Run(services, !args.Contains("--skip-window"));
+    return;
+}
+if (args.Contains("--enter-ring"))
+{
+    EnterRingCost.Measure(services);
+    return;
+}
+if (Arg("--shapes") is { } shape && shape.Split('x') is [var pw, var ph])
+{
+    ShapeFrames.Measure(services, (int.Parse(pw, CultureInfo.InvariantCulture), int.Parse(ph, CultureInfo.InvariantCulture)),
+        int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture));
     return;
 }
 if (args.Contains("--overlays-only"))
@@ -70,6 +102,11 @@ string? Arg(string name)
     var i = Array.IndexOf(args, name);
     return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }
+
+static List<(int, int)> ParseSizes(string text) =>
+    [.. text.Split(',').Select(size => size.Split('x', '×') is [var w, var h]
+        ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture))
+        : throw new ArgumentException($"'{size}' is not a window size such as 1920x1080."))];
 
 static string FindResources() =>
     Path.Combine(Wordgrove.Game.Data.Checkout.Find(Directory.GetCurrentDirectory())
@@ -100,7 +137,7 @@ static void UpdateTimes(BenchServices services)
         idle.Add(host.Host.LastUpdateSeconds * 1000);
     }
     var play = new Samples("game update per frame, playing every word");
-    var wheel = host.Get("Level/ControlLayer");
+    var wheel = host.Get("Level/PlayArea/ControlLayer");
     foreach (var word in services.LargestWords)
     {
         var tiles = wheel.Children.Where(c => c.Name == "Letter(Clone)").ToList();
@@ -132,6 +169,7 @@ static void WindowTimes(BenchServices services, string? capture)
     services.Install(host);
     services.Open(services.LargestLevel);
     host.SetTargetFrameRate(0);
+    host.DrawsEveryFrame = true;
     host.Start(GameScreens.Level);
     int samples = 0; unsafe { GlGetIntegerv(0x80A9, &samples); }
     Console.WriteLine($"GL_SAMPLES {samples}");
@@ -150,9 +188,9 @@ static void WindowTimes(BenchServices services, string? capture)
     backend.Recording = true;
     host.RunFrame();
     backend.Recording = false;
-    var quads = backend.Frame.Sum(b => b.Vertices.Length / 4);
+    var quads = backend.Quads;
     if (Environment.GetEnvironmentVariable("QUADS") is not null)
-        foreach (var (texture, blend, vertices) in backend.Frame)
+        foreach (var (texture, blend, vertices, _) in backend.Frame)
             for (var q = 0; q < vertices.Length; q += 4)
             {
                 var xs = vertices.Skip(q).Take(4).Select(v => v.Position.X).ToArray();
@@ -166,10 +204,7 @@ static void WindowTimes(BenchServices services, string? capture)
     for (var i = 0; i < 900; i++)
     {
         var watch = Stopwatch.StartNew();
-        renderer.BeginFrame(new Colour(0.06f, 0.07f, 0.09f));
-        foreach (var (texture, blend, vertices) in backend.Frame)
-            renderer.DrawQuads(texture, blend, vertices);
-        renderer.EndFrame();
+        RecordingBackend.Replay(renderer, backend.Frame, new Colour(0.06f, 0.07f, 0.09f));
         bare.Add(watch.Elapsed.TotalMilliseconds);
     }
     Console.WriteLine(game);

@@ -21,11 +21,11 @@ public static class DesktopProgram
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine(DesktopSettings.Usage());
-            return 0;
+            return ExitCodes.Closed;
         }
         if (args.Contains("--version"))
         {
-            Console.WriteLine("wordgrove " + DesktopDevice.ProgramVersion);
+            Console.WriteLine("wordgrove " + DesktopDevice.Version);
             return 0;
         }
         UseDefaultSearchPath();
@@ -40,8 +40,13 @@ public static class DesktopProgram
         }
         catch (SettingsException e)
         {
-            Console.Error.WriteLine("wordgrove: " + e.Message);
-            return 2;
+            Log(e.Message);
+            return ExitCodes.BadSettings;
+        }
+        catch (ContentException e)
+        {
+            Log(e.Message);
+            return ExitCodes.BrokenInstall;
         }
 
         string regular;
@@ -53,17 +58,38 @@ public static class DesktopProgram
         }
         catch (FileNotFoundException e)
         {
-            Console.Error.WriteLine("wordgrove: " + e.Message);
-            return 3;
+            Log(e.Message);
+            return ExitCodes.NoFont;
         }
 
         using var data = OpenDataFolder(paths, out var refused);
         if (data is null)
             return refused;
-        var store = data.Store;
+        // From here on everything runs inside the guard: whatever fails is told in one line, never as an unhandled exception.
+        GameHost? running = null;
+        var crashes = new CrashReport(paths.DataFolder, DesktopDevice.Version, () => running?.Screens.Current ?? -1,
+            () => running?.Time.Frame ?? 0);
+        return crashes.Guard(() => Play(settings, paths, data.Store, regular, bold, host => running = host), Log);
+    }
+
+    /// <summary>Opens the window and runs the game until it closes; returns the exit code.</summary>
+    private static int Play(DesktopSettings settings, DesktopPaths paths, SqliteKeyValueStore store, string regular, string bold,
+        Action<GameHost> started)
+    {
         var resources = new FileResources(paths.ResourcesFolder);
         var device = new DesktopDevice(paths.CacheFolder,
             [settings.StorePageUrl, settings.PrivacyPolicyUrl, settings.AdvertPrivacyUrl], Log);
+        FontSet fonts;
+        try
+        {
+            fonts = new FontSet(FontFace.Load(regular), FontFace.Load(bold));
+        }
+        catch (InvalidDataException e)
+        {
+            // The file has a font's signature but not a font's tables.
+            Log(e.Message);
+            return ExitCodes.NoFont;
+        }
 
         RaylibBackend backend;
         try
@@ -73,14 +99,14 @@ public static class DesktopProgram
         catch (InvalidOperationException e)
         {
             Log(e.Message);
-            return 4;
+            return ExitCodes.NoDisplay;
         }
         PlaceWindow(backend, settings, store);
         using var notifier = new FreedesktopNotifier(Tmds.DBus.Protocol.DBusAddress.Session,
             icon => Path.GetFullPath(Path.Combine(paths.ResourcesFolder, "ui", icon + ".png")), Log);
         var notifications = new DesktopNotifications(store, () => DateTime.Now, notifier, Log);
-        var fonts = new FontSet(FontFace.Load(regular), FontFace.Load(bold));
         using var host = new GameHost(backend, new StopwatchClock(), resources, fonts, GameScreens.All());
+        started(host);
         GameInstaller.Install(host, new GameEnvironment
         {
             Store = store,
@@ -100,31 +126,14 @@ public static class DesktopProgram
         host.World.KeptRoot.AddChild("Notifications").AddComponent<DueNotifications>().Notifications = notifications;
         if (settings.TestHook is { Length: > 0 } hook)
             host.World.KeptRoot.AddChild("TestHook").AddComponent<TestHook>().FilePath = Path.GetFullPath(hook);
-        var crashes = new CrashReport(paths.DataFolder, device.AppVersion, () => host.Screens.Current, () => host.Time.Frame);
-        int exitCode;
-        try
-        {
-            exitCode = crashes.Guard(() =>
-            {
-                // The logo shows at once; the main menu's files are read while it does.
-                host.ShowFirst(SplashScreen.Build(host.Services));
-                host.Screens.LoadInBackground(GameScreens.MainMenu);
-                host.Run();
-            }, Log);
-        }
-        catch (ContentException e)
-        {
-            // A broken install: one line naming the file; what the store holds was flushed whole before.
-            Log(e.Message);
-            return 5;
-        }
-        if (exitCode == 0)
-        {
-            store.SetString(RememberedWindow.StoreKey, RememberedWindow.Of(backend.WindowedRect, backend.IsFullscreen).ToJson());
-            // Through the game's store, so that the time played since the last save goes out with this one.
-            host.Services.Store().Save();
-        }
-        return exitCode;
+        // The logo shows at once; the main menu's files are read while it does.
+        host.ShowFirst(SplashScreen.Build(host.Services));
+        host.Screens.LoadInBackground(GameScreens.MainMenu);
+        host.Run();
+        store.SetString(RememberedWindow.StoreKey, RememberedWindow.Of(backend.WindowedRect, backend.IsFullscreen).ToJson());
+        // Through the game's store, so that the time played since the last save goes out with this one.
+        host.Services.Store().Save();
+        return ExitCodes.Closed;
     }
 
     /// <summary>
@@ -152,7 +161,7 @@ public static class DesktopProgram
     /// <summary>The data folder with its lock and store, or null (after telling why) with the exit code.</summary>
     private static DataFolder? OpenDataFolder(DesktopPaths paths, out int exitCode)
     {
-        exitCode = 0;
+        exitCode = ExitCodes.Closed;
         try
         {
             return DataFolder.Open(paths, Log);

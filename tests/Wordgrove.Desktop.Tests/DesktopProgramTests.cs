@@ -44,6 +44,39 @@ public sealed class DesktopProgramTests : IDisposable
     {
         // It gets past the fonts (exit 3) and stops only for the missing display.
         var run = ProgramRun.Start(["--data-dir", Path.Combine(_folder, "data")], unset: ["PATH"]);
-        Assert.Equal(ProgramRun.NoDisplay, run.ExitCode);
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+    }
+
+    [Theory]
+    [InlineData("--font", "font", "a picture")]
+    [InlineData("--font", "font", "an empty file")]
+    [InlineData("--font-bold", "fontBold", "a text")]
+    [InlineData("--font", "font", "a text that starts like a font")]
+    public void A_font_file_that_is_not_a_TrueType_font_is_refused_by_its_signature_with_one_line_and_exit_code_3(
+        string option, string setting, string kind)
+    {
+        var font = Path.Combine(_folder, "font.ttf");
+        switch (kind)
+        {
+            case "a picture":
+                File.Copy(Path.Combine(Window.Artifacts.RepositoryResources, "ui", "logo.png"), font);
+                break;
+            case "an empty file":
+                File.WriteAllBytes(font, []);
+                break;
+            case "a text":
+                File.WriteAllText(font, "This is not a font.\n");
+                break;
+            default:
+                File.WriteAllText(font, "true type? No, a text that only starts like one of the signatures.\n");
+                break;
+        }
+
+        var run = ProgramRun.Start(["--data-dir", Path.Combine(_folder, "data"), option, font]);
+
+        Assert.Equal(ExitCodes.NoFont, run.ExitCode);
+        Assert.Equal($"wordgrove: The font '{font}' named by the setting '{setting}' is not a TrueType font; name a .ttf or .otf file.",
+            Assert.Single(run.Errors));
+        Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "the data folder was made before the font was checked");
     }
 }

@@ -5,12 +5,10 @@ namespace Wordgrove.Desktop.Tests;
 /// <summary>
 /// One run of the real program without a display, for what it decides before it opens a window:
 /// its exit code and what it printed. Without a display a run that gets past its checks ends with
-/// <see cref="NoDisplay"/>.
+/// <see cref="ExitCodes.NoDisplay"/>.
 /// </summary>
 public sealed record ProgramRun(int ExitCode, string[] Errors, string Output)
 {
-    public const int NoDisplay = 4;
-
     /// <summary>
     /// Runs wordgrove with <paramref name="args"/>. With <paramref name="heedPermissions"/> a run as root drops the
     /// capabilities that let root read and write past file permissions, so that a read-only folder is one for it too.

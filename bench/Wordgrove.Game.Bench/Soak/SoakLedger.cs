@@ -85,7 +85,8 @@ internal sealed class SoakLedger(string storePath, string language)
     {
         using var store = new SqliteKeyValueStore(storePath);
         var record = new Settings.Lvl();
-        record.DecodeJsonString(store.GetString(StoreKeys.Progress(language)));
+        if (record.DecodeJsonString(store.GetString(StoreKeys.Progress(language))) != ProgressRead.Whole)
+            _faults.Add($"{when}: the stored progress did not read whole");
         var found = (Coins: record.GetCoins(), Num: record.GetNum(), Furthest: record.GetLevels(),
             Day: store.GetInt(StoreKeys.PlayDay(language), -1), Welcome: store.GetInt(StoreKeys.WelcomeGift(language)));
         var expected = (Coins, Num, Furthest, Day: GiftDay * 31, Welcome: WelcomeTaken ? 1 : 0);

@@ -65,7 +65,7 @@ internal sealed class SoakRun(string resources, int levels, bool window)
         var clock = new ManualClock();
         var storePath = Path.Combine(folder, "wordgrove.db");
         using var store = new SqliteKeyValueStore(storePath);
-        var device = new SoakDevice(Path.Combine(folder, "cache"), DesktopDevice.ProgramVersion);
+        var device = new SoakDevice(Path.Combine(folder, "cache"), DesktopDevice.Version);
         using var host = new GameHost(backend, clock, new FileResources(resources), fonts, GameScreens.All(), seed: 23);
         var adverts = new SimulatedAdverts(host.World, 1, 4, Path.Combine(folder, "adverts.jsonl"), log.Add);
         var notifications = new DesktopNotifications(store, () => device.Now, new FreedesktopNotifier(null, _ => "", _ => { }), log.Add);

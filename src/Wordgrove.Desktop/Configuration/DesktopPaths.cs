@@ -1,3 +1,5 @@
+using Wordgrove.Engine.Resources;
+
 namespace Wordgrove.Desktop.Configuration;
 
 /// <summary>Where the game keeps its files on this machine.</summary>
@@ -12,6 +14,8 @@ public sealed record DesktopPaths(string DataFolder, string CacheFolder, string 
     /// ~/.local/share/wordgrove; the cache beside it likewise; the resources from the setting, else
     /// found by <see cref="FindResources"/>.
     /// </summary>
+    /// <exception cref="SettingsException">The resources folder named by the setting does not exist.</exception>
+    /// <exception cref="ContentException">No resources folder is where the program looks for one.</exception>
     public static DesktopPaths Resolve(DesktopSettings settings, Func<string, string?> environment)
     {
         var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
@@ -29,9 +33,13 @@ public sealed record DesktopPaths(string DataFolder, string CacheFolder, string 
             data = Path.Combine(xdgData, "wordgrove");
             cache = Path.Combine(xdgCache, "wordgrove");
         }
-        var resources = settings.ResourcesDir is { Length: > 0 } r ? Path.GetFullPath(r) : FindResources(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
-        if (!Directory.Exists(resources))
+        var configured = settings.ResourcesDir is { Length: > 0 } r ? Path.GetFullPath(r) : null;
+        var resources = configured ?? FindResources(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+        if (configured is not null && !Directory.Exists(configured))
             throw new SettingsException($"The resources folder '{resources}' does not exist (setting 'resourcesDir').");
+        // Without the setting, resources that are not where the program looks for them are a broken install.
+        if (!Directory.Exists(resources))
+            throw ContentException.Missing(resources);
         return new DesktopPaths(data, cache, resources);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using Wordgrove.Engine.Resources;
+using Wordgrove.Game.Services;
 
 namespace Wordgrove.Desktop.Diagnostics;
 
@@ -18,22 +19,34 @@ public sealed class CrashReport(string dataFolder, string version, Func<int> scr
     /// <summary>The reports' folder in the data folder.</summary>
     public const string FolderName = "crash-reports";
 
-    /// <summary>The exit code of a run that ended on a fault (EX_SOFTWARE).</summary>
-    public const int ExitCode = 70;
+    /// <summary>How many names a report tries within one second before it gives up.</summary>
+    private const int NamesPerSecond = 100;
 
     /// <summary>
-    /// Runs <paramref name="frames"/>; a fault is reported and gives <see cref="ExitCode"/>. A broken
-    /// install (<see cref="ContentException"/>) is no crash: it goes on to the caller, which names the file. The caller saves
-    /// nothing after a fault, so the store keeps its last whole save and none of the broken frame's writes.
+    /// Runs the game and returns its exit code. Two endings are no crash and get one line each: a broken
+    /// install (<see cref="ContentException"/>, naming the file) and a store that cannot save (a full disk,
+    /// naming the database and the reason), which would fail to write a report as well. Any other fault is
+    /// reported and gives <see cref="ExitCodes.Fault"/>. The caller saves nothing after a fault, so the store
+    /// keeps its last whole save and none of the broken frame's writes.
     /// </summary>
-    public int Guard(Action frames, Action<string> log)
+    public int Guard(Func<int> run, Action<string> log)
     {
         try
         {
-            frames();
-            return 0;
+            return run();
         }
-        catch (Exception fault) when (fault is not ContentException)
+        catch (ContentException e)
+        {
+            log(e.Message);
+            return ExitCodes.BrokenInstall;
+        }
+        catch (StoreWriteException e)
+        {
+            log($"{e.Message.TrimEnd('.')}; the game ends with everything saved before. " +
+                "Free some space there (or make the folder writable) and start the game again.");
+            return ExitCodes.DataFolderUnusable;
+        }
+        catch (Exception fault)
         {
             var summary = $"{fault.GetType().Name}: {fault.Message}".ReplaceLineEndings(" ");
             try
@@ -44,11 +57,16 @@ public sealed class CrashReport(string dataFolder, string version, Func<int> scr
             {
                 log($"The game stopped on an unexpected fault and its report could not be written ({e.Message}): {fault}");
             }
-            return ExitCode;
+            return ExitCodes.Fault;
         }
     }
 
-    /// <summary>Writes the report of <paramref name="fault"/> to a new file and returns its path.</summary>
+    /// <summary>
+    /// Writes the report of <paramref name="fault"/> to a new file and returns its path. A write the disk
+    /// refuses gives up at once (leaving no empty file); only a name that another report of the same second
+    /// holds makes it try the next name, up to <see cref="NamesPerSecond"/>.
+    /// </summary>
+    /// <exception cref="IOException">The report could not be written.</exception>
     public string Write(Exception fault, DateTimeOffset now)
     {
         var folder = Path.Combine(dataFolder, FolderName);
@@ -64,19 +82,38 @@ public sealed class CrashReport(string dataFolder, string version, Func<int> scr
             .AppendLine(fault.ToString())
             .ToString();
         var stamp = Path.Combine(folder, "crash-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
-        for (var n = 1; ; n++)
+        var bytes = Encoding.UTF8.GetBytes(text);
+        for (var n = 1; n <= NamesPerSecond; n++)
         {
             var path = n == 1 ? stamp + ".txt" : $"{stamp}-{n.ToString(CultureInfo.InvariantCulture)}.txt";
+            FileStream file;
             try
             {
-                using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
-                file.Write(Encoding.UTF8.GetBytes(text));
-                return path;
+                // Unbuffered, so that a write the disk refuses fails here and not again when the file closes.
+                file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
             }
             catch (IOException) when (File.Exists(path))
             {
                 // Another fault in the same second already has this name.
+                continue;
             }
+            using (file)
+            {
+                try
+                {
+                    file.Write(bytes);
+                    file.Flush(flushToDisk: true);
+                }
+                catch (IOException)
+                {
+                    // The disk refuses the report itself (it is full): no other name would fare better.
+                    file.Dispose();
+                    File.Delete(path);
+                    throw;
+                }
+            }
+            return path;
         }
+        throw new IOException($"The folder '{folder}' already holds {NamesPerSecond} reports of this second.");
     }
 }

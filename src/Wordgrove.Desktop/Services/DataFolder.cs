@@ -39,7 +39,7 @@ public sealed class DataFolder : IDisposable
             throw Unusable(folder, e.Message);
         }
         if (folderLock is null)
-            throw new DataFolderException($"Wordgrove already runs with the data folder '{folder}'; this copy exits.", DataFolderException.InUse);
+            throw new DataFolderException($"Wordgrove already runs with the data folder '{folder}'; this copy exits.", ExitCodes.DataFolderInUse);
         try
         {
             return new DataFolder(folderLock, StoreRecovery.Open(paths.StoreFile, tell, DateTime.Now));
@@ -53,7 +53,7 @@ public sealed class DataFolder : IDisposable
 
     private static DataFolderException Unusable(string folder, string reason) => new(
         $"The data folder '{folder}' cannot be written ({reason.TrimEnd('.')}); make it writable or choose another with --data-dir.",
-        DataFolderException.Unusable);
+        ExitCodes.DataFolderUnusable);
 
     public void Dispose()
     {

@@ -16,10 +16,10 @@ public sealed class DesktopDevice(string cacheFolder, IEnumerable<string> allowe
 
     public DateTime Now => DateTime.Now;
 
-    /// <summary>The program's version (its assembly's informational version without build metadata).</summary>
-    public static string ProgramVersion { get; } = ReadVersion();
+    /// <summary>The running game's version text, such as "1.4.0".</summary>
+    public static string Version { get; } = ReadVersion();
 
-    public string AppVersion => ProgramVersion;
+    public string AppVersion => Version;
 
     public string CacheFolder { get; } = cacheFolder;
 

@@ -31,8 +31,8 @@ public sealed class DesktopNotifications : INotifications
         _clock = clock;
         _notifier = notifier;
         _log = log;
-        _scheduled = Read();
-        if (Advance(show: false))
+        _scheduled = Read(out var cleaned);
+        if (Advance(show: false) || cleaned)
             Write();
     }
 
@@ -83,26 +83,78 @@ public sealed class DesktopNotifications : INotifications
                 _scheduled.RemoveAt(i--);
                 continue;
             }
-            var missed = (now - notification.FireTime).Ticks / repeat.Ticks + 1;
-            _scheduled[i] = notification with { FireTime = notification.FireTime + TimeSpan.FromTicks(repeat.Ticks * missed) };
+            if (NextTime(notification.FireTime, repeat, now) is { } next)
+            {
+                _scheduled[i] = notification with { FireTime = next };
+                continue;
+            }
+            _log($"The notification '{notification.Title}' cannot repeat past {now:yyyy-MM-dd HH:mm}; it was dropped.");
+            _scheduled.RemoveAt(i--);
         }
         return changed;
     }
 
-    private List<LocalNotification> Read()
+    /// <summary>The first time after <paramref name="now"/> on the repeat, or null when it lies past the calendar's end.</summary>
+    private static DateTime? NextTime(DateTime fireTime, TimeSpan repeat, DateTime now)
     {
+        var steps = (now - fireTime).Ticks / repeat.Ticks + 1;
+        var ahead = (DateTime.MaxValue - fireTime).Ticks;
+        return steps <= ahead / repeat.Ticks ? fireTime + TimeSpan.FromTicks(repeat.Ticks * steps) : null;
+    }
+
+    /// <summary>
+    /// The stored schedule, entry by entry: an entry that does not read (null, a text missing, a repeat that
+    /// cannot be added to its time) is dropped, and the schedule is written back without it, with one line
+    /// in the log. The daily gift schedules its reminder again when it is next taken.
+    /// </summary>
+    private List<LocalNotification> Read(out bool cleaned)
+    {
+        cleaned = false;
         var stored = _store.GetString(ScheduleKey);
         if (stored.Length == 0)
             return [];
+        var read = new List<LocalNotification>();
+        var dropped = 0;
         try
         {
-            return JsonSerializer.Deserialize<List<LocalNotification>>(stored) ?? [];
+            using var document = JsonDocument.Parse(stored);
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                throw new JsonException("it is not a list");
+            foreach (var element in document.RootElement.EnumerateArray())
+                if (Entry(element) is { } notification)
+                    read.Add(notification);
+                else
+                    dropped++;
         }
         catch (JsonException e)
         {
-            _log($"The stored notification schedule does not read ({e.Message}); it starts empty.");
+            _log($"The stored notification schedule does not read ({e.Message.TrimEnd('.')}); it starts empty.");
+            cleaned = true;
             return [];
         }
+        if (dropped > 0)
+            _log($"{dropped} of the {dropped + read.Count} stored notifications do not read and were dropped.");
+        cleaned = dropped > 0;
+        return read;
+    }
+
+    private static LocalNotification? Entry(JsonElement element)
+    {
+        LocalNotification? notification;
+        try
+        {
+            notification = element.Deserialize<LocalNotification>();
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        if (notification is null || notification.Title is null || notification.Text is null || notification.SmallIcon is null
+            || notification.LargeIcon is null || notification.Channel is null)
+            return null;
+        if (notification.RepeatInterval is { Ticks: > 0 } repeat && DateTime.MaxValue - notification.FireTime < repeat)
+            return null;
+        return notification;
     }
 
     private void Write()

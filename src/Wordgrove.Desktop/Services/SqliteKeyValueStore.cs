@@ -92,14 +92,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return -1;
     }
 
-    /// <summary>The text when there is one, else the number when it fits in 32 bits, else nothing.</summary>
+    /// <summary>
+    /// The text when there is one, else the number, a whole one beyond 32 bits stopping at the limit and a
+    /// fraction cut to its whole part (the key still says what it says: a huge "Vote" is a vote), else nothing.
+    /// </summary>
     private static object? ReadValue(SqliteDataReader rows, int text, int number)
     {
         if (text >= 0 && rows.GetValue(text) is string s)
             return s;
-        if (number >= 0 && rows.GetValue(number) is long n and >= int.MinValue and <= int.MaxValue)
-            return (int)n;
-        return null;
+        return (number >= 0 ? rows.GetValue(number) : null) switch
+        {
+            long n => (int)Math.Clamp(n, int.MinValue, int.MaxValue),
+            double d when !double.IsNaN(d) => (int)Math.Clamp(Math.Truncate(d), int.MinValue, int.MaxValue),
+            _ => null,
+        };
     }
 
     /// <summary>Exactly the three columns, the key being the primary key, so that every save can upsert.</summary>
@@ -128,6 +134,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     public string Path { get; }
+
+    public string Location => System.IO.Path.GetFullPath(Path);
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -161,15 +169,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _pendingDeleteAll = true;
     }
 
+    /// <exception cref="StoreWriteException">The transaction failed (a full disk, a file gone read-only) and was rolled back.</exception>
     public void Save()
     {
         if (_pending.Count == 0 && !_pendingDeleteAll)
             return;
-        using var transaction = _connection.BeginTransaction();
-        if (_pendingDeleteAll)
-            Execute("DELETE FROM kv;", transaction);
-        Write(transaction);
-        transaction.Commit();
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            if (_pendingDeleteAll)
+                Execute("DELETE FROM kv;", transaction);
+            Write(transaction);
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new StoreWriteException(Location, Reason(e), e);
+        }
         _pending.Clear();
         _pendingDeleteAll = false;
     }

@@ -9,11 +9,14 @@ namespace Wordgrove.Desktop.Testing;
 
 /// <summary>
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
-/// node with a graphic or a button: path, window rectangle, text) to a JSON file, and it carries out
-/// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "capture-pair
-/// PATH" (the same, then the next frame drawn whole, without a kept picture of what lies under a layer, as
-/// "PATH.whole.png"; "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and
-/// whether what lay under the layer was the same in both, "still" or "moved"), "quit", and "fail" (a
+/// node with a graphic or a button: path, window rectangle, text and its size in window pixels) to a
+/// JSON file, and it carries out the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save
+/// the window as PNG), "capture-pair PATH" (the same, then the next frame drawn whole, without a kept
+/// picture of what lies under a layer, as "PATH.whole.png"; "PATH.done" says whether the first showed a
+/// kept picture, "kept" or "whole", and whether what lay under the layer was the same in both, "still"
+/// or "moved"), "capture-texts PATH" (the frame as PATH, every text it shows as "PATH.texts.json" and
+/// the next frame drawn without letters as "PATH.noletters.png"; see <see cref="TextsShown"/>), "quit",
+/// and "fail" (a
 /// fault inside the frame, as an unforeseen bug would throw). Every frame it also writes the
 /// frame's number to "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
 /// </summary>
@@ -41,6 +44,8 @@ public sealed class TestHook : Behaviour
             var parts = line.Trim().Split(' ', 2);
             if (parts[0] is "capture" or "capture-pair" && parts.Length == 2)
                 StartRoutine(Capture(parts[1], pair: parts[0] == "capture-pair"));
+            else if (parts[0] == "capture-texts" && parts.Length == 2)
+                StartRoutine(CaptureTexts(parts[1]));
             else if (parts[0] == "quit")
                 Node.World!.Host.Quit();
             else if (parts[0] == "fail")
@@ -51,6 +56,13 @@ public sealed class TestHook : Behaviour
     private IEnumerator Capture(string path, bool pair)
     {
         var host = Node.World!.Host;
+        if (pair)
+        {
+            // A still screen draws nothing; a frame drawn now keeps what lies under a layer, and the
+            // frame captured next shows that kept picture, as a frame drawn while the layer moves would.
+            host.DrawNextFrame();
+            yield return null;
+        }
         yield return WaitForEndOfFrame.Instance;
         host.CaptureScreen(path);
         var done = "";
@@ -66,6 +78,36 @@ public sealed class TestHook : Behaviour
         }
         // Written whole before it appears, so that a test never reads it half-made.
         File.WriteAllText(path + ".done.tmp", done);
+        File.Move(path + ".done.tmp", path + ".done", overwrite: true);
+    }
+
+    /// <summary>
+    /// The frame, the texts it shows, then the next frame with every text switched off (its shadow goes
+    /// with it), so that a test can read the pixels behind each text's letters.
+    /// </summary>
+    private IEnumerator CaptureTexts(string path)
+    {
+        var host = Node.World!.Host;
+        yield return WaitForEndOfFrame.Instance;
+        host.CaptureScreen(path);
+        File.WriteAllText(path + ".texts.json", JsonSerializer.Serialize(TextsShown.Collect(Node.World!)));
+        var hidden = new List<Text>();
+        foreach (var root in new[] { Node.World!.ScreenRoot, Node.World!.KeptRoot })
+            foreach (var text in root.GetComponentsInChildren<Text>())
+                if (text.Enabled)
+                {
+                    text.Enabled = false;
+                    hidden.Add(text);
+                }
+        // Drawn whole: a kept picture of the screen under a layer would still show its letters.
+        host.SceneRenderer.KeepsBackdrops = false;
+        yield return null;
+        yield return WaitForEndOfFrame.Instance;
+        host.CaptureScreen(path + ".noletters.png");
+        host.SceneRenderer.KeepsBackdrops = true;
+        foreach (var text in hidden)
+            text.Enabled = true;
+        File.WriteAllText(path + ".done.tmp", "texts");
         File.Move(path + ".done.tmp", path + ".done", overwrite: true);
     }
 
@@ -111,6 +153,8 @@ public sealed class TestHook : Behaviour
                 rect = new[] { min.X, min.Y, max.X - min.X, max.Y - min.Y },
                 text = text?.Shown,
                 textSize = text is null ? (float?)null : text.ChosenSize,
+                // The letters' size as the window shows them, in pixels.
+                textPixels = text is null ? (float?)null : text.ChosenSize * new Vector2(toWindow.M21, toWindow.M22).Length(),
                 interactable = button?.Interactable,
             });
         }

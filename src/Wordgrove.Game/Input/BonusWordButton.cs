@@ -31,7 +31,7 @@ public sealed class BonusWordButton : Behaviour
     public void Tilt()
     {
         tilt = true;
-        startpos = Node.WorldPosition;
+        startpos = Node.LocalPosition;
         starttilttime = Time.Now;
     }
 
@@ -45,12 +45,14 @@ public sealed class BonusWordButton : Behaviour
         }
         if (tilt)
         {
-            var position = Node.WorldPosition;
-            Node.WorldPosition = position with { X = position.X + Wave.PingPong(Time.Now, 0.05f) - 0.025f };
+            // World steps as on the portrait canvas, taken in the button's own slot so that it shakes where it stands.
+            var position = Node.LocalPosition;
+            var step = (Wave.PingPong(Time.Now, 0.05f) - 0.025f) * Canvas.UnitsPerWorldUnit;
+            Node.LocalPosition = position with { X = position.X + step };
             if (Time.Now > starttilttime + 0.3f)
             {
                 tilt = false;
-                Node.WorldPosition = startpos;
+                Node.LocalPosition = startpos;
             }
         }
     }

@@ -48,7 +48,7 @@ public sealed class Resultwordlayer : Behaviour
         }
         tilt = true;
         sizechanged = false;
-        startpos = Node.WorldPosition;
+        startpos = Node.LocalPosition;
         starttilttime = Time.Now;
         Play(StripClip.Miss);
     }
@@ -66,12 +66,13 @@ public sealed class Resultwordlayer : Behaviour
         var now = Time.Now;
         if (tilt && !sizechanged)
         {
-            var position = Node.WorldPosition;
-            Node.WorldPosition = position with { X = Wave.PingPong(now, 0.1f) - 0.05f };
+            // The shake's world offsets as on the portrait canvas, taken in the strip's own region so that it shakes where it stands.
+            var offset = (Wave.PingPong(now, 0.1f) - 0.05f) * Canvas.UnitsPerWorldUnit;
+            Node.LocalPosition = startpos with { X = startpos.X + offset };
             if (now > starttilttime + 0.3f)
             {
                 tilt = false;
-                Node.WorldPosition = startpos;
+                Node.LocalPosition = startpos;
                 ClearResultword();
             }
         }
@@ -93,7 +94,7 @@ public sealed class Resultwordlayer : Behaviour
         }
         if (tilt && sizechanged)
         {
-            Node.WorldPosition = startpos;
+            Node.LocalPosition = startpos;
             tilt = false;
         }
     }

@@ -76,7 +76,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
     {
         tilt = true;
         starttime = Time.Now;
-        startcellpos = tiltvector = Node.WorldPosition;
+        startcellpos = tiltvector = Node.LocalPosition;
         if (img is not null)
             img.Alpha = 0.8f;
     }
@@ -100,14 +100,15 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         var now = Time.Now;
         if (tilt)
         {
-            tiltvector.X += Wave.PingPong(now, 0.05f) - 0.025f;
-            Node.WorldPosition = tiltvector;
+            // World steps as on the portrait canvas, taken in the crossword's own space so that the cell shakes where it stands.
+            tiltvector.X += (Wave.PingPong(now, 0.05f) - 0.025f) * Canvas.UnitsPerWorldUnit;
+            Node.LocalPosition = tiltvector;
             if (now > starttime + 0.3f)
             {
                 tilt = false;
                 if (img is not null)
                     img.Alpha = 1;
-                Node.WorldPosition = startcellpos;
+                Node.LocalPosition = startcellpos;
             }
         }
         if (changesize)

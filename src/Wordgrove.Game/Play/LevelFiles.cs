@@ -7,7 +7,7 @@ namespace Wordgrove.Game.Play;
 /// <summary>
 /// The records of the level and group files, read through the resource loader and split into lines
 /// once per file, since the files do not change while the game runs. Every line is checked as the file
-/// is read: a line the game could not play is a <see cref="ContentException"/> naming the file and line.
+/// is read: a line the game could not play, or a file with no line at all, is a <see cref="ContentException"/> naming the file (and the line).
 /// </summary>
 public static class LevelFiles
 {
@@ -48,6 +48,9 @@ public static class LevelFiles
         }
         if (problem is null)
             return;
+        // Every level lies in a group, and a language without levels is no game to play.
+        if (records.Length == 0)
+            throw ContentException.Damaged(GameState.Resources.TextFileName(path), "it holds no line");
         for (var i = 0; i < records.Length; i++)
             if (problem(records[i]) is { } found)
                 throw ContentException.Damaged(GameState.Resources.TextFileName(path), $"line {i + 1} cannot be played: {found}");

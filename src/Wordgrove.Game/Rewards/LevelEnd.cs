@@ -63,6 +63,17 @@ public sealed class LevelEnd : Behaviour
     public AudioClip? clipbut;
     [Required]
     public AudioClip? clipcoin;
+
+    /// <summary>The next level's number on the next-level button, hidden after the game's last level.</summary>
+    [Required]
+    public Node? levelnumber;
+
+    /// <summary>The line that says every level is done, shown only after the game's last level.</summary>
+    [Required]
+    public Node? gamedone;
+
+    /// <summary>The completed level was the last of the level file: there is no next level.</summary>
+    public bool lastlevel;
     public bool startshow;
     public bool changesize;
     public bool changesizeminus;
@@ -133,7 +144,9 @@ public sealed class LevelEnd : Behaviour
 
         var i = Settings.curlvl.GetNum();
         firsttime = i == Settings.curlvl.GetLevels();
-        var progress = SubgroupProgress.For(i + 1);
+        var levels = LevelContent.Count();
+        lastlevel = i + 1 >= levels;
+        var progress = SubgroupProgress.For(i + 1, levels);
         // What a first completion earns (a coin per bonus word, the subgroup's gift) is stored with the next
         // level in one flush: a game ended at any moment of the sequence has either both or neither.
         var earned = firsttime ? Level.usedbonuswords.Count + (progress.Completion >= 1 ? LevelEndGift.Coins : 0) : 0;
@@ -159,7 +172,9 @@ public sealed class LevelEnd : Behaviour
         _title!.PrepareSwing();
         SetScale(levelbutt, new Vector3(0, 0, 1));
         if (levelbutttext is not null)
-            levelbutttext.Value = MultiLanguage.lng.level_label;
+            levelbutttext.Value = lastlevel ? MultiLanguage.lng.game_done_button : MultiLanguage.lng.level_label;
+        levelnumber?.SetActive(!lastlevel);
+        gamedone?.SetActive(lastlevel);
         Play(clipend);
     }
 

@@ -11,6 +11,11 @@ public sealed partial class LevelScreen
 {
     private const float TopBarHeight = 170;
 
+    /// <summary>The subgroup's name, between the back button and the free-coins button, with room for its plate on both sides.</summary>
+    private const float LevelLabelLeft = 190;
+    private static readonly Vector2 LevelLabelSize = new(420, 96);
+    private const float LabelPlateHeight = 100;
+
     /// <summary>The top bar's handles: the bar, its back button, and the coin counter with its behaviour.</summary>
     private sealed record TopBar(Node Root, Node Back, Node Coins, ResizeCoinbutton Counter);
 
@@ -29,12 +34,14 @@ public sealed partial class LevelScreen
         back.AddComponent<FlyFromLeft>();
 
         // Between the back button and the free-coins button, so that long names shrink instead of touching either.
-        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(460, 110));
+        // The subgroup's name lies over the level's picture, on a plate of dark glass.
+        var plate = TextPlate.Add(top, "LevelLabelPlate", Anchor.MiddleLeft, new Vector2(LevelLabelLeft + LevelLabelSize.X / 2, 0), LabelPlateHeight, LabelPlateHeight / 2);
+        plate.Node.Pivot = Anchor.Centre;
+        plate.Padding = new Vector2(26, 0);
+        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(LevelLabelLeft, 0), LevelLabelSize);
         var text = Ui.Label(label, "", 64);
-        var shadow = label.AddComponent<Shadow>();
-        shadow.Offset = new Vector2(0, -4);
-        shadow.Colour = Palette.TextShadow;
         text.Wrap = false;
+        plate.Texts = [text];
 
         var coins = Ui.Child(top, "CoinCounter", Anchor.MiddleRight, new Vector2(-30, 0), new Vector2(250, 100));
         var counter = coins.AddComponent<ResizeCoinbutton>();
@@ -43,7 +50,8 @@ public sealed partial class LevelScreen
         _art.Picture(icon, "coin");
         counter.coin = icon;
         var count = coins.AddChild("Count");
-        count.Stretch(96, 14, 24, 14);
+        // Clear of the coin, so that a four-digit balance does not touch it.
+        count.Stretch(112, 14, 20, 14);
         counter.cointext = Ui.Label(count, "", 56);
         counter.cointext.Wrap = false;
         return new TopBar(top, back, coins, counter);

@@ -23,7 +23,7 @@ public sealed partial class LevelScreen
         var overlay = root.AddChild("TeachPanel").Stretch();
         var teach = overlay.AddComponent<TeachPanel>();
         teach.gameControl = wheel;
-        teach.leftlayer = [columns.Shuffle.Parent!, columns.Bonus, columns.Ask.Parent!];
+        teach.leftlayer = [columns.Shuffle.Parent!, columns.Bonus.Parent!, columns.Ask.Parent!];
         teach.rightlayer = [columns.Hint1.Parent!, columns.Hint5.Parent!, columns.Target.Parent!, columns.FreeCoins.Parent!];
         teach.rotatebutton = columns.Shuffle;
         teach.bonuswordbutton = columns.Bonus;
@@ -47,7 +47,7 @@ public sealed partial class LevelScreen
         hand.SetActive(false);
         teach.hand = hand;
 
-        var bubble = Ui.Child(overlay, "SmallPanel", Anchor.BottomCentre, new Vector2(0, StripBottom - 35), new Vector2(980, 124));
+        var bubble = Ui.Child(overlay, "SmallPanel", Anchor.BottomCentre, new Vector2(0, WordBandBottom), new Vector2(980, WordBandHeight));
         _art.Picture(bubble, "strip", Palette.Bubble);
         var bubbleText = bubble.AddChild("Text").Stretch(50, 14, 50, 14);
         teach.smallpaneltext = Ui.Label(bubbleText, "", 44, Palette.PanelInk);

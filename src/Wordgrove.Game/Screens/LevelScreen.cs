@@ -5,6 +5,7 @@ using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Input;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -22,14 +23,14 @@ public sealed partial class LevelScreen : IScreenFactory
     /// <summary>The art of the host the screen is being built for (the templates read it when they make cells and tiles).</summary>
     private Art _art = null!;
 
-    /// <summary>Decodes the coming level's background on a worker thread while the current screen runs.</summary>
+    /// <summary>Decodes the coming level's background, in the shape the window shows, on a worker thread while the current screen runs.</summary>
     public Task Prepare(ServiceContainer services)
     {
         try
         {
             if (LevelContent.Current() is not { Picture: var picture })
                 return Task.CompletedTask;
-            return services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index].Image.Prefetch();
+            return ScenePicture.SpriteFor(services, picture).Image.Prefetch();
         }
         catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException)
         {
@@ -41,7 +42,7 @@ public sealed partial class LevelScreen : IScreenFactory
     public Node Build(ServiceContainer services)
     {
         _art = new Art(services.Resources());
-        var root = Canvas.CreateRoot("Level");
+        var root = Canvas.CreateRoot("Level", takesLandscape: true);
         var control = root.AddComponent<LevelControl>();
         root.AddComponent<MultiLanguage>();
         root.AddComponent<AdsManager>();
@@ -99,10 +100,11 @@ public sealed partial class LevelScreen : IScreenFactory
         handlers.GControl = wheel.Wheel;
         handlers.Sharebutton = columns.Ask.GetComponentInChildren<Button>();
         handlers.IALocal = freeCoins;
-        freeCoins.notice = notice;
         handlers.LoadingText = flash.Loading;
         handlers.lightim = flash.Flash;
         handlers.ObjectsToDelete = [top.Root, wheel.Wheel.Node, crossword.Area];
+        Node[] panels = [bonusPanel.Node.Find("Panel")!, gameOver.Find("Panel")!, freeCoins.rewardedPanel!, welcome.panel!, consent.panel!];
+        BuildLayout(root, new LayoutParts(top, crossword, wheel, columns, teach, chooser, end, panels));
         return root;
     }
 
@@ -111,7 +113,7 @@ public sealed partial class LevelScreen : IScreenFactory
         var node = root.AddChild("BG");
         var picture = node.AddComponent<Image>();
         picture.RaycastTarget = false;
-        node.AddComponent<CoverWindow>();
+        node.AddComponent<ScenePicture>();
         var shade = root.AddChild("Shade").Stretch();
         var image = shade.AddComponent<Image>();
         image.RaycastTarget = false;

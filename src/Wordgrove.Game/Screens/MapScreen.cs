@@ -21,32 +21,31 @@ namespace Wordgrove.Game.Screens;
 public sealed partial class MapScreen : IScreenFactory
 {
     private const float TopBarHeight = 170;
+    private const float LabelPlateHeight = 104;
     private const float RoundButtonSide = 120;
     private const float LevelsWidth = 1060;
 
     private Art _art = null!;
 
     /// <summary>
-    /// Before an opening sequence: decodes the finished subgroup's picture and the next one's on a
-    /// worker thread, one after the other (they usually share a sheet), while the level screen runs on.
+    /// Before an opening sequence: decodes the finished subgroup's picture and the next one's, in the
+    /// shape the window shows, on a worker thread, one after the other (they usually share a sheet),
+    /// while the level screen runs on.
     /// </summary>
     public Task Prepare(ServiceContainer services)
     {
         var num = Settings.curlvl.GetNum();
         if (!Settings.newgroupload || num < 1 || LevelContent.At(num) is not { } next || LevelContent.At(num - 1) is not { } finished)
             return Task.CompletedTask;
-        var (a, b) = (Full(services, finished.Picture), Full(services, next.Picture));
+        var (a, b) = (ScenePicture.SpriteFor(services, finished.Picture), ScenePicture.SpriteFor(services, next.Picture));
         var first = a.Image.Prefetch();
         return first.IsCompleted ? b.Image.Prefetch() : first.ContinueWith(_ => b.Image.Prefetch(), TaskScheduler.Default).Unwrap();
     }
 
-    private static Sprite Full(ServiceContainer services, Data.PictureEntry picture) =>
-        services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
-
     public Node Build(ServiceContainer services)
     {
         _art = new Art(services.Resources());
-        var root = Canvas.CreateRoot("LevelMap");
+        var root = Canvas.CreateRoot("LevelMap", takesLandscape: true);
         root.AddComponent<MultiLanguage>();
         var music = root.AddChild("MapMusic").AddComponent<MusicPlayer>();
         music.Track = _art.Music("map");
@@ -55,7 +54,7 @@ public sealed partial class MapScreen : IScreenFactory
         var background = root.AddChild("Background");
         var picture = background.AddComponent<Image>();
         picture.RaycastTarget = false;
-        background.AddComponent<CoverWindow>();
+        background.AddComponent<ScenePicture>();
         background.SetActive(false);
 
         var list = BuildList(root);
@@ -71,6 +70,7 @@ public sealed partial class MapScreen : IScreenFactory
         map.scrollRect = list.View;
         map.levelgroupscontainer = list.Groups;
         map.scrollpantemplate = new Template("Panel", BuildPanel);
+        map.panelwidth = PanelWidth;
         map.panelheight = PanelHeight;
         map.panelgap = PanelGap;
         map.listpadding = ListPadding;
@@ -97,6 +97,11 @@ public sealed partial class MapScreen : IScreenFactory
         top.Settings.GetComponent<Button>()!.Clicked += settings.SettingsOpen;
         photo.Slide.Node.GetComponent<Button>()!.Clicked += map.ShowFoto;
         opening.Skipper.GetComponent<Button>()!.Clicked += map.SkipOpening;
+
+        var layout = root.AddComponent<MapScreenLayout>();
+        (layout.map, layout.topbar, layout.backbutton, layout.levels, layout.pictureslot) =
+            (map, top.Back.Parent, top.Back, levels, photo.Slide.Node.Parent);
+        layout.panels = [settings.Node.Find("Panel")!, settings.resetconfirm!.Find("Panel")!];
         return root;
     }
 
@@ -149,10 +154,12 @@ public sealed partial class MapScreen : IScreenFactory
 
         var title = Ui.Child(bar, "Title", Anchor.Centre, Vector2.Zero, new Vector2(700, 110));
         Ui.Translated(title, Translate.ItemType.button_discover, 80).Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        // The subgroup's name lies over its picture, on a plate of dark glass (which goes with the name).
+        var plate = TextPlate.Add(bar, "LevelLabelPlate", Anchor.Centre, Vector2.Zero, LabelPlateHeight, LabelPlateHeight / 2);
         var label = Ui.Child(bar, "LevelLabel", Anchor.Centre, Vector2.Zero, new Vector2(700, 110));
         var text = Ui.Label(label, "", 72);
         text.Wrap = false;
-        label.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        plate.Texts = [text];
         label.SetActive(false);
         return new TopBar(back, backFace, settings, settingsFace, title, text);
     }

@@ -16,22 +16,24 @@ public static class Palette
     public static readonly Colour CellBorder = new(1, 1, 1, 0.55f);
     public static readonly Colour WheelDisc = new(1, 1, 1, 0.82f);
 
+    // Faces that carry white captions are deep enough for 4.5 : 1 against white.
+
     /// <summary>Buttons that go on: play, collect, copy, OK.</summary>
-    public static readonly Colour Go = Colour.FromBytes(0x2E, 0x9E, 0x6B);
+    public static readonly Colour Go = Colour.FromBytes(0x1E, 0x7A, 0x52);
 
     /// <summary>The level map's button.</summary>
-    public static readonly Colour Map = Colour.FromBytes(0x3A, 0x6E, 0xC8);
+    public static readonly Colour Map = Colour.FromBytes(0x2F, 0x63, 0xB8);
 
     /// <summary>Gifts and videos.</summary>
-    public static readonly Colour Gift = Colour.FromBytes(0xE0, 0x8A, 0x2C);
+    public static readonly Colour Gift = Colour.FromBytes(0xB4, 0x5A, 0x10);
 
     /// <summary>Buttons that cancel.</summary>
-    public static readonly Colour Cancel = Colour.FromBytes(0x8A, 0x92, 0xA6);
+    public static readonly Colour Cancel = Colour.FromBytes(0x5E, 0x66, 0x77);
 
     /// <summary>The count badge of the bonus-words button.</summary>
-    public static readonly Colour Badge = Colour.FromBytes(0xE8, 0x4A, 0x3C);
+    public static readonly Colour Badge = Colour.FromBytes(0xC0, 0x39, 0x2B);
 
-    public static readonly Colour Link = Colour.FromBytes(0x2F, 0x6F, 0xC8);
+    public static readonly Colour Link = Colour.FromBytes(0x24, 0x59, 0xA8);
 
     /// <summary>The level end's stars.</summary>
     public static readonly Colour Gold = Colour.FromBytes(0xFF, 0xD5, 0x6A);
@@ -46,7 +48,7 @@ public static class Palette
     public static readonly Colour DialogVeil = new(0.03f, 0.05f, 0.1f, 0.7f);
 
     /// <summary>The target-hint chooser's cover over the wheel and the buttons.</summary>
-    public static readonly Colour ChooserCover = new(0.03f, 0.05f, 0.1f, 0.84f);
+    public static readonly Colour ChooserCover = new(0.03f, 0.05f, 0.1f, 0.95f);
 
     /// <summary>Dark translucent pills: the menu's coin counter and the level end's progress label.</summary>
     public static readonly Colour Pill = new(0.08f, 0.1f, 0.16f, 0.7f);
@@ -54,8 +56,8 @@ public static class Palette
     public static readonly Colour PriceTag = new(0.1f, 0.12f, 0.18f, 0.75f);
     public static readonly Colour NoticeFace = new(0.06f, 0.08f, 0.13f, 0.88f);
 
-    /// <summary>The language toggles: off, and the face that shows when on.</summary>
-    public static readonly Colour ToggleOff = new(1, 1, 1, 0.18f);
+    /// <summary>The language toggles: off (dark glass, for white text over any sky), and the face that shows when on.</summary>
+    public static readonly Colour ToggleOff = new(0.05f, 0.07f, 0.12f, 0.6f);
     public static readonly Colour ToggleOn = new(1, 1, 1, 0.95f);
 
     public static readonly Colour TextShadow = new(0, 0, 0, 0.45f);
@@ -84,11 +86,14 @@ public static class Palette
     /// <summary>Subgroup names and range texts on a group panel.</summary>
     public static readonly Colour PanelText = new(1, 1, 1, 0.92f);
 
-    /// <summary>Numbers and letters on the level map's level buttons.</summary>
-    public static readonly Colour LevelInk = new(0.16f, 0.2f, 0.3f);
+    /// <summary>Numbers and letters on the level map's level buttons, in full ink.</summary>
+    public static readonly Colour LevelInk = new(0.08f, 0.1f, 0.16f);
 
     /// <summary>Buttons that delete something for good.</summary>
-    public static readonly Colour Danger = Colour.FromBytes(0xD6, 0x45, 0x3D);
+    public static readonly Colour Danger = Colour.FromBytes(0xB7, 0x3A, 0x32);
+
+    /// <summary>The dark glass behind a white text over a picture or a bright group colour.</summary>
+    public static readonly Colour Plate = new(0.04f, 0.06f, 0.11f, 0.6f);
 
     /// <summary>The tutorial's traced path over the wheel, and its bubble.</summary>
     public static readonly Colour TeachLine = new(1, 1, 1, 0.42f);

@@ -50,6 +50,8 @@ public static class SettingsPanelDesign
         rows.Add("PersonalisedVideos", Translate.ItemType.personalised_videos,
             () => ConsentAnswer.Personalised(settings.Services.Store()),
             () => ConsentAnswer.Answer(settings.Services, !ConsentAnswer.Personalised(settings.Services.Store())));
+        // Each label on one line, all at one size.
+        rowsNode.AddComponent<SameTextSize>().Texts = [.. rows.Labels];
 
         var y = RowsTop + rows.Height + 30;
         foreach (var (name, text, colour, action) in new (string, Translate.ItemType, Colour, Action)[]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wordgrove.Engine.Hosting;
 using Wordgrove.Game.State;
 
@@ -5,17 +6,29 @@ namespace Wordgrove.Game.Services;
 
 /// <summary>
 /// The player's answer to the video question, kept under <see cref="StoreKeys.ConsentDate"/>: the date
-/// personalised videos were accepted, or "denied". A blank stored answer says nothing about what the
-/// player chose, so it counts as no answer: the question is asked again and no service is started on it.
+/// personalised videos were accepted, or "denied". Only a real date of a day that has come is an
+/// acceptance; "denied" in any case or spacing is a refusal. Anything else (a blank, a stray text, a
+/// date still to come) says nothing about what the player chose: it counts as no answer, so the question
+/// is asked again and no service is started on it.
 /// </summary>
 public static class ConsentAnswer
 {
     /// <summary>An answer is stored.</summary>
-    public static bool Given(IKeyValueStore store) => store.GetString(StoreKeys.ConsentDate).Trim().Length > 0;
+    public static bool Given(IKeyValueStore store) => Refused(store) || Personalised(store);
 
-    /// <summary>The stored answer accepts personalised videos.</summary>
-    public static bool Personalised(IKeyValueStore store) =>
-        Given(store) && store.GetString(StoreKeys.ConsentDate) != StoreKeys.ConsentDenied;
+    /// <summary>The stored answer accepts personalised videos: it is the date of a day that has come.</summary>
+    public static bool Personalised(IKeyValueStore store)
+    {
+        var device = GameState.Device;
+        var stored = store.GetString(StoreKeys.ConsentDate).Trim();
+        return stored.Length > 0
+            && (DateTime.TryParse(stored, device.Culture, DateTimeStyles.None, out var date)
+                || DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.None, out date))
+            && date.Date <= device.Now.Date;
+    }
+
+    private static bool Refused(IKeyValueStore store) =>
+        string.Equals(store.GetString(StoreKeys.ConsentDate).Trim(), StoreKeys.ConsentDenied, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// Stores an answer (today's short date for personalised videos, "denied" for non-personalised ones),

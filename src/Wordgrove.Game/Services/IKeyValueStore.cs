@@ -6,6 +6,9 @@ namespace Wordgrove.Game.Services;
 /// </summary>
 public interface IKeyValueStore
 {
+    /// <summary>Where the values are kept, as a player would look for them (the database file's path).</summary>
+    string Location { get; }
+
     bool HasKey(string key);
 
     string GetString(string key, string defaultValue = "");
@@ -22,5 +25,6 @@ public interface IKeyValueStore
     void DeleteAll();
 
     /// <summary>Commits the pending writes.</summary>
+    /// <exception cref="StoreWriteException">They could not be made durable; what was saved before stays.</exception>
     void Save();
 }

@@ -42,6 +42,7 @@ public static class GameState
         Settings.curlvl = new Settings.Lvl();
         Settings.previousversion = "";
         Statistics.Forget();
+        Settings.progressread = ProgressRead.Whole;
         Level.levelwords = [];
         Level.color = Colour.White;
         Level.bonuswords = [];

@@ -114,11 +114,10 @@ public sealed partial class Settings
 
         /// <summary>
         /// Replaces the members with those of a stored record, each on its own: a member that does not read is
-        /// reset (see <see cref="LvlReader"/>) and the others are kept. Returns false when some member was reset.
-        /// Throws <see cref="FormatException"/>, leaving this record unchanged, when the text is not Base64 of a
-        /// JSON object.
+        /// reset (see <see cref="LvlReader"/>) and the others are kept; when neither level nor the coins read,
+        /// this record stays as it was. Returns how much of it read.
         /// </summary>
-        public bool DecodeJsonString(string codedjson) => LvlReader.Read(codedjson, this);
+        public ProgressRead DecodeJsonString(string codedjson) => LvlReader.Read(codedjson, this);
 
         internal static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 

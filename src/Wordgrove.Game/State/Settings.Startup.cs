@@ -28,9 +28,10 @@ public sealed partial class Settings
 
         curr_language = StoredLanguage();
 
-        var stored = store.HasKey(StoreKeys.Progress(curr_language)) && TryDecodeStored(store, curr_language);
+        progressread = store.HasKey(StoreKeys.Progress(curr_language)) ? DecodeStored(store, curr_language) : ProgressRead.Whole;
+        var stored = store.HasKey(StoreKeys.Progress(curr_language)) && progressread != ProgressRead.Nothing;
         if (!stored)
-            curlvl = new Lvl { coins = Lvl.Encode(Lvl.Text(Statistics.StartingCoins)) };
+            curlvl = new Lvl { coins = Lvl.Encode(Lvl.Text(StartingCoins)) };
         Statistics.Start(curr_language, curlvl);
         if (!stored)
         {
@@ -41,48 +42,65 @@ public sealed partial class Settings
         {
             OpenLevel(curlvl.GetLevels());
         }
+        else if (progressread == ProgressRead.Partly)
+        {
+            curlvl.SaveLevel();
+        }
 
         previousversion = store.GetString(StoreKeys.Version);
         var running = GameState.Device.AppVersion;
         if (previousversion != running)
             store.SetString(StoreKeys.Version, running);
 
-        playday = store.GetInt(StoreKeys.PlayDay(curr_language), -1);
+        // A day stored as text is still a day: taking it for a first run would store today and lose the day's gift.
+        playday = StoredNumber(store, StoreKeys.PlayDay(curr_language), -1, 0);
         var today = GameState.Device.Now.Date;
-        gg = ParseStoredDate(store, StoreKeys.Today(curr_language), today) < today;
+        // A date after today (a clock that was set ahead) counts as an earlier day, so that the gift is not
+        // held back until then and taking it stores today's date again.
+        gg = ParseStoredDate(store, StoreKeys.Today(curr_language), today) != today;
         showshareteach = IsVersionLowerThan(previousversion, ShareTeachVersion) && playday != -1;
 
         if (previousversion.Length == 0)
             OpenLevel(curlvl.GetLevels());
 
-        sharecounter = gg ? 0 : store.GetInt(StoreKeys.ShareCounter(curr_language), 0);
+        sharecounter = gg ? 0 : StoredNumber(store, StoreKeys.ShareCounter(curr_language), 0, 0);
         store.SetInt(StoreKeys.ShareCounter(curr_language), sharecounter);
         store.Save();
 
-        rewardedwasshown = store.GetInt(StoreKeys.RewardedVideos, 0);
-        levelscomplited = store.GetInt(StoreKeys.CompletedLevels, 0);
+        rewardedwasshown = StoredNumber(store, StoreKeys.RewardedVideos, 0, 0);
+        levelscomplited = StoredNumber(store, StoreKeys.CompletedLevels, 0, 0);
     }
 
     /// <summary>
-    /// Reads the stored record of a language, keeping every member that reads. When any member had to be
-    /// reset the stored text is kept aside (<see cref="StoreKeys.UnreadableProgress"/>); when nothing reads
-    /// the language starts over. No other key is touched.
+    /// Reads the stored record of a language, keeping every member that reads. When anything had to be
+    /// reset the stored text is kept aside (<see cref="StoreKeys.UnreadableProgress"/>), to be saved with
+    /// what was kept. No other key is touched.
     /// </summary>
-    private static bool TryDecodeStored(IKeyValueStore store, string language)
+    private static ProgressRead DecodeStored(IKeyValueStore store, string language)
     {
         var stored = store.GetString(StoreKeys.Progress(language));
-        try
-        {
-            if (!curlvl.DecodeJsonString(stored))
-                store.SetString(StoreKeys.UnreadableProgress(language), stored);
-            return true;
-        }
-        catch (FormatException)
-        {
+        var read = curlvl.DecodeJsonString(stored);
+        if (read != ProgressRead.Whole)
             store.SetString(StoreKeys.UnreadableProgress(language), stored);
-            curlvl = new Lvl();
-            return false;
-        }
+        return read;
+    }
+
+    /// <summary>
+    /// A whole number stored under <paramref name="key"/>: <paramref name="absent"/> when there is none, the
+    /// number a text holds (stopping at the 32-bit limits), or <paramref name="unreadable"/> for other text.
+    /// </summary>
+    private static int StoredNumber(IKeyValueStore store, string key, int absent, int unreadable)
+    {
+        if (!store.HasKey(key))
+            return absent;
+        // A text is asked for with a default no text of the game holds, to tell a stored number from it.
+        const string number = "\0";
+        var text = store.GetString(key, number);
+        if (text == number)
+            return store.GetInt(key, absent);
+        return long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? Lvl.Saturate(value)
+            : unreadable;
     }
 
     /// <summary>A stored short date, or <paramref name="fallback"/> when absent; an unreadable date counts as long ago.</summary>

@@ -38,6 +38,15 @@ public sealed partial class Settings : Behaviour
     /// <summary>The previous run's version text (empty when none was stored).</summary>
     public static string previousversion = "";
 
+    /// <summary>
+    /// How much of the language's stored progress record read at the last start-up. Anything but
+    /// <see cref="ProgressRead.Whole"/> is told to the player once, on the main menu, which then sets it back.
+    /// </summary>
+    public static ProgressRead progressread;
+
+    /// <summary>The coins a language's progress starts with.</summary>
+    public const int StartingCoins = 200;
+
     /// <summary>The background music this object carries.</summary>
     public MusicPlayer? Music { get; set; }
 
@@ -127,14 +136,14 @@ public sealed partial class Settings : Behaviour
 
     public static void IncreseShareCount()
     {
-        sharecounter++;
+        sharecounter = Count(sharecounter);
         Store.SetInt(StoreKeys.ShareCounter(curr_language), sharecounter);
         Store.Save();
     }
 
     public static void IncreseRewardCount(string placement)
     {
-        rewardedwasshown++;
+        rewardedwasshown = Count(rewardedwasshown);
         Store.SetInt(StoreKeys.RewardedVideos, rewardedwasshown);
         Store.Save();
         var analytics = GameState.Analytics;
@@ -145,7 +154,7 @@ public sealed partial class Settings : Behaviour
 
     public static void IncreseComplitedLevelsCount()
     {
-        levelscomplited++;
+        levelscomplited = Count(levelscomplited);
         Store.SetInt(StoreKeys.CompletedLevels, levelscomplited);
         Statistics.Count(Statistic.LevelsCompleted);
         Store.Save();
@@ -154,6 +163,9 @@ public sealed partial class Settings : Behaviour
         if (Array.IndexOf(LevelMilestones, levelscomplited) >= 0)
             analytics.Event("total_level_completed" + levelscomplited.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>One more, stopping at the largest count a stored number holds (as coins do) instead of turning negative.</summary>
+    private static int Count(int count) => count == int.MaxValue ? count : count + 1;
 
     /// <summary>
     /// True when the stored version is empty or comes before the reference: parts are compared in

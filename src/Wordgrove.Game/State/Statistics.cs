@@ -10,13 +10,10 @@ namespace Wordgrove.Game.State;
 /// played have no save of their own: they go out with the next save the game makes, whatever it saves
 /// (<see cref="StatisticsStore"/>), the save at exit included. A store from before these figures starts a
 /// language's from what its progress shows — the levels reached and the coins above the first
-/// <see cref="StartingCoins"/> — and zero for the rest.
+/// <see cref="Settings.StartingCoins"/> — and zero for the rest.
 /// </summary>
 public static class Statistics
 {
-    /// <summary>The coins a new player is given, which nobody earned.</summary>
-    public const int StartingCoins = 200;
-
     private const string DayFormat = "yyyy-MM-dd";
 
     /// <summary>The language being counted; null until start-up has loaded one.</summary>
@@ -110,7 +107,7 @@ public static class Statistics
         var levels = Math.Max(0, record.GetLevels());
         if (!Settings.Languages.Any(l => l != language && store.HasKey(StoreKeys.Progress(l))))
             levels = Math.Max(levels, store.GetInt(StoreKeys.CompletedLevels, 0));
-        return (levels, Math.Max(0, record.GetCoins() - StartingCoins));
+        return (levels, Math.Max(0, record.GetCoins() - Settings.StartingCoins));
     }
 
     private static Settings.Lvl? StoredRecord(IKeyValueStore store, string language)

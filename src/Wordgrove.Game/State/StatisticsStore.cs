@@ -9,6 +9,8 @@ namespace Wordgrove.Game.State;
 /// </summary>
 internal sealed class StatisticsStore(IKeyValueStore store) : IKeyValueStore
 {
+    public string Location => store.Location;
+
     public bool HasKey(string key) => store.HasKey(key);
 
     public string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);

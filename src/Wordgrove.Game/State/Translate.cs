@@ -50,6 +50,9 @@ public sealed class Translate : Behaviour
         skip_hint,
         all_levels_done,
         personalised_videos,
+        game_done_text,
+        game_done_button,
+        gift_title,
     }
 
     public bool UpperCase { get; set; }

@@ -27,7 +27,7 @@ public sealed class DataFolderTests : IDisposable
 
         var second = ProgramRun.Start(["--data-dir", Data]);
 
-        Assert.Equal(DataFolderException.InUse, second.ExitCode);
+        Assert.Equal(ExitCodes.DataFolderInUse, second.ExitCode);
         Assert.Equal($"wordgrove: Wordgrove already runs with the data folder '{Data}'; this copy exits.", Assert.Single(second.Errors));
         Assert.False(File.Exists(Path.Combine(Data, "wordgrove.db")), "the second copy opened the store");
         Assert.Null(DataFolderLock.TryTake(Data));
@@ -66,7 +66,7 @@ public sealed class DataFolderTests : IDisposable
 
         var run = ProgramRun.Start(["--data-dir", Data], heedPermissions: true);
 
-        Assert.True(run.ExitCode == DataFolderException.Unusable, string.Join("\n", run.Errors));
+        Assert.True(run.ExitCode == ExitCodes.DataFolderUnusable, string.Join("\n", run.Errors));
         var line = Assert.Single(run.Errors);
         Assert.StartsWith($"wordgrove: The data folder '{Data}' cannot be written (", line);
     }
@@ -79,7 +79,7 @@ public sealed class DataFolderTests : IDisposable
 
         var run = ProgramRun.Start(["--data-dir", Data]);
 
-        Assert.Equal(ProgramRun.NoDisplay, run.ExitCode);
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
         var told = Regex.Match(run.Errors[0], $"^wordgrove: The saved progress in '{Data}/wordgrove.db' was damaged \\(file is not a database\\); " +
                                               $"it was moved to '({Data}/wordgrove.db.damaged-\\d{{8}}-\\d{{6}})' and the game starts afresh.$");
         Assert.True(told.Success, run.Errors[0]);

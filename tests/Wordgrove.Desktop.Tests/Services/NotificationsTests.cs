@@ -94,6 +94,52 @@ public sealed class NotificationsTests : IDisposable
         Assert.Single(Notifications(store).Scheduled);
     }
 
+    /// <summary>Stored entries that do not read, each kept beside a good one.</summary>
+    public static TheoryData<string> DamagedEntries() => new()
+    {
+        "null",
+        """{"Title":null,"Text":"x","FireTime":"2026-12-23T12:00:00","RepeatInterval":"1.00:00:00","SmallIcon":"s","LargeIcon":"l","Channel":"gifts"}""",
+        """{"Title":"Gift","FireTime":"not a time"}""",
+        """{"Title":"Gift","Text":"x","FireTime":"9999-12-31T12:00:00","RepeatInterval":"1.00:00:00","SmallIcon":"s","LargeIcon":"l","Channel":"gifts"}""",
+        """{"Title":"Gift","Text":"x","FireTime":"2026-12-20T12:00:00","RepeatInterval":"10675199.02:48:05.4775807","SmallIcon":"s","LargeIcon":"l","Channel":"gifts"}""",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_is_dropped_with_one_line_and_the_cleaned_schedule_is_written_back(string damaged)
+    {
+        var good = Reminder("Good", Day.AddDays(1).AddHours(12), TimeSpan.FromHours(24));
+        using (var store = OpenStore())
+        {
+            store.SetString(DesktopNotifications.ScheduleKey, $"[{damaged},{System.Text.Json.JsonSerializer.Serialize(good)}]");
+            store.Save();
+            Assert.Equal([good], Notifications(store).Scheduled);
+        }
+        Assert.Single(_log);
+        using (var store = OpenStore())
+        {
+            Assert.Equal([good], System.Text.Json.JsonSerializer.Deserialize<LocalNotification[]>(store.GetString(DesktopNotifications.ScheduleKey))!);
+            var restarted = Notifications(store);
+            _now = good.FireTime.AddMinutes(1);
+            restarted.ShowDue();
+        }
+        Assert.Equal(["Good"], _notifier.Shown);
+        Assert.Single(_log);
+    }
+
+    [Fact]
+    public void A_repeat_that_would_run_past_the_calendar_drops_its_reminder_with_one_line()
+    {
+        _now = DateTime.MaxValue.AddHours(-1);
+        using var store = OpenStore();
+        var notifications = Notifications(store);
+        notifications.Schedule(Reminder("Last", DateTime.MaxValue.Date.AddDays(-1).AddHours(12), TimeSpan.FromHours(24)));
+        notifications.ShowDue();
+        Assert.Equal(["Last"], _notifier.Shown);
+        Assert.Empty(notifications.Scheduled);
+        Assert.Single(_log);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("unix:path=/nonexistent/wordgrove-test-bus")]

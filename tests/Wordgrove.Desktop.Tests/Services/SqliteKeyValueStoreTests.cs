@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Wordgrove.Desktop.Services;
+using Wordgrove.Game.Services;
 
 namespace Wordgrove.Desktop.Tests.Services;
 
@@ -67,11 +68,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     [
         new("a row with neither text nor number", Table + "INSERT INTO kv VALUES ('empty', NULL, NULL), ('Language', 'ru_RU', NULL);",
             new() { ["Language"] = "ru_RU" }, ["empty"]),
-        new("numbers beyond 32 bits", Table + "INSERT INTO kv VALUES ('big', NULL, 4294967296), ('low', NULL, -2147483649), ('rews', NULL, -2147483648);",
-            new() { ["rews"] = int.MinValue }, ["big", "low"]),
+        new("numbers beyond 32 bits stop at the limit (a huge vote is still a vote)",
+            Table + "INSERT INTO kv VALUES ('big', NULL, 4294967296), ('low', NULL, -2147483649), ('rews', NULL, -2147483648), " +
+            "('Vote', NULL, 9223372036854775807);",
+            new() { ["rews"] = int.MinValue, ["big"] = int.MaxValue, ["low"] = int.MinValue, ["Vote"] = int.MaxValue }, []),
         new("a number column holding text, a fraction or bytes",
-            Table + "INSERT INTO kv VALUES ('t', NULL, 'abc'), ('f', NULL, 1.5), ('b', NULL, x'01'), ('levcomp', NULL, 7);",
-            new() { ["levcomp"] = 7 }, ["t", "f", "b"]),
+            Table + "INSERT INTO kv VALUES ('t', NULL, 'abc'), ('f', NULL, 1.5), ('g', NULL, -1e300), ('b', NULL, x'01'), ('levcomp', NULL, 7);",
+            new() { ["levcomp"] = 7, ["f"] = 1, ["g"] = int.MinValue }, ["t", "b"]),
         new("a text column holding bytes", Table + "INSERT INTO kv VALUES ('b', x'00ff', NULL), ('n', x'00ff', 3);",
             new() { ["n"] = 3 }, ["b"]),
         new("an extra column that must be filled",
@@ -109,6 +112,27 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         {
             AssertHolds(store, stored with { Reads = new(stored.Reads) { ["added"] = "yes", ["rews"] = 9 } });
         }
+    }
+
+    [SmallDiskFact]
+    public void A_save_the_full_disk_refuses_raises_the_store_s_reason_and_keeps_what_was_saved_before()
+    {
+        using var disk = new SmallDisk(kilobytes: 512);
+        var database = Path.Combine(disk.Path, "wordgrove.db");
+        using (var store = new SqliteKeyValueStore(database))
+        {
+            store.SetString("Language", "en_EN");
+            store.Save();
+            disk.Fill();
+            store.SetString("Language", "ru_RU");
+            store.SetString("en_EN_lvlstate", new string('x', 20_000));
+            var refused = Assert.Throws<StoreWriteException>(store.Save);
+            Assert.Equal((database, "database or disk is full"), (refused.Location, refused.Reason));
+            Assert.Equal($"The progress could not be saved in '{database}' (database or disk is full).", refused.Message);
+        }
+        disk.Free();
+        using (var store = new SqliteKeyValueStore(database))
+            Assert.Equal(("en_EN", false), (store.GetString("Language"), store.HasKey("en_EN_lvlstate")));
     }
 
     private static void AssertHolds(SqliteKeyValueStore store, Stored stored)

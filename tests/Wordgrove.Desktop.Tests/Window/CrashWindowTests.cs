@@ -43,11 +43,11 @@ public sealed class CrashWindowTests : IDisposable
             && GameWindow.Node(r, "MainMenu/PlayButton/Label")?.GetProperty("text").GetString()?.EndsWith(" 9") == true, TimeSpan.FromSeconds(60));
 
         var second = ProgramRun.Start(["--data-dir", data]);
-        Assert.Equal(DataFolderException.InUse, second.ExitCode);
+        Assert.Equal(ExitCodes.DataFolderInUse, second.ExitCode);
 
         game.Send("fail");
         var exitCode = game.WaitForExit(TimeSpan.FromSeconds(30));
-        Assert.True(exitCode == CrashReport.ExitCode, $"exit code {exitCode}: {string.Join("\n", game.Errors)}");
+        Assert.True(exitCode == ExitCodes.Fault, $"exit code {exitCode}: {string.Join("\n", game.Errors)}");
 
         var lines = game.Errors.Where(e => e.Contains("fault")).ToList();
         var told = Regex.Match(Assert.Single(lines), "^wordgrove: The game stopped on an unexpected fault \\(InvalidOperationException: .+\\); the report is in '(.+)'\\.$");
@@ -62,6 +62,29 @@ public sealed class CrashWindowTests : IDisposable
 
         using var reopened = new SqliteKeyValueStore(database);
         Assert.Equal(record, reopened.GetString("en_EN_lvlstate"));
+    }
+
+    [Fact]
+    public void A_damaged_reminder_schedule_is_dropped_with_one_line_and_the_game_plays_on()
+    {
+        var data = Path.Combine(_data, "data");
+        const string beyondTheCalendar = """{"Title":"Gift","Text":"x","FireTime":"2020-01-01T12:00:00","RepeatInterval":"10675199.02:48:05.4775807","SmallIcon":"small_icon","LargeIcon":"large_icon","Channel":"gifts"}""";
+        StoredGame.Write(data, level: 3, coins: 100,
+            extra: new Dictionary<string, object> { [DesktopNotifications.ScheduleKey] = $"[null,{beyondTheCalendar}]" });
+
+        using (var game = new GameWindow(_display, data))
+        {
+            game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0 && GameWindow.Node(r, "MainMenu/PlayButton") is not null,
+                TimeSpan.FromSeconds(60));
+            Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+            Assert.Equal("wordgrove: 2 of the 2 stored notifications do not read and were dropped.",
+                Assert.Single(game.Errors, e => e.Contains("notification", StringComparison.Ordinal)));
+        }
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "wordgrove.db"));
+        // What is left is the reminder of the first day's gift, scheduled again as the menu opened.
+        var left = Assert.Single(System.Text.Json.JsonSerializer.Deserialize<Wordgrove.Game.Services.LocalNotification[]>(
+            store.GetString(DesktopNotifications.ScheduleKey))!);
+        Assert.Equal(("gifts", TimeSpan.FromHours(24)), (left.Channel, left.RepeatInterval));
     }
 
     private static string AppVersion() =>

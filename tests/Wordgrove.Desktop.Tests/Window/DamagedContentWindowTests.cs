@@ -2,14 +2,12 @@ namespace Wordgrove.Desktop.Tests.Window;
 
 /// <summary>
 /// The game on a copy of its resources with one file missing or damaged, as a broken install would
-/// have it: it ends with one line naming the file and exit code 5, or, for sounds and music, plays on
+/// have it: it ends with one line naming the file and exit code 7, or, for sounds and music, plays on
 /// (a damaged sound file is met only where the machine has a sound device, which a test machine lacks).
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class DamagedContentWindowTests : IDisposable
 {
-    private const int BrokenInstall = 5;
-
     private readonly XDisplay _display = new();
     private readonly string _root = Directory.CreateTempSubdirectory("wordgrove-damaged-").FullName;
     private readonly string _resources;
@@ -42,6 +40,7 @@ public sealed class DamagedContentWindowTests : IDisposable
         { "dictionaries/en_EN_lang.json", "garbled", true },
         { "dictionaries/en_EN_groupsname.json", "deleted", true },
         { "dictionaries/en_EN_crossword.json", "a word off its letters on line 2", true },
+        { "dictionaries/en_EN_crossword.json", "emptied", true },
         { "sounds/shuffle.wav", "deleted", false },
         { "music/menu.qoa", "deleted", false },
         { "music/level.qoa", "deleted", false },
@@ -100,7 +99,7 @@ public sealed class DamagedContentWindowTests : IDisposable
     {
         Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
         game.Process.WaitForExit();
-        Assert.Equal(BrokenInstall, game.Process.ExitCode);
+        Assert.Equal(ExitCodes.BrokenInstall, game.Process.ExitCode);
         var advice = Assert.Single(game.Errors, line => line.Contains("Reinstall", StringComparison.Ordinal));
         Assert.Contains(damaged, advice);
         Assert.DoesNotContain(game.Errors, line => line.StartsWith("   at ", StringComparison.Ordinal) || line.Contains("Unhandled", StringComparison.Ordinal));
@@ -117,6 +116,9 @@ public sealed class DamagedContentWindowTests : IDisposable
             case "garbled":
                 new Random(file.Length).NextBytes(bytes);
                 File.WriteAllBytes(path, bytes);
+                break;
+            case "emptied":
+                File.WriteAllBytes(path, []);
                 break;
             case "cut short":
                 File.WriteAllBytes(path, bytes[..(bytes.Length / 3)]);

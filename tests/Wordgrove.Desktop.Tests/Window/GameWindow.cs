@@ -18,12 +18,13 @@ public sealed class GameWindow : IDisposable
     /// <param name="height">The window's height in pixels.</param>
     /// <param name="arguments">Further command-line options for the game, such as another resources folder.</param>
     /// <param name="sized">Give the game the window size; without it the game chooses where its window opens.</param>
+    /// <param name="hookFolder">Where the test hook writes its reports (the data folder unless given).</param>
     public GameWindow(XDisplay display, string dataFolder, int width = 540, int height = 960, IEnumerable<string>? arguments = null,
-        bool sized = true)
+        bool sized = true, string? hookFolder = null)
     {
         Display = display;
         DataFolder = dataFolder;
-        _hook = Path.Combine(dataFolder, "hook.json");
+        _hook = Path.Combine(hookFolder ?? dataFolder, "hook.json");
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -81,6 +82,23 @@ public sealed class GameWindow : IDisposable
         throw new TimeoutException("The game's screen did not reach the expected state in time.");
     }
 
+    /// <summary>
+    /// A report in which <paramref name="key"/> (what must stand still, such as the tiles' rectangles) is
+    /// the same as in a report of an earlier frame: what grows in or slides has come to rest.
+    /// </summary>
+    public JsonElement WaitForSteady(Func<JsonElement, string> key, TimeSpan timeout)
+    {
+        (long Frame, string Key)? seen = null;
+        return WaitForReport(r =>
+        {
+            var now = (Frame: r.GetProperty("frame").GetInt64(), Key: key(r));
+            var steady = seen is { } before && before.Frame < now.Frame && before.Key == now.Key;
+            if (seen is null || seen.Value.Frame < now.Frame)
+                seen = now;
+            return steady;
+        }, timeout);
+    }
+
     /// <summary>A node of the latest report by its path.</summary>
     public static JsonElement? Node(JsonElement report, string path) =>
         report.GetProperty("nodes").EnumerateArray().Cast<JsonElement?>()
@@ -132,11 +150,35 @@ public sealed class GameWindow : IDisposable
     /// <paramref name="pair"/> the next frame, drawn whole, is saved beside it as "….whole.png", and the
     /// result says whether the first showed a kept picture of the screen under a layer ("kept" or
     /// "whole") and whether that screen stayed the same across the two frames ("still" or "moved").
+    /// Without it the texts of the frame are read too (see <see cref="CaptureTexts"/>), and the report
+    /// of the text check is written beside the picture.
     /// </summary>
     public string Capture(string path, bool pair = false)
     {
+        if (!pair)
+        {
+            CaptureTexts(path);
+            return "texts";
+        }
+        return SendCapture("capture-pair " + path, path);
+    }
+
+    /// <summary>
+    /// Saves the frame as <paramref name="path"/>, what it shows of every text and the next frame drawn
+    /// without letters, and names the texts below the bar of <see cref="TextAudit"/> (their size too when
+    /// the window is 540 × 960); its report lies beside the picture as "….texts.txt".
+    /// </summary>
+    public List<TextAudit.Finding> CaptureTexts(string path)
+    {
+        SendCapture("capture-texts " + path, path);
+        var png = new Png(path);
+        return TextAudit.Read(path, checkSize: png.Width == 540 && png.Height == 960);
+    }
+
+    private string SendCapture(string command, string path)
+    {
         File.Delete(path + ".done");
-        Send((pair ? "capture-pair " : "capture ") + path);
+        Send(command);
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!File.Exists(path + ".done") && DateTime.UtcNow < deadline)
             Thread.Sleep(50);

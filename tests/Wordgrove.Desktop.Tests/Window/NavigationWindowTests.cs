@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using static Wordgrove.Desktop.Tests.Window.PlayerMoves;
 
 namespace Wordgrove.Desktop.Tests.Window;
 
@@ -11,8 +12,6 @@ namespace Wordgrove.Desktop.Tests.Window;
 [Collection(RealWindowCollection.Name)]
 public sealed class NavigationWindowTests : IDisposable
 {
-    private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
-
     private readonly XDisplay _display = new();
     private readonly string _data = Directory.CreateTempSubdirectory("wordgrove-navigation-").FullName;
 
@@ -33,69 +32,10 @@ public sealed class NavigationWindowTests : IDisposable
         return game;
     }
 
-    private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
-
-    private static int Screen(JsonElement report) => report.GetProperty("screen").GetInt32();
-
-    private static string? Text(JsonElement report, string path) => GameWindow.Node(report, path)?.GetProperty("text").GetString();
-
-    private static (float X, float Y) Centre(JsonElement report, string path) =>
-        GameWindow.Centre(GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown."));
-
     private static float Top(JsonElement report, string path) =>
         (GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown.")).GetProperty("rect")[1].GetSingle();
 
-    private static void Key(GameWindow game, string key) =>
-        game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), key);
-
-    /// <summary>A report in which the button at <paramref name="path"/> takes clicks and has stopped growing or moving.</summary>
-    private static JsonElement Steady(GameWindow game, string path)
-    {
-        while (true)
-        {
-            var first = game.WaitForReport(r => GameWindow.Interactable(r, path) && GameWindow.Node(r, path)!.Value.GetProperty("rect")[2].GetSingle() > 0, Long);
-            var rect = GameWindow.Node(first, path)!.Value.GetProperty("rect").GetRawText();
-            var time = first.GetProperty("time").GetSingle();
-            var later = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.3f, Long);
-            if (GameWindow.Node(later, path) is { } node && node.GetProperty("rect").GetRawText() == rect && GameWindow.Interactable(later, path))
-                return later;
-        }
-    }
-
-    private static void Click(GameWindow game, Pointer pointer, JsonElement report, string path)
-    {
-        var (x, y) = Centre(report, path);
-        pointer.Click(x, y);
-    }
-
-    /// <summary>Drags every crossword word of the shipped level <paramref name="index"/> across the wheel, letting each one land.</summary>
-    private static void PlayLevel(GameWindow game, Pointer pointer, int index)
-    {
-        foreach (var word in StoredGame.Level(index).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
-        {
-            var report = game.WaitForReport(r => Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
-            pointer.Drag(WheelPath(report, word));
-            var dragged = report.GetProperty("time").GetSingle();
-            game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
-        }
-    }
-
-    private static List<(float X, float Y)> WheelPath(JsonElement report, string word)
-    {
-        var tiles = report.GetProperty("nodes").EnumerateArray()
-            .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
-            .Select(n => (Letter: n.GetProperty("text").GetString()!, Centre: GameWindow.Centre(n)))
-            .ToList();
-        var path = new List<(float X, float Y)>();
-        foreach (var c in word)
-        {
-            var i = tiles.FindIndex(t => t.Letter == c.ToString());
-            Assert.True(i >= 0, $"no free tile carries '{c}' for {word}");
-            path.Add(tiles[i].Centre);
-            tiles.RemoveAt(i);
-        }
-        return path;
-    }
+    private static void Click(GameWindow game, Pointer pointer, JsonElement report, string path) => PlayerMoves.Click(pointer, report, path);
 
     [Fact]
     public void A_new_player_goes_from_the_menu_through_the_map_into_the_first_level_where_the_hand_traces_the_first_word()
@@ -140,7 +80,7 @@ public sealed class NavigationWindowTests : IDisposable
         Click(game, pointer, back, "LevelMap/Levels/LevelButton(Clone)");
         var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand") && Shows(r, "Level/TeachPanel/SmallPanel/Text"), Long);
         var words = StoredGame.Level(0).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]).ToList();
-        Assert.EndsWith("«" + words[0] + "»", Text(level, "Level/TeachPanel/SmallPanel/Text"));
+        Assert.EndsWith("“" + words[0] + "”", Text(level, "Level/TeachPanel/SmallPanel/Text"));
         Assert.False(Shows(level, "Level/Hint1Slot/Hint1"));
         var hand = Centre(level, "Level/TeachPanel/Hand");
         var moved = game.WaitForReport(r => Shows(r, "Level/TeachPanel/Hand") && Centre(r, "Level/TeachPanel/Hand") != hand, Long);
@@ -163,7 +103,7 @@ public sealed class NavigationWindowTests : IDisposable
         // Level index 4: the hand traces its first bonus word; dragging it opens the bonus-word lesson,
         // whose confirm (Enter) brings the shuffle button and its lesson, confirmed with Enter too.
         var tracing = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand")
-            && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
         Assert.False(Shows(tracing, "Level/ShuffleSlot/Shuffle"));
         // The wheel has grown in by the time a player follows the hand.
         var traced = game.WaitForReport(r => r.GetProperty("time").GetSingle() > tracing.GetProperty("time").GetSingle() + 1.5f, Long);
@@ -216,8 +156,72 @@ public sealed class NavigationWindowTests : IDisposable
         game.WaitFrames(40);
         game.Capture(Path.Combine(artifacts, "lesson-6.png"));
         Key(game, "Escape");
-        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWords"), Long);
+        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWordsSlot/BonusWords"), Long);
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+    }
+
+    /// <summary>Whether the report shows the node at <paramref name="path"/> whose rectangle lies inside <paramref name="area"/>.</summary>
+    private static bool ShowsWithin(JsonElement report, string path, JsonElement area)
+    {
+        var a = area.GetProperty("rect");
+        return report.GetProperty("nodes").EnumerateArray().Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("rect") is var r
+            && r[0].GetSingle() >= a[0].GetSingle() - 1 && r[1].GetSingle() >= a[1].GetSingle() - 1
+            && r[0].GetSingle() + r[2].GetSingle() <= a[0].GetSingle() + a[2].GetSingle() + 1 && r[1].GetSingle() + r[3].GetSingle() <= a[1].GetSingle() + a[3].GetSingle() + 1);
+    }
+
+    private static void Resize(GameWindow game, int width, int height)
+    {
+        game.Xdotool("windowsize", game.WindowId().ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        game.WaitForReport(r => r.GetProperty("window")[0].GetSingle() == width && r.GetProperty("window")[1].GetSingle() == height, Long);
+    }
+
+    [Fact]
+    public void The_opening_of_the_next_subgroup_goes_on_through_a_change_to_a_wide_window_and_back_and_ends_in_its_first_level()
+    {
+        var artifacts = Artifacts.Folder(Path.Combine("landscape", "opening"));
+        // Level index 9 ends the second subgroup; every word is found but one with a cell of its own.
+        var words = StoredGame.Level(9).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')).ToList();
+        var cells = words.Select(w => Enumerable.Range(0, w[0].Length).Select(j => StoredGame.Cell(w, j)).ToList()).ToList();
+        var last = Enumerable.Range(0, words.Count).First(i => cells[i].Any(c => cells.Where((_, k) => k != i).All(o => !o.Contains(c))));
+        var data = Path.Combine(_data, "data");
+        StoredGame.Write(data, 9, 500, state: [.. words.Select((w, i) => new string(i == last ? '0' : '1', w[0].Length))]);
+        using var game = new GameWindow(_display, data);
+        var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
+        var pointer = new Pointer(game);
+        Click(game, pointer, menu, "MainMenu/PlayButton");
+        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+        level = game.WaitForReport(r => r.GetProperty("time").GetSingle() > level.GetProperty("time").GetSingle() + 1.5f, Long);
+        pointer.Drag(WheelPath(level, words[last][0]));
+        var gift = Steady(game, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
+        Click(game, pointer, gift, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
+        var next = Steady(game, "Level/LevelEndLayer/LevelButton");
+        Click(game, pointer, next, "Level/LevelEndLayer/LevelButton");
+
+        // The finished subgroup's picture starts to shrink into its button; the window turns wide under it.
+        const string slots = "LevelMap/List/Content/Groups/Panel(Clone)/";
+        game.WaitForReport(r => Screen(r) == 2 && Shows(r, "LevelMap/BigPhoto/Picture"), Long);
+        Resize(game, 1280, 720);
+        var wide = game.WaitForReport(r => r.GetProperty("window")[0].GetSingle() == 1280 && Shows(r, "LevelMap/BigPhoto/Picture"), Long);
+        game.Capture(Path.Combine(artifacts, "opening-1280x720.png"));
+        var view = GameWindow.Node(wide, "LevelMap/List")!.Value;
+        Assert.True(ShowsWithin(wide, slots + "Slot1/Button", view) && ShowsWithin(wide, slots + "Slot2/Button", view), "a button of the opening is out of view");
+        Assert.Equal(2, Screen(wide));
+
+        // The next subgroup is highlighted and its picture grows out; the window turns tall again.
+        game.WaitForReport(r => Shows(r, slots + "Slot2/Highlight") && Shows(r, "LevelMap/BigPhoto/Picture"), Long);
+        Resize(game, 540, 960);
+        // The picture grows to cover the tall window, and the names come in over it.
+        var tall = game.WaitForReport(r => Screen(r) != 2 || GameWindow.Node(r, "LevelMap/BigPhoto/Picture") is { } p && p.GetProperty("rect") is var a
+            && a[0].GetSingle() <= 0 && a[1].GetSingle() <= 0 && a[2].GetSingle() >= 540 && a[3].GetSingle() >= 960, Long);
+        Assert.Equal(2, Screen(tall));
+        game.Capture(Path.Combine(artifacts, "opening-540x960.png"));
+
+        var ten = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), TimeSpan.FromSeconds(60));
+        var group = JsonDocument.Parse(File.ReadLines(Path.Combine(Artifacts.RepositoryResources, "dictionaries", "en_EN_groupsname.json")).First());
+        Assert.Equal(group.RootElement.GetProperty("subgroups")[2].GetString(), Text(ten, "Level/TopLayer/LevelLabel"));
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+        var (levels, num, _, _) = StoredGame.Read(data);
+        Assert.Equal((10, 10), (levels, num));
     }
 
     [Fact]

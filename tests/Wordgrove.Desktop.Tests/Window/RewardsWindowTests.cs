@@ -49,17 +49,15 @@ public sealed class RewardsWindowTests : IDisposable
     {
         var level = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Interactable(r, "Level/FreeCoinsSlot/FreeCoins"), Wait);
         Click(pointer, level, "Level/FreeCoinsSlot/FreeCoins");
-        return game.WaitForReport(r => Width(r, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton") > 300
-            && Node(r, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader") is null, Wait);
+        return game.WaitForReport(r => Width(r, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton") > 300
+            && Node(r, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton/Loader") is null, Wait);
     }
 
     /// <summary>
     /// Captures a layer as the window shows it once the screen beneath has settled, over the kept picture
     /// of that screen, and the next frame drawn whole: outside the layer's panel, where only that picture
-    /// shows, they match. Only the smoothed edges of shapes may differ: the kept picture merges an edge
-    /// pixel's samples when it is taken, the window when it shows the frame, and the two round differently.
-    /// Such a pixel differs by no more than the edge's own contrast with a neighbour; a picture shifted,
-    /// flipped, stale or miscoloured differs on flat ground too.
+    /// shows, they match pixel for pixel (one sample a pixel: the kept copy is what the window showed).
+    /// A picture shifted, flipped, stale or miscoloured differs.
     /// </summary>
     private static void CaptureOverKeptPicture(GameWindow game, JsonElement report, string panel, string path)
     {
@@ -70,26 +68,16 @@ public sealed class RewardsWindowTests : IDisposable
         var rect = (Node(report, panel) ?? throw new InvalidOperationException($"'{panel}' is not on the screen.")).GetProperty("rect");
         var (left, top) = ((int)MathF.Floor(rect[0].GetSingle()), (int)MathF.Floor(rect[1].GetSingle()));
         var (right, bottom) = ((int)MathF.Ceiling(rect[0].GetSingle() + rect[2].GetSingle()), (int)MathF.Ceiling(rect[1].GetSingle() + rect[3].GetSingle()));
-        var (outside, differing, flat) = (0, 0, 0);
-        for (var y = 1; y < shown.Height - 1; y++)
-            for (var x = 1; x < shown.Width - 1; x++)
+        var (outside, differing) = (0, 0);
+        for (var y = 0; y < shown.Height; y++)
+            for (var x = 0; x < shown.Width; x++)
             {
                 if (x >= left && x < right && y >= top && y < bottom)
                     continue;
                 outside++;
-                var difference = Difference(shown.At(x, y), drawn.At(x, y));
-                if (difference == 0)
-                    continue;
-                differing++;
-                var contrast = 0;
-                for (var dy = -1; dy <= 1; dy++)
-                    for (var dx = -1; dx <= 1; dx++)
-                        contrast = Math.Max(contrast, Difference(drawn.At(x, y), drawn.At(x + dx, y + dy)));
-                if (difference > Math.Max(2, contrast))
-                    flat++;
+                differing += Difference(shown.At(x, y), drawn.At(x, y)) == 0 ? 0 : 1;
             }
-        Assert.True(flat == 0 && differing < outside / 100,
-            $"{Path.GetFileName(path)}: of {outside} pixels outside the panel {differing} differ from the frame drawn whole, {flat} of them by more than their edge's contrast");
+        Assert.True(differing == 0, $"{Path.GetFileName(path)}: of {outside} pixels outside the panel {differing} differ from the frame drawn whole");
         File.Delete(whole);
     }
 
@@ -109,9 +97,9 @@ public sealed class RewardsWindowTests : IDisposable
         using (var game = new GameWindow(_display, data, arguments: ShortAdverts))
         {
             var pointer = Play(game);
-            var asked = game.WaitForReport(r => Width(r, "Level/ConsentLayer/Panel/Personalised") > 300, Wait);
-            CaptureOverKeptPicture(game, asked, "Level/ConsentLayer/Panel", Path.Combine(artifacts, "1-consent.png"));
-            Click(pointer, asked, "Level/ConsentLayer/Panel/Personalised");
+            var asked = game.WaitForReport(r => Width(r, "Level/ConsentLayer/Fit/Panel/Personalised") > 300, Wait);
+            CaptureOverKeptPicture(game, asked, "Level/ConsentLayer/Fit/Panel", Path.Combine(artifacts, "1-consent.png"));
+            Click(pointer, asked, "Level/ConsentLayer/Fit/Panel/Personalised");
             game.WaitForReport(r => Node(r, "Level/ConsentLayer") is null, Wait);
             // Level 7's first play also teaches asking a friend: its panel is confirmed with Enter.
             game.Xdotool("key", "--window", game.WindowId().ToString(System.Globalization.CultureInfo.InvariantCulture), "Return");
@@ -131,9 +119,9 @@ public sealed class RewardsWindowTests : IDisposable
                 && GameWindow.Interactable(r, "Level/FreeCoinsSlot/FreeCoins"), Wait);
 
             var panel = OpenFreeCoins(game, pointer);
-            CaptureOverKeptPicture(game, panel, "Level/InAppLocal/FreeCoinsLayer/Panel", Path.Combine(artifacts, "2-free-coins.png"));
+            CaptureOverKeptPicture(game, panel, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel", Path.Combine(artifacts, "2-free-coins.png"));
             Assert.Equal("400", Coins(panel));
-            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton");
+            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton");
             game.WaitForReport(r => Text(r, "Kept/AdvertVideo/Bar/Status/Text") is { } status && status.Contains('2'), Wait);
             game.Capture(Path.Combine(artifacts, "3-video.png"));
             var watched = game.WaitForReport(r => Text(r, "Kept/AdvertVideo/Bar/Status/Text") == "Reward earned!", Wait);
@@ -148,7 +136,7 @@ public sealed class RewardsWindowTests : IDisposable
             var pointer = Play(game);
             var panel = OpenFreeCoins(game, pointer);
             Assert.Null(Node(panel, "Level/ConsentLayer"));
-            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton");
+            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton");
             var playing = game.WaitForReport(r => Node(r, "Kept/AdvertVideo/Bar/Close") is not null, Wait);
             Click(pointer, playing, "Kept/AdvertVideo/Bar/Close");
             game.WaitForReport(r => Node(r, "Kept/AdvertVideo") is null && Coins(r) != "", Wait);
@@ -162,23 +150,44 @@ public sealed class RewardsWindowTests : IDisposable
         Assert.Equal(["ad_start:", "ad_complete:", "event:ad_video_impression", "event:ad_video1", "ad_start:", "ad_skip:"], kinds);
     }
 
-    [Fact]
-    public void A_new_day_shows_the_daily_gift_on_the_menu_and_enter_takes_the_day_s_coins()
+    /// <summary>
+    /// The daily gift of a new day, taken with Enter or with a click on Take: once its coins have landed
+    /// the menu's Play button is there at full size, and a click on it reaches the level.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_day_s_gift_taken_with_enter_or_the_mouse_leaves_a_menu_whose_play_button_reaches_the_level(bool mouse)
     {
         var artifacts = Artifacts.Folder("rewards");
-        var data = Path.Combine(_data, "gift");
+        var data = Path.Combine(_data, mouse ? "gift-mouse" : "gift-enter");
         var yesterday = DateTime.Now.Date.AddDays(-1).ToString("d", CultureInfo.GetCultureInfo("en-US"));
         StoredGame.Write(data, 3, 300, extra: new Dictionary<string, object> { ["en_EN_pd"] = 31, ["en_EN_today"] = yesterday });
         using (var game = new GameWindow(_display, data))
         {
-            var gift = game.WaitForReport(r => r.GetProperty("time").GetSingle() > 1
-                && GameWindow.Interactable(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton"), TimeSpan.FromSeconds(60));
+            const string take = "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton";
+            var gift = game.WaitForReport(r => r.GetProperty("time").GetSingle() > 1 && GameWindow.Interactable(r, take), TimeSpan.FromSeconds(60));
             Assert.Null(Node(gift, "MainMenu/PlayButton"));
             Assert.Equal("75", Text(gift, "MainMenu/DailyGiftLayer/Panel/Texts/Amount2"));
-            CaptureOverKeptPicture(game, gift, "MainMenu/DailyGiftLayer/Panel", Path.Combine(artifacts, "4-daily-gift.png"));
-            game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Return");
-            game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375"
-                && Node(r, "MainMenu/PlayButton") is not null, Wait);
+            var pointer = new Pointer(game);
+            if (mouse)
+            {
+                Click(pointer, gift, take);
+            }
+            else
+            {
+                CaptureOverKeptPicture(game, gift, "MainMenu/DailyGiftLayer/Panel", Path.Combine(artifacts, "4-daily-gift.png"));
+                game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Return");
+            }
+            var menu = game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375"
+                && Width(r, "MainMenu/PlayButton") > 200, Wait);
+            var time = menu.GetProperty("time").GetSingle();
+            // The button has grown in whole and stays so.
+            menu = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.8f, Wait);
+            Assert.Equal(Width(menu, "MainMenu/PlayButton"), Width(game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 1.2f, Wait), "MainMenu/PlayButton"));
+            Click(pointer, menu, "MainMenu/PlayButton");
+            game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && Node(r, "Level/PlayArea/ControlLayer/Letter(Clone)") is not null
+                && GameWindow.Interactable(r, "Level/TopLayer/BackSlot/BackButton"), Wait);
             Assert.Equal(0, game.Close(Wait));
         }
         Assert.Equal(375, StoredGame.Read(data).Coins);

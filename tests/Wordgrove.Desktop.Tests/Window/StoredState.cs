@@ -19,7 +19,7 @@ internal sealed record StoredState(bool Exists, bool Whole, int Levels, int Num,
         var key = StoreKeys.Progress(Language);
         var record = new Settings.Lvl();
         var exists = store.HasKey(key);
-        var whole = !exists || record.DecodeJsonString(store.GetString(key));
+        var whole = !exists || record.DecodeJsonString(store.GetString(key)) == ProgressRead.Whole;
         return new StoredState(exists, whole, record.GetLevels(), record.GetNum(), record.GetCoins(),
             [.. record.GetBonus().Select(int.Parse)], store.GetInt(StoreKeys.PlayDay(Language), -1), store.GetString(StoreKeys.Today(Language)));
     }

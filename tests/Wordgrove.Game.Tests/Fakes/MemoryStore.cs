@@ -12,6 +12,8 @@ internal sealed class MemoryStore : IKeyValueStore
 
     public int Saves { get; private set; }
 
+    public string Location => "/saves/wordgrove.db";
+
     /// <summary>Every saved state, oldest first: what a game killed after each flush would find.</summary>
     public List<Dictionary<string, object>> History { get; } = [];
 

@@ -77,6 +77,19 @@ public sealed class LevelFilesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("dictionaries/en_EN_crossword.json", "", "it holds no line")]
+    [InlineData("dictionaries/en_EN_crossword.json", "\n", "line 1 cannot be played")]
+    [InlineData("dictionaries/en_EN_groupsname.json", "", "it holds no line")]
+    public void An_empty_level_or_group_file_is_refused_naming_it(string file, string text, string problem)
+    {
+        _game.WriteResource("dictionaries/en_EN_crossword.json", string.Join("\n", FixtureLevels.Lines().Take(5)) + "\n");
+        _game.WriteResource(file, text);
+
+        var error = Assert.Throws<ContentException>(() => LevelFiles.Records(LevelFiles.LevelPath("en_EN")));
+        Assert.StartsWith($"The game file '{Path.Combine(_game.Root, file)}' is damaged: {problem}", error.Message);
+    }
+
+    [Theory]
     [InlineData("en_EN")]
     [InlineData("ru_RU")]
     public void The_shipped_level_and_group_files_pass_the_checks(string language)

@@ -114,6 +114,24 @@ public sealed class DailyGiftTests : IDisposable
         Assert.Equal(("400", 93), (_menu.CoinsShown, Store.Saved["en_EN_pd"]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_video_question_is_answered_the_gift_offers_its_take_button_alone_in_the_middle(bool answered)
+    {
+        if (answered)
+            Store.SetString("gdpr_date", "denied");
+        Store.SetInt("en_EN_pd", 62);
+        Store.SetString("en_EN_today", _menu.Date(-1));
+        _menu.Open();
+        _menu.Host.Frame();
+        var take = _menu.Host.Get("TakeButton");
+        Assert.Equal(answered, _menu.Host.Get("DoubleButton").ActiveInHierarchy);
+        Assert.Equal(answered, take.AnchoredPosition.X < -100);
+        if (!answered)
+            Assert.Equal(0, take.AnchoredPosition.X, 3);
+    }
+
     [Fact]
     public void A_skipped_video_then_take_pays_the_single_amount()
     {
@@ -190,6 +208,31 @@ public sealed class DailyGiftTests : IDisposable
         Assert.Equal(200, StoredCoins);
         _menu.Open();
         Assert.True(_menu.GiftShown);
+    }
+
+    /// <summary>A stored day and date as a damaged store may hold them, and the gift they offer.</summary>
+    public static TheoryData<string, int, int> OddDays() => new()
+    {
+        // the day stored as text, the stored date in days from today, the amount offered
+        { "62", -1, 100 },
+        { "not a day", -1, 50 },
+        { "31", 26000, 75 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddDays))]
+    public void A_day_stored_as_text_or_a_date_still_to_come_offers_the_gift_and_escape_keeps_it_for_the_day(string day, int date, int offered)
+    {
+        Store.SetString("en_EN_pd", day);
+        Store.SetString("en_EN_today", _menu.Date(date));
+        _menu.Open();
+        Assert.True(_menu.GiftShown);
+        Assert.Equal(offered, _menu.Gift.todayreward);
+        _menu.Host.PressKey(Key.Escape);
+        _menu.Open();
+        Assert.True(_menu.GiftShown);
+        _menu.Host.PressKey(Key.Enter);
+        Assert.Equal((200 + offered, _menu.Date(0)), (StoredCoins, Store.Saved["en_EN_today"]));
     }
 
     /// <summary>How the gift is closed: Enter, a click on Take, or Escape to put it off.</summary>

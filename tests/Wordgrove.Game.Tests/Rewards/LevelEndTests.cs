@@ -77,6 +77,32 @@ public sealed class LevelEndTests : IDisposable
         Assert.All(records, r => Assert.Equal(r.GetNum() == index + 1 ? 500 + earned : 500, r.GetCoins()));
     }
 
+    /// <summary>
+    /// The fixture's last level is number 130, the tenth of a subgroup the level file ends within: its
+    /// level end counts that subgroup as it is, says every level is done and offers no level 131; its
+    /// button leads to the final panel, which says so too.
+    /// </summary>
+    [Fact]
+    public void The_last_level_end_completes_its_shortened_subgroup_says_every_level_is_done_and_offers_no_next_level()
+    {
+        _level.Game.WriteResource("dictionaries/en_EN_lang.json",
+            """{"level_label":"Level","all_levels_done":"Every level is done","game_done_button":"Finish","game_done_text":"Thanks, every level is solved"}""");
+        _level.Open(FixtureLevels.Count - 1, coins: 500, state: LevelScreenFixture.AllButEat);
+        _level.FinishWithEat();
+        Assert.Equal("9/10", Progress);
+        Assert.Equal(0.9f, Leaves.FillAmount, 4);
+        Assert.Equal("Finish", _level.Label("LevelEndLayer/LevelButton/Caption"));
+        Assert.False(_level.Host.Get("LevelEndLayer/LevelButton/Number").ActiveInHierarchy);
+        Assert.Equal("Every level is done", _level.Label("LevelEndLayer/GameDone/Text"));
+        Assert.True(_level.Host.Get("LevelEndLayer/GameDone").ActiveInHierarchy);
+
+        _level.WaitForNextButton();
+        Assert.Equal(("10/10", 1f), (Progress, Leaves.FillAmount));
+        _level.Click("LevelButton");
+        _level.Host.StepUntil(() => _level.Loaded.Count > 0 && _level.Host.Find("GameOverLayer") is { ActiveSelf: true }, 10);
+        Assert.Equal("Thanks, every level is solved", _level.Label("GameOverLayer/Fit/Panel/Message"));
+    }
+
     [Fact]
     public void The_subgroup_gift_stored_at_the_start_grows_in_and_is_collected_as_five_coins_of_ten()
     {
@@ -204,7 +230,7 @@ public sealed class LevelEndTests : IDisposable
         _level.FinishWithEat();
         _level.WaitForNextButton();
         _level.Click("BonusWords");
-        var close = _level.Host.Get("BonusWordsLayer/Panel/Close");
+        var close = _level.Host.Get("BonusWordsLayer/Fit/Panel/Close");
         Assert.Same(close, _level.Host.World.Events.Raycast(_level.Host.ScreenPositionOf(close)));
         var root = _level.Host.Get("Level");
         Assert.True(root.Children.ToList().IndexOf(_level.Host.Get("BonusWordsLayer"))

@@ -72,7 +72,7 @@ public sealed class ProgressRecordTests : IDisposable
 
         Assert.Equal((int.MaxValue, Settings.Lvl.MaxLevel), (Settings.curlvl.GetCoins(), Settings.curlvl.GetNum()));
         var saved = new Settings.Lvl();
-        Assert.True(saved.DecodeJsonString((string)_game.Store.Saved["en_EN_lvlstate"]));
+        Assert.Equal(ProgressRead.Whole, saved.DecodeJsonString((string)_game.Store.Saved["en_EN_lvlstate"]));
         Assert.Equal((int.MaxValue, Settings.Lvl.MaxLevel, Settings.Lvl.MaxLevel), (saved.GetCoins(), saved.GetLevels(), saved.GetNum()));
         MultiLanguage.lng.button_start = "Play";
         Assert.Equal("Play 2147483647", Translate.TextFor(Translate.ItemType.button_start, ""));

@@ -153,6 +153,84 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(stored, store.Saved["en_EN_lvlstate_unreadable"]);
     }
 
+    /// <summary>The damaged forms of a stored record that a player's disk or an editor can leave, and what start-up keeps.</summary>
+    public static TheoryData<string, (int, int, int), string[], ProgressRead> DamagedRecords()
+    {
+        var whole = B(Members());
+        return new()
+        {
+            { whole[..^3], (8, 8, 345), ["0110", "000"], ProgressRead.Partly },
+            { whole[..(whole.Length / 2)], (8, 8, 345), [], ProgressRead.Partly },
+            { "x", (0, 0, 200), [], ProgressRead.Nothing },
+            { "!!!!", (0, 0, 200), [], ProgressRead.Nothing },
+            { B("notjson"), (0, 0, 200), [], ProgressRead.Nothing },
+            { B("[]"), (0, 0, 200), [], ProgressRead.Nothing },
+            { B("null"), (0, 0, 200), [], ProgressRead.Nothing },
+            { B("{}"), (0, 0, 200), [], ProgressRead.Nothing },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedRecords))]
+    public void A_damaged_record_keeps_what_reads_stores_it_at_once_keeps_the_original_aside_and_says_so(
+        string stored, (int Levels, int Num, int Coins) kept, string[] state, ProgressRead read)
+    {
+        var store = _game.Store;
+        store.SetString("Language", "en_EN");
+        store.SetString("Version", "1.0.0");
+        store.SetString("en_EN_lvlstate", stored);
+
+        Settings.Load();
+
+        Assert.Equal(read, Settings.progressread);
+        Assert.Equal(kept, (Settings.curlvl.GetLevels(), Settings.curlvl.GetNum(), Settings.curlvl.GetCoins()));
+        Assert.Equal(state, Settings.curlvl.GetState());
+        Assert.Equal(stored, store.Saved["en_EN_lvlstate_unreadable"]);
+        var saved = new Settings.Lvl();
+        Assert.Equal(ProgressRead.Whole, saved.DecodeJsonString((string)store.Saved["en_EN_lvlstate"]));
+        Assert.Equal(kept, (saved.GetLevels(), saved.GetNum(), saved.GetCoins()));
+        Assert.Equal(state, saved.GetState());
+
+        // What was kept reads whole at the next start: the player is told once.
+        Settings.Load();
+        Assert.Equal(ProgressRead.Whole, Settings.progressread);
+    }
+
+    [Fact]
+    public void Stored_numbers_of_the_wrong_kind_read_as_their_value_and_counters_stop_at_the_limit()
+    {
+        var store = _game.Store;
+        store.SetString("Version", "1.0.0");
+        store.SetString("en_EN_lvlstate", GameFixture.Record(3, 3, 50));
+        store.SetString("en_EN_pd", " 62 ");
+        store.SetString("en_EN_today", _game.Device.Now.ToString("d", _game.Device.Culture));
+        store.SetString("en_EN_sharecounter", "99999999999");
+        store.SetInt("levcomp", int.MaxValue);
+        store.SetString("rews", "many");
+
+        Settings.Load();
+        Assert.Equal((62, int.MaxValue, int.MaxValue, 0), (Settings.playday, Settings.sharecounter, Settings.levelscomplited, Settings.rewardedwasshown));
+        Settings.IncreseShareCount();
+        Settings.IncreseComplitedLevelsCount();
+        Assert.Equal((int.MaxValue, int.MaxValue), (store.Saved["en_EN_sharecounter"], store.Saved["levcomp"]));
+
+        store.SetString("en_EN_pd", "day three");
+        Settings.Load();
+        Assert.Equal(0, Settings.playday);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(26000, true)]
+    public void A_stored_date_other_than_today_begins_a_new_day_even_one_still_to_come(int days, bool newDay)
+    {
+        _game.Store.SetString("en_EN_today", _game.Device.Now.AddDays(days).ToString("d", _game.Device.Culture));
+        Settings.Load();
+        Assert.Equal(newDay, Settings.gg);
+    }
+
     [Theory]
     [InlineData("fr_FR", "en", "en_EN")]
     [InlineData("../../etc/passwd", "ru", "ru_RU")]

@@ -130,7 +130,7 @@ public sealed class StatisticsTests : IDisposable
 
     public static TheoryData<Store> Stores() =>
     [
-        new("a new player", 0, Statistics.StartingCoins),
+        new("a new player", 0, Settings.StartingCoins),
         new("an old store, one language: every completion was this one's", 12, 950, ExpectedLevels: 15, ExpectedEarned: 750),
         new("an old store, both languages: the levels reached", 12, 950, RussianToo: true, ExpectedLevels: 12, ExpectedEarned: 750),
         new("an old store with fewer coins than the first ones", 3, 150, RussianToo: true, ExpectedLevels: 3),

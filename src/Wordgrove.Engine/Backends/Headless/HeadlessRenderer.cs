@@ -19,6 +19,9 @@ public sealed class HeadlessRenderer : IRenderer
 
     public int Quads { get; private set; }
 
+    /// <summary>Frames shown so far (begun and ended).</summary>
+    public int FramesShown { get; private set; }
+
     public List<string> Captures { get; } = [];
 
     public void BeginFrame(Colour clear) => Quads = 0;
@@ -64,7 +67,5 @@ public sealed class HeadlessRenderer : IRenderer
         Captures.Add(path);
     }
 
-    public void EndFrame()
-    {
-    }
+    public void EndFrame() => FramesShown++;
 }
