@@ -26,7 +26,7 @@ public static class DesktopProgram
         if (args.Contains("--version"))
         {
             Console.WriteLine("wordgrove " + DesktopDevice.Version);
-            return 0;
+            return ExitCodes.Closed;
         }
         UseDefaultSearchPath();
         DesktopSettings settings;
