@@ -17,10 +17,14 @@ public sealed class Coin : Behaviour
     /// <summary>Played once as the coin sets off (when sound is on).</summary>
     public AudioClip? clip;
 
-    public void FlyTo(Vector3 target)
+    /// <summary>What the coin flies to: its place is read again every frame, so a window resized mid-flight still lands the coin on it.</summary>
+    private Node? _target;
+
+    public void FlyTo(Node target)
     {
+        _target = target;
         startposition = Node.WorldPosition;
-        endposition = target;
+        endposition = target.WorldPosition;
         fly = true;
         flytime = 0;
         if (Settings.sound)
@@ -34,6 +38,8 @@ public sealed class Coin : Behaviour
         if (!fly)
             return;
         flytime += Time.Delta;
+        if (_target is { IsDestroyed: false })
+            endposition = _target.WorldPosition;
         Node.WorldPosition = CoinFlights.GetBezQuadPoint(startposition, endposition, flytime);
         if (flytime < 1)
             return;
