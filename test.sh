@@ -10,23 +10,8 @@ set -euo pipefail
 cd "$(dirname "$0")"
 
 packages=(xvfb xdotool libgl1 libgl1-mesa-dri libx11-6 fontconfig fonts-dejavu-core dbus-daemon mueller7-dict desktop-file-utils appstream)
-missing=()
-for package in "${packages[@]}"; do
-  dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
-done
-command -v node >/dev/null && command -v npm >/dev/null || missing+=(nodejs npm)
-if ((${#missing[@]})); then
-  if [ "$(id -u)" = 0 ]; then
-    apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
-  elif command -v sudo >/dev/null && sudo -n true 2>/dev/null; then
-    sudo apt-get update -qq
-    sudo DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
-  else
-    echo "test.sh: the tests need: ${missing[*]} (sudo apt-get install ${missing[*]})" >&2
-    exit 1
-  fi
-fi
+command -v node >/dev/null && command -v npm >/dev/null || packages+=(nodejs npm)
+tests/scripts/apt-need.sh "${packages[@]}"
 
 export WORDGROVE_ARTIFACTS="${WORDGROVE_ARTIFACTS:-$PWD/artifacts}"
 echo "Screenshots of the real-window tests go to: $WORDGROVE_ARTIFACTS"

@@ -6,8 +6,9 @@
 # installed-menu.png and installed-level.png in $WORDGROVE_ARTIFACTS, default artifacts/), checks that it
 # kept its saves in the player's data folder, removes the package and checks that the saves stayed.
 #   tests/scripts/installed-package.sh
-# Needs root or password-less sudo (apt-get), Xvfb, xdotool, desktop-file-utils and appstream, which
-# test.sh installs. The package is removed again at the end, also when it was installed before.
+# Needs the .NET SDK and root or password-less sudo (apt-get); Xvfb, xdotool, desktop-file-utils and
+# appstream are installed first when they are missing, and the package's own dependencies with it. The
+# package is removed again at the end, also when it was installed before or a check failed.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 artifacts="${WORDGROVE_ARTIFACTS:-$PWD/artifacts}"
@@ -22,12 +23,19 @@ else
   exit 1
 fi
 
+tests/scripts/apt-need.sh xvfb xdotool desktop-file-utils appstream
+
 work="$(mktemp -d /tmp/wordgrove-installed.XXXXXX)"
 xvfb=""
 game=""
+installed=false
+remove() {
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get remove -y -qq wordgrove
+}
 cleanup() {
   [ -n "$game" ] && kill "$game" 2>/dev/null || true
   [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null || true
+  if $installed; then remove >/dev/null 2>&1 || true; fi
   rm -rf "$work"
 }
 trap cleanup EXIT
@@ -41,8 +49,12 @@ packaging/build-deb.sh "$work/out"
 deb="$(ls "$work"/out/wordgrove_*_amd64.deb)"
 version="$(dpkg-deb -f "$deb" Version)"
 echo "installed-package: $(basename "$deb"), $(du -h "$deb" | cut -f1)"
-"${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$deb" >"$work/install.log" 2>&1 \
-  || { cat "$work/install.log" >&2; fail "apt-get install failed"; }
+install() {
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$deb" >"$work/install.log" 2>&1
+}
+# A machine whose package lists are missing or old cannot find the dependencies: read them and try again.
+install || { "${as_root[@]}" apt-get update -qq && install; } || { cat "$work/install.log" >&2; fail "apt-get install failed"; }
+installed=true
 
 [ "$(command -v wordgrove)" = /usr/bin/wordgrove ] || fail "wordgrove is not on the search path as /usr/bin/wordgrove"
 [ "$(wordgrove --version)" = "wordgrove $version" ] || fail "wordgrove --version printed '$(wordgrove --version)', not 'wordgrove $version'"
@@ -124,8 +136,8 @@ unexpected="$(cd "$home" && find . -mindepth 1 -maxdepth 3 ! -path './.local' ! 
 [ -z "$unexpected" ] || fail "the game wrote outside its data and cache folders: $unexpected"
 saves="$(cd "$data" && sha256sum wordgrove.db* events.jsonl)"
 
-"${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get remove -y -qq wordgrove >"$work/remove.log" 2>&1 \
-  || { cat "$work/remove.log" >&2; fail "apt-get remove failed"; }
+remove >"$work/remove.log" 2>&1 || { cat "$work/remove.log" >&2; fail "apt-get remove failed"; }
+installed=false
 [ ! -e /usr/bin/wordgrove ] && [ ! -e /usr/lib/wordgrove ] && [ ! -e /usr/share/wordgrove ] && [ ! -e "$desktop" ] \
   || fail "apt-get remove left the program behind"
 [ "$(cd "$data" && sha256sum wordgrove.db* events.jsonl)" = "$saves" ] || fail "removing the package changed the player's saves"

@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Installs the Debian packages named that are not installed yet, with apt-get as root or through
+# password-less sudo, reading the package lists first; fails, naming them, when neither is at hand.
+#   tests/scripts/apt-need.sh PACKAGE ...
+set -euo pipefail
+missing=()
+for package in "$@"; do
+  dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
+done
+((${#missing[@]})) || exit 0
+if [ "$(id -u)" = 0 ]; then
+  as_root=()
+elif command -v sudo >/dev/null && sudo -n true 2>/dev/null; then
+  as_root=(sudo)
+else
+  echo "apt-need: these are needed: ${missing[*]} (sudo apt-get install ${missing[*]})" >&2
+  exit 1
+fi
+echo "apt-need: installing ${missing[*]}" >&2
+"${as_root[@]}" apt-get update -qq
+"${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
