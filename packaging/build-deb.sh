@@ -44,6 +44,12 @@ dotnet publish "$project" -c Release -r linux-x64 --self-contained "$self_contai
 # The runtime's trace provider links a tracing library the game never uses; without the file the runtime
 # simply skips it.
 rm -f "$lib"/*.xml "$lib/libcoreclrtraceptprovider.so"
+# The native libraries of the NuGet packages (the window layer, SQLite) come with their symbols.
+if command -v strip >/dev/null; then
+  strip --strip-unneeded "$lib"/*.so
+else
+  echo "build-deb: no strip (binutils): the native libraries keep their symbols" >&2
+fi
 
 # Everything under resources/ that the game reads: not the generator's word lists, not the notes.
 (cd "$root/resources" && find . -type f ! -path './dictionaries/tmpdict/*' ! -name README.md -print0) \
@@ -55,6 +61,9 @@ sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$release_date/" "$here/org.example.W
   >"$share/metainfo/org.example.Wordgrove.metainfo.xml"
 dotnet run --project "$root/tools/Wordgrove.ContentTools" -c Release -v quiet -- icons "$share/icons/hicolor" >/dev/null
 
+mkdir -p "$share/man/man6" "$share/lintian/overrides"
+sed "s/@VERSION@/$version/" "$here/wordgrove.6" | gzip -9n >"$share/man/man6/wordgrove.6.gz"
+install -m 0644 "$here/lintian-overrides" "$share/lintian/overrides/wordgrove"
 doc="$share/doc/wordgrove"
 install -m 0644 "$here/copyright" "$here/notices/SCOWL.txt" "$here/notices/dictionary-ru.txt" "$doc/"
 if $self_contained; then

@@ -6,9 +6,10 @@
 # installed-menu.png and installed-level.png in $WORDGROVE_ARTIFACTS, default artifacts/), checks that it
 # kept its saves in the player's data folder, removes the package and checks that the saves stayed.
 #   tests/scripts/installed-package.sh
-# Needs the .NET SDK and root or password-less sudo (apt-get); Xvfb, xdotool, desktop-file-utils and
-# appstream are installed first when they are missing, and the package's own dependencies with it. The
-# package is removed again at the end, also when it was installed before or a check failed.
+# Needs the .NET SDK and root or password-less sudo (apt-get); binutils, Xvfb, xdotool,
+# desktop-file-utils and appstream are installed first when they are missing, and the package's own
+# dependencies with it. The package is removed again at the end, also when it was installed before or a
+# check failed.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 artifacts="${WORDGROVE_ARTIFACTS:-$PWD/artifacts}"
@@ -23,7 +24,7 @@ else
   exit 1
 fi
 
-tests/scripts/apt-need.sh xvfb xdotool desktop-file-utils appstream
+tests/scripts/apt-need.sh binutils xvfb xdotool desktop-file-utils appstream
 
 work="$(mktemp -d /tmp/wordgrove-installed.XXXXXX)"
 xvfb=""
@@ -75,6 +76,7 @@ for size in 16 22 24 32 48 64 128 256 512; do
     || fail "$file is not $size x $size"
 done
 [ -s /usr/share/doc/wordgrove/copyright ] || fail "no /usr/share/doc/wordgrove/copyright"
+zcat /usr/share/man/man6/wordgrove.6.gz | grep -q "^\.TH WORDGROVE 6 .*$version" || fail "no manual page for wordgrove $version"
 
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
 xvfb=$!
