@@ -5,7 +5,8 @@
 set -euo pipefail
 missing=()
 for package in "$@"; do
-  dpkg -s "$package" >/dev/null 2>&1 || missing+=("$package")
+  # Only "installed" counts: a removed package whose configuration files stayed is known to dpkg too.
+  [ "$(dpkg-query -W -f='${db:Status-Status}' "$package" 2>/dev/null)" = installed ] || missing+=("$package")
 done
 ((${#missing[@]})) || exit 0
 if [ "$(id -u)" = 0 ]; then
