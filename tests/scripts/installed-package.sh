@@ -15,15 +15,7 @@ cd "$(dirname "$0")/../.."
 artifacts="${WORDGROVE_ARTIFACTS:-$PWD/artifacts}"
 mkdir -p "$artifacts"
 
-if [ "$(id -u)" = 0 ]; then
-  as_root=()
-elif command -v sudo >/dev/null && sudo -n true 2>/dev/null; then
-  as_root=(sudo)
-else
-  echo "installed-package: installing the package needs root or password-less sudo" >&2
-  exit 1
-fi
-
+tests/scripts/as-root.sh true
 tests/scripts/apt-need.sh binutils xvfb xdotool desktop-file-utils appstream
 
 work="$(mktemp -d /tmp/wordgrove-installed.XXXXXX)"
@@ -31,7 +23,7 @@ xvfb=""
 game=""
 installed=false
 remove() {
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get remove -y -qq wordgrove
+  tests/scripts/as-root.sh env DEBIAN_FRONTEND=noninteractive apt-get remove -y -qq wordgrove
 }
 cleanup() {
   [ -n "$game" ] && kill "$game" 2>/dev/null || true
@@ -51,10 +43,10 @@ deb="$(ls "$work"/out/wordgrove_*_amd64.deb)"
 version="$(dpkg-deb -f "$deb" Version)"
 echo "installed-package: $(basename "$deb"), $(du -h "$deb" | cut -f1)"
 install() {
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$deb" >"$work/install.log" 2>&1
+  tests/scripts/as-root.sh env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "$deb" >"$work/install.log" 2>&1
 }
 # A machine whose package lists are missing or old cannot find the dependencies: read them and try again.
-install || { "${as_root[@]}" apt-get update -qq && install; } || { cat "$work/install.log" >&2; fail "apt-get install failed"; }
+install || { tests/scripts/as-root.sh apt-get update -qq && install; } || { cat "$work/install.log" >&2; fail "apt-get install failed"; }
 installed=true
 
 [ "$(command -v wordgrove)" = /usr/bin/wordgrove ] || fail "wordgrove is not on the search path as /usr/bin/wordgrove"
