@@ -3,9 +3,10 @@
 # start-up, for timing the start-up from outside with any whole-process timer:
 #   tests/scripts/until-screen.sh picture|menu COMMAND [ARG ...]
 # "picture": the first frame has been drawn (the game's test hook has counted a second frame);
-# "menu": the test hook reports the main menu (it does so in the menu's first frame). The game is
-# COMMAND with "--data-dir DIR --test-hook FILE" added at the end, for example: until-screen.sh menu
-# /usr/bin/wordgrove, until-screen.sh menu dotnet run --project src/Wordgrove.Desktop --. Needs DISPLAY. Exits 0 once the point was reached, 1 if the game
+# "menu": the test hook reports the main menu (it writes its report five times a second, so this
+# point is seen up to 0.2 s late). The game is COMMAND with "--data-dir DIR --test-hook FILE" added at
+# the end, for example: until-screen.sh menu /usr/bin/wordgrove, until-screen.sh menu dotnet run
+# --project src/Wordgrove.Desktop --. Needs DISPLAY. Exits 0 once the point was reached, 1 if the game
 # ended first or took more than 60 s.
 set -euo pipefail
 point="${1:?picture or menu}"

@@ -8,9 +8,9 @@ using Wordgrove.Engine.UI;
 namespace Wordgrove.Desktop.Testing;
 
 /// <summary>
-/// For real-window tests: a few times a second, and in the first frame of a new screen, the game
-/// writes what its screen shows (every active node with a graphic or a button: path, window rectangle,
-/// text and its size in window pixels) to a JSON file, and it carries out the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save
+/// For real-window tests: a few times a second the game writes what its screen shows (every active
+/// node with a graphic or a button: path, window rectangle, text and its size in window pixels) to a
+/// JSON file, and it carries out the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save
 /// the window as PNG), "capture-pair PATH" (the same, then the next frame drawn whole, without a kept
 /// picture of what lies under a layer, as "PATH.whole.png"; "PATH.done" says whether the first showed a
 /// kept picture, "kept" or "whole", and whether what lay under the layer was the same in both, "still"
@@ -24,18 +24,15 @@ public sealed class TestHook : Behaviour
 {
     private const float Interval = 0.2f;
     private float _next;
-    private int _reportedScreen = -1;
 
     public string FilePath { get; set; } = "";
 
     protected override void Update()
     {
         File.WriteAllText(FilePath + ".frame", Time.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // A new screen is reported in its first frame, so that what waits for it learns when it came.
-        if (Time.Now < _next && Node.World!.Screens.Current == _reportedScreen)
+        if (Time.Now < _next)
             return;
         _next = Time.Now + Interval;
-        _reportedScreen = Node.World!.Screens.Current;
         Write();
         var commands = FilePath + ".cmd";
         if (!File.Exists(commands))
