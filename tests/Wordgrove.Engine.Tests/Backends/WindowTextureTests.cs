@@ -55,10 +55,13 @@ public sealed class WindowTextureTests : IDisposable
         using var backend = new RaylibBackend(64, 64, "texture test", _ => { }, vsync: false, hidden: true);
         var renderer = backend.Renderer;
         var picture = new Picture();
-        var quad = new Vertex[4];
+        // Inside the window: a quad outside it only starts a decoding and makes no texture.
+        Vertex Corner(float x, float y) => new(new(x, y), new(x / 32, y / 32), Colour.White);
+        Vertex[] quad = [Corner(0, 0), Corner(32, 0), Corner(32, 32), Corner(0, 32)];
         renderer.BeginFrame(Colour.White);
         renderer.DrawQuads(picture, BlendMode.Alpha, quad);
         renderer.EndFrame();
+        Assert.True(picture.Uploaded && !picture.HoldsPixels, "the first draw made no texture of the picture");
         // A second decoding, as the map's slots decode a sheet whose texture another screen made.
         picture.Pixels();
         for (var frame = 0; frame < 300; frame++)
