@@ -131,21 +131,21 @@ public sealed class KillWindowTests : IDisposable
         }
         if (step == Step.StartOver)
         {
-            Click(pointer, menu, "MainMenu/SettingsButton");
-            Click(pointer, game.WaitForReport(r => GameWindow.Interactable(r, "MainMenu/SettingsLayer/Panel/Reset"), Wait), "MainMenu/SettingsLayer/Panel/Reset");
-            var confirm = game.WaitForReport(r => GameWindow.Interactable(r, "MainMenu/SettingsLayer/ResetConfirm/Panel/Delete"), Wait);
-            Click(pointer, confirm, "MainMenu/SettingsLayer/ResetConfirm/Panel/Delete");
+            // Each button once it takes clicks and has stopped moving: the gift's coins still fly to the
+            // counter when its layer has gone, and a panel grows in.
+            foreach (var button in new[] { "MainMenu/SettingsButton", "MainMenu/SettingsLayer/Panel/Reset", "MainMenu/SettingsLayer/ResetConfirm/Panel/Delete" })
+                Click(pointer, PlayerMoves.Steady(game, button), button);
             return Moment(0, 1);
         }
-        Click(pointer, menu, "MainMenu/PlayButton");
+        Click(pointer, PlayerMoves.Steady(game, "MainMenu/PlayButton"), "MainMenu/PlayButton");
         var level = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Interactable(r, "Level/FreeCoinsSlot/FreeCoins"), Wait);
         if (step == Step.Video)
         {
             Click(pointer, level, "Level/FreeCoinsSlot/FreeCoins");
             // Pressed once the panel has grown in and its video is ready.
-            var panel = game.WaitForReport(r => GameWindow.Node(r, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton") is { } video
-                && video.GetProperty("rect")[2].GetSingle() > 300 && GameWindow.Node(r, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader") is null, Wait);
-            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton");
+            var panel = game.WaitForReport(r => GameWindow.Node(r, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton") is { } video
+                && video.GetProperty("rect")[2].GetSingle() > 300 && GameWindow.Node(r, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton/Loader") is null, Wait);
+            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton");
             game.WaitForReport(r => GameWindow.Node(r, "Kept/AdvertVideo/Bar/Status/Text")?.GetProperty("text").GetString() == "Reward earned!", Wait);
             game.Xdotool("key", "--window", window, "Return");
             return Moment(0, 1.5);
