@@ -115,7 +115,7 @@ internal static class MapBench
     /// <summary>Frame times of one kind, with the texture work and collections of each frame.</summary>
     private sealed class Frames(string name)
     {
-        private readonly List<(long Made, long Decoded, long Freed, int Young, int Full)> _work = [];
+        private readonly List<(long Made, long Decoded, long Freed, int Young, int Full, double Making)> _work = [];
 
         public Samples Samples { get; } = new(name);
 
@@ -126,12 +126,14 @@ internal static class MapBench
             {
                 beforeFrame();
                 var (made, decoded, freed) = renderer.TextureWork;
+                var making = renderer.TextureMakingTicks;
                 var (young, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
                 var watch = Stopwatch.StartNew();
                 host.RunFrame();
                 Samples.Add(watch.Elapsed.TotalMilliseconds);
                 var after = renderer.TextureWork;
-                _work.Add((after.Made - made, after.DecodedWhileDrawing - decoded, after.Freed - freed, GC.CollectionCount(0) - young, GC.CollectionCount(2) - full));
+                _work.Add((after.Made - made, after.DecodedWhileDrawing - decoded, after.Freed - freed, GC.CollectionCount(0) - young, GC.CollectionCount(2) - full,
+                    Stopwatch.GetElapsedTime(0, renderer.TextureMakingTicks - making).TotalMilliseconds));
             }
         }
 
@@ -143,6 +145,10 @@ internal static class MapBench
                 $"({slow.Count(w => w.Decoded > 0)} decoding a picture as it was drawn), {slow.Count(w => w.Freed > 0)} freed textures, " +
                 $"{slow.Count(w => w.Young > 0)} collected ({slow.Count(w => w.Full > 0)} the whole heap); " +
                 $"over all frames {_work.Sum(w => w.Made)} textures made, {_work.Sum(w => w.Decoded)} decoded as drawn, {_work.Sum(w => w.Freed)} freed");
+            var making = _work.Where(w => w.Made > 0).Select(w => w.Making).Order().ToList();
+            if (making.Count > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {Samples.Name}: making textures took a frame median {making[making.Count / 2]:0.00} ms, largest {making[^1]:0.00} ms, in {making.Count} frames"));
         }
     }
 }

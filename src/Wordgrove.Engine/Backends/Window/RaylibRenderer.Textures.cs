@@ -31,8 +31,13 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Textures held now (for benchmarks and logs).</summary>
     public int TextureCount => _textures.Count;
 
-    /// <summary>Textures made so far, and how many of those had to decode their picture as they were drawn (for benchmarks).</summary>
+    /// <summary>Textures made so far, how many of those had to decode their picture as they were drawn, and freed (for benchmarks).</summary>
     public (long Made, long DecodedWhileDrawing, long Freed) TextureWork => (_made, _decodedWhileDrawing, _freed);
+
+    /// <summary>Stopwatch ticks spent making textures so far (for benchmarks).</summary>
+    public long TextureMakingTicks => _makingTicks;
+
+    private long _makingTicks;
 
     /// <summary>Pictures being decoded on a worker for quads not in the window yet, with the frame they were last asked for in.</summary>
     private readonly Dictionary<ImageSource, long> _decodingUnseen = [];
@@ -156,6 +161,19 @@ public sealed unsafe partial class RaylibRenderer
 
     /// <summary>Makes an image's texture from its mipmap level <paramref name="unusedLevels"/> down.</summary>
     private TextureEntry Make(ImageSource image, int unusedLevels)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return MakeNow(image, unusedLevels);
+        }
+        finally
+        {
+            _makingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+    }
+
+    private TextureEntry MakeNow(ImageSource image, int unusedLevels)
     {
         _made++;
         if (!image.HoldsPixels)
