@@ -90,7 +90,7 @@ public sealed class FrameRecord
     /// </summary>
     public void MarkBackdrop()
     {
-        if (!FoldsShades || _clipDepth > 0 || _steps.Count == 0 || (_marks.Count > 0 && _marks[^1].Steps == _steps.Count))
+        if (_clipDepth > 0 || _steps.Count == 0 || (_marks.Count > 0 && _marks[^1].Steps == _steps.Count))
             return;
         _marks.Add((_steps.Count, _vertexCount));
     }
