@@ -43,6 +43,12 @@ if (Arg("--startup") is { } startups)
     return;
 }
 var resources = Arg("--resources") ?? FindResources();
+// The soak (see Soak/SoakRun): --soak N plays N levels headless, --soak-window N in a real window.
+if ((Arg("--soak") ?? Arg("--soak-window")) is { } soakLevels)
+{
+    Environment.ExitCode = new Wordgrove.Game.Bench.Soak.SoakRun(resources, int.Parse(soakLevels, CultureInfo.InvariantCulture), args.Contains("--soak-window")).Run();
+    return;
+}
 if (args.Contains("--meanings"))
 {
     MeaningsBench.Run(resources);

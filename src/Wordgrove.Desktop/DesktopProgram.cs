@@ -23,6 +23,12 @@ public static class DesktopProgram
             Console.WriteLine(DesktopSettings.Usage());
             return ExitCodes.Closed;
         }
+        if (args.Contains("--version"))
+        {
+            Console.WriteLine("wordgrove " + DesktopDevice.Version);
+            return ExitCodes.Closed;
+        }
+        UseDefaultSearchPath();
         DesktopSettings settings;
         DesktopPaths paths;
         try
@@ -128,6 +134,16 @@ public static class DesktopProgram
         // Through the game's store, so that the time played since the last save goes out with this one.
         host.Services.Store().Save();
         return ExitCodes.Closed;
+    }
+
+    /// <summary>
+    /// Started from an empty environment (no PATH), the helper programs the game runs (fc-match for its
+    /// fonts, xdg-open for web pages) are looked for where a shell would look: its default search path.
+    /// </summary>
+    private static void UseDefaultSearchPath()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PATH")))
+            Environment.SetEnvironmentVariable("PATH", "/usr/local/bin:/usr/bin:/bin");
     }
 
     /// <summary>Gives the hidden window its place (the size given, where it was last time, or one that fits the monitor) and shows it.</summary>

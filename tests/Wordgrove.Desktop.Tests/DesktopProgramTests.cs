@@ -1,3 +1,5 @@
+using Wordgrove.Desktop.Configuration;
+
 namespace Wordgrove.Desktop.Tests;
 
 public sealed class DesktopProgramTests : IDisposable
@@ -18,6 +20,31 @@ public sealed class DesktopProgramTests : IDisposable
         var line = Assert.Single(run.Errors);
         Assert.StartsWith("wordgrove: " + option, line);
         Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "the data folder was made before the settings were checked");
+    }
+
+    [Fact]
+    public void Version_and_help_print_and_exit_before_anything_is_opened()
+    {
+        var data = Path.Combine(_folder, "data");
+        var version = ProgramRun.Start(["--version", "--data-dir", data]);
+        var built = typeof(DesktopProgram).Assembly.GetName().Version!.ToString(3);
+        Assert.Equal((0, $"wordgrove {built}\n"), (version.ExitCode, version.Output));
+
+        // Help wins over a value that would be refused.
+        var help = ProgramRun.Start(["--window-width", "0", "--help"]);
+        Assert.Equal(0, help.ExitCode);
+        Assert.StartsWith("Usage: wordgrove [options]", help.Output);
+        foreach (var option in DesktopSettings.Keys.Select(k => k.Option).Append("--version"))
+            Assert.Contains("  " + option + " ", help.Output);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void Started_without_a_search_path_the_program_still_finds_its_fonts()
+    {
+        // It gets past the fonts (exit 3) and stops only for the missing display.
+        var run = ProgramRun.Start(["--data-dir", Path.Combine(_folder, "data")], unset: ["PATH"]);
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
     }
 
     [Theory]

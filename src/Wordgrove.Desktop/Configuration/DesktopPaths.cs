@@ -11,8 +11,8 @@ public sealed record DesktopPaths(string DataFolder, string CacheFolder, string 
 
     /// <summary>
     /// The data folder from the setting (option or environment), else $XDG_DATA_HOME/wordgrove, else
-    /// ~/.local/share/wordgrove; the cache beside it likewise; the resources beside the program or,
-    /// when running from a source checkout, the checkout's resources folder.
+    /// ~/.local/share/wordgrove; the cache beside it likewise; the resources from the setting, else
+    /// found by <see cref="FindResources"/>.
     /// </summary>
     /// <exception cref="SettingsException">The resources folder named by the setting does not exist.</exception>
     /// <exception cref="ContentException">No resources folder is where the program looks for one.</exception>
@@ -34,7 +34,7 @@ public sealed record DesktopPaths(string DataFolder, string CacheFolder, string 
             cache = Path.Combine(xdgCache, "wordgrove");
         }
         var configured = settings.ResourcesDir is { Length: > 0 } r ? Path.GetFullPath(r) : null;
-        var resources = configured ?? FindResources();
+        var resources = configured ?? FindResources(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
         if (configured is not null && !Directory.Exists(configured))
             throw new SettingsException($"The resources folder '{resources}' does not exist (setting 'resourcesDir').");
         // Without the setting, resources that are not where the program looks for them are a broken install.
@@ -43,15 +43,29 @@ public sealed record DesktopPaths(string DataFolder, string CacheFolder, string 
         return new DesktopPaths(data, cache, resources);
     }
 
-    private static string FindResources()
+    /// <summary>
+    /// The game's resources: beside the program, or where a package puts them (share/wordgrove under the
+    /// prefix the program is installed in, /usr/share/wordgrove for /usr/lib/wordgrove), or in the source
+    /// checkout the program was built in or is run from. A folder counts when it holds the level files.
+    /// </summary>
+    internal static string FindResources(string programFolder, string currentFolder)
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                var candidate = Path.Combine(dir.FullName, "resources");
+        foreach (var dir in Ancestors(programFolder))
+            foreach (var candidate in new[] { Path.Combine(dir, "resources"), Path.Combine(dir, "share", "wordgrove") })
                 if (Directory.Exists(Path.Combine(candidate, "dictionaries")))
                     return candidate;
-            }
-        return Path.Combine(AppContext.BaseDirectory, "resources");
+        foreach (var dir in Ancestors(currentFolder))
+        {
+            var candidate = Path.Combine(dir, "resources");
+            if (Directory.Exists(Path.Combine(candidate, "dictionaries")))
+                return candidate;
+        }
+        return Path.Combine(programFolder, "resources");
+    }
+
+    private static IEnumerable<string> Ancestors(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            yield return dir.FullName;
     }
 }

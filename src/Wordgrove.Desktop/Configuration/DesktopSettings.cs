@@ -214,8 +214,17 @@ public sealed class DesktopSettings
         return text;
     }
 
-    /// <summary>The options and variables, for --help.</summary>
-    public static string Usage() =>
-        "Usage: wordgrove [options]\n\nOptions (also environment variables, or members of " + FileName + " beside the program):\n"
-        + string.Join("\n", Keys.Select(k => $"  {k.Option,-24} {k.Environment,-32} {k.Description}"));
+    /// <summary>The options and variables, for --help, in columns as wide as their longest entry.</summary>
+    public static string Usage()
+    {
+        var option = Keys.Max(k => k.Option.Length) + " VALUE".Length + 2;
+        var variable = Keys.Max(k => k.Environment.Length) + 2;
+        return "Usage: wordgrove [options]\n\n"
+            + "Wordgrove, a word-crossword game. Progress, coins and settings are kept in the data folder,\n"
+            + "by default $XDG_DATA_HOME/wordgrove (~/.local/share/wordgrove).\n\n"
+            + "  " + "--help, -h".PadRight(option) + "show this help and exit\n"
+            + "  " + "--version".PadRight(option) + "print the version and exit\n\n"
+            + "Options (also environment variables, or members of " + FileName + " beside the program):\n"
+            + string.Join("\n", Keys.Select(k => "  " + (k.Option + " VALUE").PadRight(option) + k.Environment.PadRight(variable) + k.Description));
+    }
 }

@@ -12,12 +12,12 @@ using Wordgrove.Game.State;
 namespace Wordgrove.Game.Rewards;
 
 /// <summary>
-/// The level-end layer: it congratulates, advances the progress, pays the bonus-word coins, shows
-/// the progress within the subgroup (a tree's leaves and a label), pays the subgroup gift (doubled by
-/// a rewarded video) and finally shows the next-level button. Its fields are the sequence's state;
-/// each phase's steps live in a class of their own (<see cref="LevelEndTitle"/>,
-/// <see cref="LevelEndBonusCoins"/>, <see cref="LevelEndProgress"/>, <see cref="LevelEndGift"/>,
-/// <see cref="LevelEndNextButton"/>), which reads and writes them.
+/// The level-end layer: it congratulates, advances the progress and stores the level's coins with it,
+/// flies the bonus-word coins, shows the progress within the subgroup (a tree's leaves and a label),
+/// offers the subgroup gift (doubled by a rewarded video) and finally shows the next-level button. Its
+/// fields are the sequence's state; each phase's steps live in a class of their own
+/// (<see cref="LevelEndTitle"/>, <see cref="LevelEndBonusCoins"/>, <see cref="LevelEndProgress"/>,
+/// <see cref="LevelEndGift"/>, <see cref="LevelEndNextButton"/>), which reads and writes them.
 /// </summary>
 public sealed class LevelEnd : Behaviour
 {
@@ -144,7 +144,13 @@ public sealed class LevelEnd : Behaviour
 
         var i = Settings.curlvl.GetNum();
         firsttime = i == Settings.curlvl.GetLevels();
-        Settings.NextLevelState();
+        var levels = LevelContent.Count();
+        lastlevel = i + 1 >= levels;
+        var progress = SubgroupProgress.For(i + 1, levels);
+        // What a first completion earns (a coin per bonus word, the subgroup's gift) is stored with the next
+        // level in one flush: a game ended at any moment of the sequence has either both or neither.
+        var earned = firsttime ? Level.usedbonuswords.Count + (progress.Completion >= 1 ? LevelEndGift.Coins : 0) : 0;
+        Settings.NextLevelState(earned);
         // The title picture is read only once the progress is stored: a damaged file must not cost the level.
         if (congrats is not null)
         {
@@ -152,9 +158,6 @@ public sealed class LevelEnd : Behaviour
             congrats.Sprite = titles[Random.Range(0, Math.Min(4, titles.Count))];
         }
 
-        var levels = LevelContent.Count();
-        lastlevel = i + 1 >= levels;
-        var progress = SubgroupProgress.For(i + 1, levels);
         if (treeleaves is not null)
             treeleaves.FillAmount = progress.FillBefore;
         if (levelprogresstext is not null)

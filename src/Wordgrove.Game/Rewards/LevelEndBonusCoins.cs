@@ -5,8 +5,9 @@ using Wordgrove.Game.Play;
 namespace Wordgrove.Game.Rewards;
 
 /// <summary>
-/// The level end's second phase: on a first completion every bonus word found pays a coin, stored at
-/// once and flown from the bonus-words button 0.2 s apart; then the tree's progress starts.
+/// The level end's second phase: on a first completion every bonus word found pays a coin (stored with
+/// the next level when the level end began), flown from the bonus-words button 0.2 s apart; then the
+/// tree's progress starts.
 /// </summary>
 internal sealed class LevelEndBonusCoins(LevelEnd end)
 {
@@ -17,7 +18,6 @@ internal sealed class LevelEndBonusCoins(LevelEnd end)
         var count = Level.usedbonuswords.Count;
         if (!end.firsttime || count == 0 || end.coinprototype is null || end.bonusbutt is null)
             yield break;
-        end.coinbutcomp?.IncreseCount(count);
         end.coinsLeft = count;
         while (end.coinsLeft > 0)
         {

@@ -8,19 +8,22 @@ using Wordgrove.Game.State;
 namespace Wordgrove.Game.Rewards;
 
 /// <summary>
-/// The level end's gift phase, at the first completion of a subgroup: the gift panel grows in and its
-/// 50 coins are stored; the player collects them (five coins of 10) or watches a rewarded video that
-/// doubles them (five coins of 20), with a loader while no video is ready; then the next button.
+/// The level end's gift phase, at the first completion of a subgroup: the gift panel grows in with its
+/// 50 coins (stored with the next level when the level end began); the player collects them (five coins
+/// of 10) or watches a rewarded video that doubles them (five coins of 20), with a loader while no video
+/// is ready; then the next button.
 /// </summary>
 internal sealed class LevelEndGift(LevelEnd end)
 {
+    /// <summary>The subgroup's gift.</summary>
+    public const int Coins = 50;
+
     /// <summary>The panel's grow-in, whose approach factor is 0.3 × the time since the phase began.</summary>
     public void GrowStep(float e)
     {
         if (end.giftpanel is not { } panel || !ScaleApproach.Step(panel, end.endtreesize, e * 0.3f, 0.015f, 0.15f))
             return;
         end.gift = false;
-        end.coinbutcomp?.IncreseCount(50);
         panel.LocalScale = Vector3.One;
         if (ConsentAnswer.Given(end.Services.Store()))
         {
@@ -78,7 +81,7 @@ internal sealed class LevelEndGift(LevelEnd end)
         if (AdsManager.RewVideoFinished())
         {
             end.checkreward = false;
-            end.coinbutcomp?.IncreseCount(50);
+            end.coinbutcomp?.IncreseCount(Coins);
             end.StartRoutine(end.GiftCoinsFly(20));
             Settings.IncreseRewardCount("LevelEnd");
         }

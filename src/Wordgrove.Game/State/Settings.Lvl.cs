@@ -70,9 +70,15 @@ public sealed partial class Settings
         /// <summary>Adds coins, stopping at the largest balance a record holds rather than turning negative.</summary>
         public void IncreaseCoins(int val)
         {
+            Credit(val);
+            SaveLevel();
+        }
+
+        /// <summary>Adds coins like <see cref="IncreaseCoins"/> but does not save, for a caller that saves them with more.</summary>
+        public void Credit(int val)
+        {
             coins = Encode(Text(Saturate((long)GetCoins() + val)));
             Statistics.Count(Statistic.CoinsEarned, val);
-            SaveLevel();
         }
 
         /// <summary>Takes coins off; callers check the balance first.</summary>

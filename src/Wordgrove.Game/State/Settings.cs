@@ -85,11 +85,13 @@ public sealed partial class Settings : Behaviour
             inst = null;
     }
 
-    public static void NextLevelState()
+    /// <summary>Moves to the next level with a fresh state, adding <paramref name="earned"/> coins in the same flush.</summary>
+    public static void NextLevelState(int earned = 0)
     {
         curlvl.NextLevel();
         curlvl.curlvlstate = [];
         curlvl.curlvlbonus = [];
+        curlvl.Credit(earned);
         curlvl.SaveLevel();
     }
 

@@ -94,6 +94,29 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Resources_are_found_beside_the_program_under_its_install_prefix_or_in_the_checkout_it_runs_from()
+    {
+        string Folder(string relative)
+        {
+            var path = Path.Combine(_folder, relative);
+            Directory.CreateDirectory(Path.Combine(path, "dictionaries"));
+            return path;
+        }
+        var program = Path.Combine(_folder, "usr", "lib", "wordgrove");
+        var checkout = Folder(Path.Combine("checkout", "resources"));
+        var run = Path.Combine(_folder, "checkout", "src");
+        Directory.CreateDirectory(program);
+        Directory.CreateDirectory(run);
+        // A folder without the level files does not count; the program's own prefix wins over the working folder.
+        Directory.CreateDirectory(Path.Combine(program, "resources"));
+        Assert.Equal(checkout, DesktopPaths.FindResources(program, run));
+        var installed = Folder(Path.Combine("usr", "share", "wordgrove"));
+        Assert.Equal(installed, DesktopPaths.FindResources(program, run));
+        var beside = Folder(Path.Combine("usr", "lib", "wordgrove", "resources"));
+        Assert.Equal(beside, DesktopPaths.FindResources(program, run));
+    }
+
+    [Fact]
     public void A_configured_font_that_is_missing_names_its_setting()
     {
         var error = Assert.Throws<FileNotFoundException>(() => FontLocator.Locate("/no/such.ttf", "fontBold", "sans:bold"));

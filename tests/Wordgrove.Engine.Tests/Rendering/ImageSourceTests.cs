@@ -49,4 +49,17 @@ public sealed class ImageSourceTests
         image.TakePixels().Dispose();
         Assert.False(image.HoldsPixels);
     }
+
+    [Fact]
+    public async Task The_headless_renderer_lets_a_prefetched_picture_go_once_drawn_and_needs_no_second_decoding()
+    {
+        var image = new CountingImage();
+        await image.Prefetch();
+        var renderer = new Wordgrove.Engine.Backends.Headless.HeadlessRenderer();
+        renderer.DrawQuads(image, BlendMode.Alpha, new Vertex[4]);
+        Assert.False(image.HoldsPixels);
+        // The next screen that prepares the same picture finds it ready, as a window's texture would be.
+        await image.Prefetch();
+        Assert.Equal((1, false), (image.Decodes, image.HoldsPixels));
+    }
 }

@@ -46,7 +46,7 @@ public sealed class LevelEndTests : IDisposable
 
         _level.Host.StepUntil(() => _level.End.lvlprogress, 10);
         Assert.Equal(c.Before, Progress);
-        Assert.Equal(500, _level.CoinsStored);
+        Assert.Equal(c.Gift ? 550 : 500, _level.CoinsStored);
         _level.Host.StepUntil(() => !_level.End.lvlprogress && !_level.End.leaves, 10);
         Assert.Equal(c.After, Progress);
         if (c.LeavesAfter is { } after)
@@ -57,6 +57,24 @@ public sealed class LevelEndTests : IDisposable
         if (!c.Gift)
             Assert.Equal(("500", 500), (_level.CoinsShown, _level.CoinsStored));
         Assert.Null(_level.Host.Find("Coin(Clone)"));
+    }
+
+    [Theory]
+    [InlineData(14, 14, 2, 52)]
+    [InlineData(3, 3, 2, 2)]
+    [InlineData(14, 20, 2, 0)]
+    public void What_a_level_earns_is_stored_in_the_same_flush_as_the_next_level(int index, int furthest, int bonusWords, int earned)
+    {
+        _level.Open(index, levels: furthest, coins: 500, state: LevelScreenFixture.AllButEat,
+            bonus: [.. Enumerable.Range(0, bonusWords).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
+        var saves = _level.Game.Store.History.Count;
+        _level.FinishWithEat();
+        _level.WaitForNextButton();
+        // What a game ended after any flush of the sequence would find: the level it ended, or the next
+        // one with everything it earned; never the next one short of its coins.
+        var records = _level.Game.Store.History.Skip(saves).Select(_level.Record).ToList();
+        Assert.Contains(records, r => r.GetNum() == index + 1);
+        Assert.All(records, r => Assert.Equal(r.GetNum() == index + 1 ? 500 + earned : 500, r.GetCoins()));
     }
 
     /// <summary>
@@ -86,7 +104,7 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
-    public void The_subgroup_gift_is_stored_once_its_panel_has_grown_in_and_collected_as_five_coins_of_ten()
+    public void The_subgroup_gift_stored_at_the_start_grows_in_and_is_collected_as_five_coins_of_ten()
     {
         _level.Open(14, coins: 500, state: LevelScreenFixture.AllButEat);
         _level.FinishWithEat();
@@ -95,7 +113,7 @@ public sealed class LevelEndTests : IDisposable
         var panel = _level.Host.Get("GiftPanel");
         for (var i = 0; _level.End.gift && i < 600; i++)
         {
-            Assert.Equal(500, _level.CoinsStored);
+            Assert.Equal((550, "500"), (_level.CoinsStored, _level.CoinsShown));
             _level.Host.Frame();
         }
         Assert.False(_level.End.gift);
@@ -237,7 +255,7 @@ public sealed class LevelEndTests : IDisposable
         _level.Host.PressKey(key);
         _level.Host.Frame();
         Assert.False(_level.End.bonuscoinsfly);
-        Assert.Equal(("509", 509), (_level.CoinsShown, _level.CoinsStored));
+        Assert.Equal(("509", 559), (_level.CoinsShown, _level.CoinsStored));
         Assert.Null(_level.Host.Find("Coin(Clone)"));
 
         _level.Host.StepUntil(() => _level.End.gift, 10);

@@ -6,8 +6,9 @@ using Wordgrove.Engine.Scene;
 namespace Wordgrove.Engine.Backends.Headless;
 
 /// <summary>
-/// Draws nothing; counts what it is given (a kept picture counts the quads it stands for), and
-/// captures as a plain grey picture of the window's size.
+/// Draws nothing; counts what it is given (a kept picture counts the quads it stands for), lets go of
+/// the decoded pixels of every picture it is given, and captures as a plain grey picture of the
+/// window's size.
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
@@ -25,8 +26,17 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void BeginFrame(Colour clear) => Quads = 0;
 
-    public void DrawQuads(ImageSource? texture, Graphics.BlendMode blend, ReadOnlySpan<Vertex> vertices) =>
+    public void DrawQuads(ImageSource? texture, Graphics.BlendMode blend, ReadOnlySpan<Vertex> vertices)
+    {
         Quads += vertices.Length / 4;
+        // As a window's renderer takes a picture's pixels into a texture at its first draw, this one lets
+        // them go and stands for the texture, so that a long headless run holds no decoded picture.
+        if (texture is { HoldsPixels: true })
+        {
+            texture.ForgetPixels();
+            texture.Uploaded = true;
+        }
+    }
 
     public bool Keep()
     {

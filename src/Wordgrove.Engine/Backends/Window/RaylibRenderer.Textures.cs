@@ -230,6 +230,9 @@ public sealed unsafe partial class RaylibRenderer
         {
             Rl.UnloadTexture(entry.Texture);
             image.Uploaded = false;
+            // Pixels decoded again while the texture stood (to make it smaller, or a sheet decoded once
+            // more for pictures cut from it) would stay with an image that nothing draws any more.
+            image.ForgetPixels();
             _textures.Remove(image);
         }
         // The screen left behind has gone with its art: what its pictures and shaders took is handed back.
