@@ -60,6 +60,7 @@ public sealed class GameWindow : IDisposable
     public JsonElement WaitForReport(Func<JsonElement, bool> ready, TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
+        JsonElement? last = null;
         while (DateTime.UtcNow < deadline)
         {
             if (_process.HasExited)
@@ -69,6 +70,7 @@ public sealed class GameWindow : IDisposable
                 try
                 {
                     var report = JsonDocument.Parse(File.ReadAllText(_hook)).RootElement.Clone();
+                    last = report;
                     if (ready(report))
                         return report;
                 }
@@ -79,18 +81,26 @@ public sealed class GameWindow : IDisposable
             }
             Thread.Sleep(100);
         }
-        throw new TimeoutException("The game's screen did not reach the expected state in time.");
+        throw new TimeoutException("The game's screen did not reach the expected state in time; " + (last is { } seen
+            ? $"the last report: screen {seen.GetProperty("screen")}, time {seen.GetProperty("time")}, frame {seen.GetProperty("frame")}."
+            : "it wrote no report."));
     }
 
     /// <summary>
     /// A report in which <paramref name="key"/> (what must stand still, such as the tiles' rectangles) is
-    /// the same as in a report of an earlier frame: what grows in or slides has come to rest.
+    /// the same as in a report of an earlier frame: what grows in or slides has come to rest. With
+    /// <paramref name="ready"/> both reports must satisfy it too.
     /// </summary>
-    public JsonElement WaitForSteady(Func<JsonElement, string> key, TimeSpan timeout)
+    public JsonElement WaitForSteady(Func<JsonElement, string> key, TimeSpan timeout, Func<JsonElement, bool>? ready = null)
     {
         (long Frame, string Key)? seen = null;
         return WaitForReport(r =>
         {
+            if (ready is not null && !ready(r))
+            {
+                seen = null;
+                return false;
+            }
             var now = (Frame: r.GetProperty("frame").GetInt64(), Key: key(r));
             var steady = seen is { } before && before.Frame < now.Frame && before.Key == now.Key;
             if (seen is null || seen.Value.Frame < now.Frame)
@@ -110,10 +120,13 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void WaitFrames(int frames)
     {
-        var start = Frame();
         var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (Frame() < start + frames)
+        // Counted from a frame number read, never from a failed read (-1): -1 + frames is passed at once.
+        var start = -1L;
+        while (start < 0 || Frame() < start + frames)
         {
+            if (start < 0)
+                start = Frame();
             if (_process.HasExited)
                 throw new InvalidOperationException($"The game exited with {_process.ExitCode}: {string.Join("\n", Errors)}");
             if (DateTime.UtcNow > deadline)
@@ -190,7 +203,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Leaves one command for the game's test hook.</summary>
-    public void Send(string command) => File.WriteAllText(_hook + ".cmd", command + "\n");
+    public void Send(string command)
+    {
+        // Put in place whole: the game may look for the file at any moment, and must not find it half-written.
+        File.WriteAllText(_hook + ".cmd.tmp", command + "\n");
+        File.Move(_hook + ".cmd.tmp", _hook + ".cmd", overwrite: true);
+    }
 
     /// <summary>Waits for the game to end on its own; returns its exit code once all it printed has been read.</summary>
     public int WaitForExit(TimeSpan timeout)
