@@ -10,7 +10,8 @@ namespace Wordgrove.Desktop.Testing;
 /// <summary>
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
 /// node with a graphic or a button: path, window rectangle, opacity, text and its size in window
-/// pixels, and whether the level's wheel takes words) to a JSON file, and it carries out the commands a test leaves
+/// pixels, whether the level's wheel takes words, and for how many frames the picture has stood
+/// still) to a JSON file, and it carries out the commands a test leaves
 /// in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "capture-pair PATH" (the same, then
 /// the next frame drawn whole, without a kept picture of what lies under a layer, as "PATH.whole.png";
 /// "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and whether what lay
@@ -25,10 +26,14 @@ public sealed class TestHook : Behaviour
     private const float Interval = 0.2f;
     private float _next;
 
+    /// <summary>Frames in a row whose picture was the one drawn before (the last frame's counted as this one starts).</summary>
+    private long _stillFrames;
+
     public string FilePath { get; set; } = "";
 
     protected override void Update()
     {
+        _stillFrames = Node.World!.Host.LastFrameChanged ? 0 : _stillFrames + 1;
         // Replaced whole, never rewritten in place: a reader between the truncation and the write of an
         // overwrite would find the file empty.
         File.WriteAllText(FilePath + ".frame.tmp", Time.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -129,6 +134,7 @@ public sealed class TestHook : Behaviour
             window = new[] { world.Camera.WindowSize.X, world.Camera.WindowSize.Y },
             pointerDown = world.Events.PointerIsDown,
             hovered = world.Events.Hovered?.Path,
+            stillFrames = _stillFrames,
             // Whether the level's wheel would take a word now (its grid stands, no lesson or level end holds it); null off the level.
             takesWords = world.ScreenRoot.GetComponentInChildren<Wordgrove.Game.Input.GameControl>()?.TakesWords,
             nodes,

@@ -135,6 +135,23 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until the picture has stood still for <paramref name="frames"/> frames in a row, or, on a
+    /// screen that moves on its own (the lesson's hand, a loader), until <paramref name="atMost"/> frames
+    /// have passed.
+    /// </summary>
+    public void WaitForStill(int frames, int atMost)
+    {
+        var start = Frame();
+        while (start < 0)
+        {
+            WaitForReport(_ => true, TimeSpan.FromSeconds(20));
+            start = Frame();
+        }
+        WaitForReport(r => r.GetProperty("frame").GetInt64() is var frame && frame > start
+            && (r.GetProperty("stillFrames").GetInt64() >= frames || frame >= start + atMost), TimeSpan.FromSeconds(20));
+    }
+
     private long Frame()
     {
         try

@@ -34,7 +34,7 @@ public sealed class TextLegibilityWindowTests : IDisposable
     /// <summary>Lets the screen settle, captures it with its texts and keeps what the check finds.</summary>
     private void Shot(GameWindow game, string name)
     {
-        game.WaitFrames(40);
+        game.WaitForStill(15, atMost: 40);
         var found = game.CaptureTexts(Path.Combine(_folder, name + ".png"));
         _screens.Add($"{name}: {found.Count}");
         _findings.AddRange(found.Select(f => $"{name}: {f}"));
