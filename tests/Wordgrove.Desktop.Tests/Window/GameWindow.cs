@@ -121,16 +121,10 @@ public sealed class GameWindow : IDisposable
     public void WaitFrames(int frames)
     {
         var deadline = DateTime.UtcNow.AddSeconds(20);
-        // Counted from a frame number read, never from a failed read (-1): -1 + frames is passed at once.
-        var start = -1L;
-        while (start < 0 || Frame() < start + frames)
+        var start = CurrentFrame(deadline);
+        while (Frame() < start + frames)
         {
-            if (start < 0)
-                start = Frame();
-            if (_process.HasExited)
-                throw new InvalidOperationException($"The game exited with {_process.ExitCode}: {string.Join("\n", Errors)}");
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"The game did not run {frames} frames in time.");
+            StillRunning(deadline, $"The game did not run {frames} frames in time.");
             Thread.Sleep(5);
         }
     }
@@ -142,14 +136,29 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void WaitForStill(int frames, int atMost)
     {
-        var start = Frame();
-        while (start < 0)
-        {
-            WaitForReport(_ => true, TimeSpan.FromSeconds(20));
-            start = Frame();
-        }
+        var start = CurrentFrame(DateTime.UtcNow.AddSeconds(20));
         WaitForReport(r => r.GetProperty("frame").GetInt64() is var frame && frame > start
             && (r.GetProperty("stillFrames").GetInt64() >= frames || frame >= start + atMost), TimeSpan.FromSeconds(20));
+    }
+
+    /// <summary>The number of the frame the game ran last, from a whole read of it (a failed read is no number to count from).</summary>
+    private long CurrentFrame(DateTime deadline)
+    {
+        while (true)
+        {
+            if (Frame() is >= 0 and var frame)
+                return frame;
+            StillRunning(deadline, "The game wrote no frame number in time.");
+            Thread.Sleep(5);
+        }
+    }
+
+    private void StillRunning(DateTime deadline, string late)
+    {
+        if (_process.HasExited)
+            throw new InvalidOperationException($"The game exited with {_process.ExitCode}: {string.Join("\n", Errors)}");
+        if (DateTime.UtcNow > deadline)
+            throw new TimeoutException(late);
     }
 
     private long Frame()
