@@ -73,12 +73,14 @@ public sealed class DamagedContentWindowTests : IDisposable
         // Typed on the keyboard: each word, then Enter, with the pointer over the window so that it has the keys.
         var window = game.WindowId().ToString(System.Globalization.CultureInfo.InvariantCulture);
         game.Xdotool("mousemove", "--window", window, "270", "300");
-        foreach (var word in StoredGame.FirstLevelWords())
+        var words = StoredGame.FirstLevelWords();
+        for (var i = 0; i < words.Count; i++)
         {
-            game.Xdotool("type", "--delay", "60", word);
+            // The window keeps only so many keys between two frames: a word waits for the last one's to be read.
+            if (i > 0)
+                game.WaitFrames(2);
+            game.Xdotool("type", "--delay", "60", words[i]);
             game.Xdotool("key", "Return");
-            // The window keeps only so many keys between two frames: the next word waits for these to be read.
-            game.WaitFrames(2);
         }
 
         AssertEndsNaming(game, damaged);
