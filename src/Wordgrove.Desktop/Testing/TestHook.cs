@@ -16,7 +16,7 @@ namespace Wordgrove.Desktop.Testing;
 /// the next frame drawn whole, without a kept picture of what lies under a layer, as "PATH.whole.png";
 /// "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and whether what lay
 /// under the layer was the same in both, "still" or "moved"), "capture-texts PATH" (the frame as PATH,
-/// every text it shows as "PATH.texts.json" and the next frame drawn without letters as
+/// every text it shows as "PATH.texts.json" and the same moment drawn without letters as
 /// "PATH.noletters.png"; see <see cref="TextsShown"/>), "quit", and "fail" (a fault inside the frame,
 /// as an unforeseen bug would throw). Every frame it also writes the frame's number to
 /// "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
@@ -90,8 +90,9 @@ public sealed class TestHook : Behaviour
     }
 
     /// <summary>
-    /// The frame, the texts it shows, then the next frame with every text switched off (its shadow goes
-    /// with it), so that a test can read the pixels behind each text's letters.
+    /// The frame, the texts it shows, then the same moment drawn again with every text switched off (its
+    /// shadow goes with it), so that a test can read the pixels behind each text's letters. Both are drawn
+    /// in one frame: what moves on its own (the lesson's hand) stands where it stood in the first.
     /// </summary>
     private IEnumerator CaptureTexts(string path)
     {
@@ -109,8 +110,7 @@ public sealed class TestHook : Behaviour
                 }
         // Drawn whole: a kept picture of the screen under a layer would still show its letters.
         host.SceneRenderer.KeepsBackdrops = false;
-        yield return null;
-        yield return WaitForEndOfFrame.Instance;
+        host.RedrawNow();
         host.CaptureScreen(path + ".noletters.png");
         host.SceneRenderer.KeepsBackdrops = true;
         foreach (var text in hidden)

@@ -203,7 +203,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Saves the frame as <paramref name="path"/>, what it shows of every text and the next frame drawn
+    /// Saves the frame as <paramref name="path"/>, what it shows of every text and the same moment drawn
     /// without letters, and names the texts below the bar of <see cref="TextAudit"/> (their size too when
     /// the window is 540 × 960); its report lies beside the picture as "….texts.txt".
     /// </summary>
