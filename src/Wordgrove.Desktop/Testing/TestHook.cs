@@ -9,27 +9,35 @@ namespace Wordgrove.Desktop.Testing;
 
 /// <summary>
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
-/// node with a graphic or a button: path, window rectangle, text and its size in window pixels) to a
-/// JSON file, and it carries out the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save
-/// the window as PNG), "capture-pair PATH" (the same, then the next frame drawn whole, without a kept
-/// picture of what lies under a layer, as "PATH.whole.png"; "PATH.done" says whether the first showed a
-/// kept picture, "kept" or "whole", and whether what lay under the layer was the same in both, "still"
-/// or "moved"), "capture-texts PATH" (the frame as PATH, every text it shows as "PATH.texts.json" and
-/// the next frame drawn without letters as "PATH.noletters.png"; see <see cref="TextsShown"/>), "quit",
-/// and "fail" (a
-/// fault inside the frame, as an unforeseen bug would throw). Every frame it also writes the
-/// frame's number to "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
+/// node with a graphic or a button: path, window rectangle, opacity, text and its size in window
+/// pixels, whether the level's wheel takes words, and for how many frames the picture has stood
+/// still) to a JSON file, and it carries out the commands a test leaves
+/// in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "capture-pair PATH" (the same, then
+/// the next frame drawn whole, without a kept picture of what lies under a layer, as "PATH.whole.png";
+/// "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and whether what lay
+/// under the layer was the same in both, "still" or "moved"), "capture-texts PATH" (the frame as PATH,
+/// every text it shows as "PATH.texts.json" and the same moment drawn without letters as
+/// "PATH.noletters.png"; see <see cref="TextsShown"/>), "quit", and "fail" (a fault inside the frame,
+/// as an unforeseen bug would throw). Every frame it also writes the frame's number to
+/// "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
 /// </summary>
 public sealed class TestHook : Behaviour
 {
     private const float Interval = 0.2f;
     private float _next;
 
+    /// <summary>Frames in a row whose picture was the one drawn before (the last frame's counted as this one starts).</summary>
+    private long _stillFrames;
+
     public string FilePath { get; set; } = "";
 
     protected override void Update()
     {
-        File.WriteAllText(FilePath + ".frame", Time.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _stillFrames = Node.World!.Host.LastFrameChanged ? 0 : _stillFrames + 1;
+        // Replaced whole, never rewritten in place: a reader between the truncation and the write of an
+        // overwrite would find the file empty.
+        File.WriteAllText(FilePath + ".frame.tmp", Time.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        File.Move(FilePath + ".frame.tmp", FilePath + ".frame", overwrite: true);
         if (Time.Now < _next)
             return;
         _next = Time.Now + Interval;
@@ -82,8 +90,9 @@ public sealed class TestHook : Behaviour
     }
 
     /// <summary>
-    /// The frame, the texts it shows, then the next frame with every text switched off (its shadow goes
-    /// with it), so that a test can read the pixels behind each text's letters.
+    /// The frame, the texts it shows, then the same moment drawn again with every text switched off (its
+    /// shadow goes with it), so that a test can read the pixels behind each text's letters. Both are drawn
+    /// in one frame: what moves on its own (the lesson's hand) stands where it stood in the first.
     /// </summary>
     private IEnumerator CaptureTexts(string path)
     {
@@ -101,8 +110,7 @@ public sealed class TestHook : Behaviour
                 }
         // Drawn whole: a kept picture of the screen under a layer would still show its letters.
         host.SceneRenderer.KeepsBackdrops = false;
-        yield return null;
-        yield return WaitForEndOfFrame.Instance;
+        host.RedrawNow();
         host.CaptureScreen(path + ".noletters.png");
         host.SceneRenderer.KeepsBackdrops = true;
         foreach (var text in hidden)
@@ -126,6 +134,9 @@ public sealed class TestHook : Behaviour
             window = new[] { world.Camera.WindowSize.X, world.Camera.WindowSize.Y },
             pointerDown = world.Events.PointerIsDown,
             hovered = world.Events.Hovered?.Path,
+            stillFrames = _stillFrames,
+            // Whether the level's wheel would take a word now (its grid stands, no lesson or level end holds it); null off the level.
+            takesWords = world.ScreenRoot.GetComponentInChildren<Wordgrove.Game.Input.GameControl>()?.TakesWords,
             nodes,
         };
         var temporary = FilePath + ".tmp";
@@ -133,13 +144,15 @@ public sealed class TestHook : Behaviour
         File.Move(temporary, FilePath, overwrite: true);
     }
 
-    private static void Collect(Node node, Camera camera, List<object> nodes)
+    private static void Collect(Node node, Camera camera, List<object> nodes, float alpha = 1)
     {
-        if (!node.ActiveInHierarchy || node.GroupAlpha <= 0)
+        alpha *= node.GroupAlpha;
+        if (!node.ActiveInHierarchy || alpha <= 0)
             return;
         var text = node.GetComponent<Text>();
         var button = node.GetComponent<Button>();
-        if (text is not null || button is not null || node.GetComponent<Graphic>() is not null)
+        var graphic = text ?? node.GetComponent<Graphic>();
+        if (graphic is not null || button is not null)
         {
             var toWindow = camera.NodeToWindow(node);
             var r = node.Rect;
@@ -156,9 +169,11 @@ public sealed class TestHook : Behaviour
                 // The letters' size as the window shows them, in pixels.
                 textPixels = text is null ? (float?)null : text.ChosenSize * new Vector2(toWindow.M21, toWindow.M22).Length(),
                 interactable = button?.Interactable,
+                // How opaque the node's graphic is drawn, its groups' fading counted: what fades in or out shows here.
+                alpha = graphic is null ? (float?)null : alpha * graphic.Colour.A * graphic.Tint.A,
             });
         }
         foreach (var child in node.Children)
-            Collect(child, camera, nodes);
+            Collect(child, camera, nodes, alpha);
     }
 }

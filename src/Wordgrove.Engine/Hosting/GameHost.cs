@@ -123,6 +123,20 @@ public sealed class GameHost : IDisposable
     private bool _inEndOfFrame;
 
     /// <summary>
+    /// Called from a routine waiting for the end of a frame: records the scene as it stands now and draws
+    /// it over the frame just drawn, with no step run in between (a test's capture of the same moment
+    /// drawn another way, such as without its texts). Outside the end of a frame it does nothing.
+    /// </summary>
+    public void RedrawNow()
+    {
+        if (!_inEndOfFrame || !Backend.Draws)
+            return;
+        _sceneRenderer.Record(World, Backend.Renderer.WindowSize);
+        _sceneRenderer.Play(Backend.Renderer);
+        _drawn = true;
+    }
+
+    /// <summary>
     /// Draws a node tree at once as a frame of its own (a splash), so that the window shows something
     /// while the first screen is made; that screen replaces it.
     /// </summary>

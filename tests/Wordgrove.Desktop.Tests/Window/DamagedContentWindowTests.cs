@@ -73,11 +73,14 @@ public sealed class DamagedContentWindowTests : IDisposable
         // Typed on the keyboard: each word, then Enter, with the pointer over the window so that it has the keys.
         var window = game.WindowId().ToString(System.Globalization.CultureInfo.InvariantCulture);
         game.Xdotool("mousemove", "--window", window, "270", "300");
-        foreach (var word in StoredGame.FirstLevelWords())
+        var words = StoredGame.FirstLevelWords();
+        for (var i = 0; i < words.Count; i++)
         {
-            game.Xdotool("type", "--delay", "60", word);
+            // The window keeps only so many keys between two frames: a word waits for the last one's to be read.
+            if (i > 0)
+                game.WaitFrames(2);
+            game.Xdotool("type", "--delay", "60", words[i]);
             game.Xdotool("key", "Return");
-            Thread.Sleep(1500);
         }
 
         AssertEndsNaming(game, damaged);
@@ -85,14 +88,14 @@ public sealed class DamagedContentWindowTests : IDisposable
         Assert.Equal((1, 1), (stored.Levels, stored.Num));
     }
 
-    /// <summary>From the main menu to the first level's screen, its buttons ready.</summary>
+    /// <summary>From the main menu to the first level's screen, once its wheel takes words.</summary>
     private static void OpenFirstLevel(GameWindow game)
     {
         var menu = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0 && r.GetProperty("time").GetSingle() > 1
             && GameWindow.Node(r, "MainMenu/PlayButton") is not null, TimeSpan.FromSeconds(60));
         var play = GameWindow.Node(menu, "MainMenu/PlayButton")!.Value.GetProperty("rect");
         new Pointer(game).Click(play[0].GetSingle() + play[2].GetSingle() / 2, play[1].GetSingle() + play[3].GetSingle() / 2);
-        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && r.GetProperty("time").GetSingle() > 2, TimeSpan.FromSeconds(30));
+        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && PlayerMoves.TakesWords(r), TimeSpan.FromSeconds(30));
     }
 
     private static void AssertEndsNaming(GameWindow game, string damaged)

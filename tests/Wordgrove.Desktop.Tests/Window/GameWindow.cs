@@ -60,6 +60,7 @@ public sealed class GameWindow : IDisposable
     public JsonElement WaitForReport(Func<JsonElement, bool> ready, TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
+        JsonElement? last = null;
         while (DateTime.UtcNow < deadline)
         {
             if (_process.HasExited)
@@ -69,6 +70,7 @@ public sealed class GameWindow : IDisposable
                 try
                 {
                     var report = JsonDocument.Parse(File.ReadAllText(_hook)).RootElement.Clone();
+                    last = report;
                     if (ready(report))
                         return report;
                 }
@@ -79,18 +81,26 @@ public sealed class GameWindow : IDisposable
             }
             Thread.Sleep(100);
         }
-        throw new TimeoutException("The game's screen did not reach the expected state in time.");
+        throw new TimeoutException("The game's screen did not reach the expected state in time; " + (last is { } seen
+            ? $"the last report: screen {seen.GetProperty("screen")}, time {seen.GetProperty("time")}, frame {seen.GetProperty("frame")}."
+            : "it wrote no report."));
     }
 
     /// <summary>
     /// A report in which <paramref name="key"/> (what must stand still, such as the tiles' rectangles) is
-    /// the same as in a report of an earlier frame: what grows in or slides has come to rest.
+    /// the same as in a report of an earlier frame: what grows in or slides has come to rest. With
+    /// <paramref name="ready"/> both reports must satisfy it too.
     /// </summary>
-    public JsonElement WaitForSteady(Func<JsonElement, string> key, TimeSpan timeout)
+    public JsonElement WaitForSteady(Func<JsonElement, string> key, TimeSpan timeout, Func<JsonElement, bool>? ready = null)
     {
         (long Frame, string Key)? seen = null;
         return WaitForReport(r =>
         {
+            if (ready is not null && !ready(r))
+            {
+                seen = null;
+                return false;
+            }
             var now = (Frame: r.GetProperty("frame").GetInt64(), Key: key(r));
             var steady = seen is { } before && before.Frame < now.Frame && before.Key == now.Key;
             if (seen is null || seen.Value.Frame < now.Frame)
@@ -110,16 +120,45 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void WaitFrames(int frames)
     {
-        var start = Frame();
         var deadline = DateTime.UtcNow.AddSeconds(20);
+        var start = CurrentFrame(deadline);
         while (Frame() < start + frames)
         {
-            if (_process.HasExited)
-                throw new InvalidOperationException($"The game exited with {_process.ExitCode}: {string.Join("\n", Errors)}");
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"The game did not run {frames} frames in time.");
+            StillRunning(deadline, $"The game did not run {frames} frames in time.");
             Thread.Sleep(5);
         }
+    }
+
+    /// <summary>
+    /// Waits until the picture has stood still for <paramref name="frames"/> frames in a row, or, on a
+    /// screen that moves on its own (the lesson's hand, a loader), until <paramref name="atMost"/> frames
+    /// have passed.
+    /// </summary>
+    public void WaitForStill(int frames, int atMost)
+    {
+        var start = CurrentFrame(DateTime.UtcNow.AddSeconds(20));
+        WaitForReport(r => r.GetProperty("frame").GetInt64() is var frame && frame > start
+            && (r.GetProperty("stillFrames").GetInt64() >= frames || frame >= start + atMost), TimeSpan.FromSeconds(20));
+    }
+
+    /// <summary>The number of the frame the game ran last, from a whole read of it (a failed read is no number to count from).</summary>
+    private long CurrentFrame(DateTime deadline)
+    {
+        while (true)
+        {
+            if (Frame() is >= 0 and var frame)
+                return frame;
+            StillRunning(deadline, "The game wrote no frame number in time.");
+            Thread.Sleep(5);
+        }
+    }
+
+    private void StillRunning(DateTime deadline, string late)
+    {
+        if (_process.HasExited)
+            throw new InvalidOperationException($"The game exited with {_process.ExitCode}: {string.Join("\n", Errors)}");
+        if (DateTime.UtcNow > deadline)
+            throw new TimeoutException(late);
     }
 
     private long Frame()
@@ -164,7 +203,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Saves the frame as <paramref name="path"/>, what it shows of every text and the next frame drawn
+    /// Saves the frame as <paramref name="path"/>, what it shows of every text and the same moment drawn
     /// without letters, and names the texts below the bar of <see cref="TextAudit"/> (their size too when
     /// the window is 540 × 960); its report lies beside the picture as "….texts.txt".
     /// </summary>
@@ -190,7 +229,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Leaves one command for the game's test hook.</summary>
-    public void Send(string command) => File.WriteAllText(_hook + ".cmd", command + "\n");
+    public void Send(string command)
+    {
+        // Put in place whole: the game may look for the file at any moment, and must not find it half-written.
+        File.WriteAllText(_hook + ".cmd.tmp", command + "\n");
+        File.Move(_hook + ".cmd.tmp", _hook + ".cmd", overwrite: true);
+    }
 
     /// <summary>Waits for the game to end on its own; returns its exit code once all it printed has been read.</summary>
     public int WaitForExit(TimeSpan timeout)

@@ -64,16 +64,15 @@ public sealed class LandscapeWindowTests(ITestOutputHelper output) : IDisposable
     private static void Key(GameWindow game, string key) =>
         game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), key);
 
-    /// <summary>Plays from the menu; returns the first report of the level once its wheel has grown in and its buttons take clicks.</summary>
+    /// <summary>Plays from the menu; returns a report of the level once its buttons take clicks and its grid and wheel have grown in.</summary>
     private static (JsonElement Report, Pointer Pointer) Play(GameWindow game)
     {
         var menu = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 0 && r.GetProperty("time").GetSingle() > 1
             && Node(r, "MainMenu/PlayButton") is not null, TimeSpan.FromSeconds(60));
         var pointer = new Pointer(game);
         Click(pointer, menu, "MainMenu/PlayButton");
-        var level = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Interactable(r, "Level/Hint1Slot/Hint1"), Wait);
-        var started = level.GetProperty("time").GetSingle();
-        return (game.WaitForReport(r => r.GetProperty("time").GetSingle() > started + 2.5f, Wait), pointer);
+        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Interactable(r, "Level/Hint1Slot/Hint1"), Wait);
+        return (PlayerMoves.LevelAtRest(game), pointer);
     }
 
     /// <summary>
@@ -218,9 +217,8 @@ public sealed class LandscapeWindowTests(ITestOutputHelper output) : IDisposable
         game.Xdotool("windowsize", id, "1280", "720");
         game.WaitForReport(r => Window(r) == (1280f, 720f), Wait);
         game.Xdotool("windowsize", id, "540", "960");
-        shown = game.WaitForReport(r => Window(r) == (540f, 960f), Wait);
-        game.WaitFrames(30);
-        shown = game.WaitForReport(r => Window(r) == (540f, 960f), Wait);
+        game.WaitForReport(r => Window(r) == (540f, 960f), Wait);
+        shown = PlayerMoves.Wheel(game);
 
         // The word's tiles, one for each of its letters, by way of the wheel's middle so as to pass over no other tile.
         var tiles = All(shown, Glyph).ToList();

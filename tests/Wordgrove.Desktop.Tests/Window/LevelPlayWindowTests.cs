@@ -35,25 +35,18 @@ public sealed class LevelPlayWindowTests : IDisposable
         game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Node(r, "Level/TeachPanel/Hand") is not null,
             TimeSpan.FromSeconds(30));
         game.Capture(Path.Combine(artifacts, "1-start.png"));
-        var words = StoredGame.FirstLevelWords();
+        var words = StoredGame.Level(0).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')).ToList();
+        var opened = new HashSet<(int, int)>();
         for (var w = 0; w < words.Count; w++)
         {
-            // The wheel grows in (and shuffles) before its tiles stand where a drag can find them.
-            var report = game.WaitForSteady(Tiles, TimeSpan.FromSeconds(10));
-            var before = OpenCells(report);
-            pointer.Drag(TilePath(report, words[w]));
+            pointer.Drag(PlayerMoves.WheelPath(PlayerMoves.Wheel(game), words[w][0]));
             if (w == words.Count - 1)
                 break;
-            // The letters land within a second and a half; a word whose cells were all opened by
-            // crossing words is only a repeat, the others open cells.
-            var dragged = report.GetProperty("time").GetSingle();
-            var after = game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 2 && (OpenCells(r) > before || Ended(r)),
-                TimeSpan.FromSeconds(10));
+            // The word's letters land in its cells; those that crossing words opened before stay as they were.
+            opened.UnionWith(Enumerable.Range(0, words[w][0].Length).Select(j => StoredGame.Cell(words[w], j)));
+            game.WaitForReport(r => OpenCells(r) == opened.Count, TimeSpan.FromSeconds(10));
             if (w == 0)
-            {
-                Assert.True(OpenCells(after) >= words[0].Length);
                 game.Capture(Path.Combine(artifacts, "2-middle.png"));
-            }
         }
 
         // The sequence ends with the progress label at 1/5 and the next-level button grown to full size.
@@ -74,33 +67,7 @@ public sealed class LevelPlayWindowTests : IDisposable
 
     private static bool Interactable(JsonElement report, string path) => GameWindow.Interactable(report, path);
 
-    /// <summary>The centres of the wheel's tiles that spell <paramref name="word"/>, each tile used once.</summary>
-    private static List<(float X, float Y)> TilePath(JsonElement report, string word)
-    {
-        var tiles = report.GetProperty("nodes").EnumerateArray()
-            .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
-            .Select(n => (Letter: n.GetProperty("text").GetString()!, Centre: Centre(n)))
-            .ToList();
-        var path = new List<(float X, float Y)>();
-        foreach (var c in word)
-        {
-            var index = tiles.FindIndex(t => t.Letter == c.ToString());
-            Assert.True(index >= 0, $"no free tile carries '{c}' for {word}");
-            path.Add(tiles[index].Centre);
-            tiles.RemoveAt(index);
-        }
-        return path;
-    }
-
-    /// <summary>The wheel's tiles with their letters and rectangles, to tell when they have come to rest.</summary>
-    private static string Tiles(JsonElement report) => string.Join(";", report.GetProperty("nodes").EnumerateArray()
-        .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
-        .Select(n => n.GetProperty("text").GetString() + n.GetProperty("rect").ToString()));
-
     /// <summary>Cells whose letter shows: the cell letters present in the report.</summary>
     private static int OpenCells(JsonElement report) => report.GetProperty("nodes").EnumerateArray()
         .Count(n => n.GetProperty("path").GetString()!.EndsWith("Cell(Clone)/Celltext", StringComparison.Ordinal));
-
-    private static bool Ended(JsonElement report) => GameWindow.Node(report, "Level/LevelEndLayer/Congrats") is not null;
-
 }

@@ -115,9 +115,9 @@ public sealed class MenuAndMapShapesWindowTests(ITestOutputHelper output) : IDis
         using var game = new GameWindow(_display, data, width, height);
 
         const string gift = "MainMenu/DailyGiftLayer";
-        var shown = game.WaitForReport(r => r.GetProperty("time").GetSingle() > 1 && GameWindow.Interactable(r, gift + "/Panel/Buttons/TakeButton"), TimeSpan.FromSeconds(60));
+        game.WaitForReport(r => r.GetProperty("time").GetSingle() > 1 && GameWindow.Interactable(r, gift + "/Panel/Buttons/TakeButton"), TimeSpan.FromSeconds(60));
         var pointer = new Pointer(game);
-        shown = Later(game, shown, 0.5f);
+        var shown = Steady(game, gift + "/Panel/Buttons/TakeButton");
         game.Capture(Path.Combine(artifacts, "daily-gift.png"));
         Assert.True(Within(Rect(shown, gift + "/Panel/Header"), screen) && Within(Rect(shown, gift + "/Panel/Buttons/TakeButton"), screen));
         CheckTexts(shown, "daily gift", gift, screen, window);
@@ -146,13 +146,14 @@ public sealed class MenuAndMapShapesWindowTests(ITestOutputHelper output) : IDis
 
         Click(pointer, menu, "MainMenu/SettingsButton");
         const string settings = "MainMenu/SettingsLayer";
-        var panel = Later(game, game.WaitForReport(r => Shows(r, settings + "/Panel/Rows/MusicRow/Switch"), Long), 0.3f);
+        game.WaitForReport(r => Shows(r, settings + "/Panel/Rows/MusicRow/Switch"), Long);
+        var panel = Steady(game, settings + "/Panel/Close");
         game.Capture(Path.Combine(artifacts, "settings.png"));
         Assert.True(Within(Rect(panel, settings + "/Panel"), screen) && Within(Rect(panel, settings + "/Panel/Close"), screen));
         Assert.True(Within(screen, Rect(panel, settings)), "the settings' veil leaves part of the window uncovered");
         CheckTexts(panel, "settings", settings + "/Panel", screen, window);
         Click(pointer, panel, settings + "/Panel/Reset");
-        var confirm = Later(game, game.WaitForReport(r => Shows(r, settings + "/ResetConfirm/Panel/Cancel"), Long), 0.3f);
+        var confirm = Steady(game, settings + "/ResetConfirm/Panel/Cancel");
         game.Capture(Path.Combine(artifacts, "reset-confirmation.png"));
         Assert.True(Within(Rect(confirm, settings + "/ResetConfirm/Panel"), screen));
         CheckTexts(confirm, "reset confirmation", settings + "/ResetConfirm", screen, window);
@@ -163,10 +164,10 @@ public sealed class MenuAndMapShapesWindowTests(ITestOutputHelper output) : IDis
 
         Click(pointer, menu, "MainMenu/MapButton");
         // The list glides to the current level's panel (group 2); once it rests the pictures in view arrive.
-        var list = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 2 && Shows(r, Groups + "/Slot1/Highlight"), Long);
-        list = Later(game, list, 1.5f);
+        game.WaitForSteady(r => Rect(r, Groups + "/Slot1/Highlight").ToString(), Long,
+            r => r.GetProperty("screen").GetInt32() == 2 && Shows(r, Groups + "/Slot1/Highlight"));
         game.WaitFrames(60);
-        list = game.WaitForReport(_ => true, Long);
+        var list = game.WaitForReport(_ => true, Long);
         game.Capture(Path.Combine(artifacts, "map-list.png"));
         var view = Rect(list, "LevelMap/List");
         var inView = Nodes(list).Where(n => PathOf(n) == Groups && Within(Rect(n), view)).Select(Rect).ToList();

@@ -105,8 +105,8 @@ public sealed class NavigationWindowTests : IDisposable
         var tracing = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand")
             && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
         Assert.False(Shows(tracing, "Level/ShuffleSlot/Shuffle"));
-        // The wheel has grown in by the time a player follows the hand.
-        var traced = game.WaitForReport(r => r.GetProperty("time").GetSingle() > tracing.GetProperty("time").GetSingle() + 1.5f, Long);
+        // The player follows the hand once the wheel has grown in.
+        var traced = Wheel(game);
         game.Capture(Path.Combine(artifacts, "lesson-4-trace.png"));
         pointer.Drag(WheelPath(traced, StoredGame.Level(4).GetProperty("bonuswords")[0].GetString()!));
         var four = game.WaitForReport(r => Shows(r, "Level/TeachPanel/Explanation/Confirm") && Text(r, "Level/TeachPanel/Explanation/Text") is { Length: > 0 }, Long);
@@ -189,9 +189,8 @@ public sealed class NavigationWindowTests : IDisposable
         var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
         var pointer = new Pointer(game);
         Click(game, pointer, menu, "MainMenu/PlayButton");
-        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
-        level = game.WaitForReport(r => r.GetProperty("time").GetSingle() > level.GetProperty("time").GetSingle() + 1.5f, Long);
-        pointer.Drag(WheelPath(level, words[last][0]));
+        game.WaitForReport(r => Screen(r) == 1, Long);
+        pointer.Drag(WheelPath(Wheel(game), words[last][0]));
         var gift = Steady(game, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
         Click(game, pointer, gift, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
         var next = Steady(game, "Level/LevelEndLayer/LevelButton");

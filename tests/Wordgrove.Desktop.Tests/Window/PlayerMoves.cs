@@ -14,6 +14,13 @@ internal static class PlayerMoves
 
     public static string? Text(JsonElement report, string path) => GameWindow.Node(report, path)?.GetProperty("text").GetString();
 
+    /// <summary>How opaque the node at <paramref name="path"/> is drawn (0 when it is not shown or has no graphic).</summary>
+    public static float Alpha(JsonElement report, string path) =>
+        GameWindow.Node(report, path)?.GetProperty("alpha") is { ValueKind: JsonValueKind.Number } alpha ? alpha.GetSingle() : 0;
+
+    /// <summary>The rectangle of the node at <paramref name="path"/> as the report has it, or "" when it is not shown.</summary>
+    public static string Rect(JsonElement report, string path) => GameWindow.Node(report, path)?.GetProperty("rect").GetRawText() ?? "";
+
     public static (float X, float Y) Centre(JsonElement report, string path) =>
         GameWindow.Centre(GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown."));
 
@@ -47,14 +54,31 @@ internal static class PlayerMoves
             DragWord(game, pointer, word);
     }
 
-    /// <summary>Drags one word across the wheel and lets it land.</summary>
-    public static void DragWord(GameWindow game, Pointer pointer, string word)
-    {
-        var report = game.WaitForReport(r => Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
-        pointer.Drag(WheelPath(report, word));
-        var dragged = report.GetProperty("time").GetSingle();
-        game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
-    }
+    /// <summary>Drags one word across the wheel once it takes words.</summary>
+    public static void DragWord(GameWindow game, Pointer pointer, string word) => pointer.Drag(WheelPath(Wheel(game), word));
+
+    /// <summary>
+    /// A report in which the wheel takes words (its grid stands, no lesson or level end holds it) and its
+    /// tiles have come to rest where a drag will find them (the wheel grows in, shuffles, tiles pop back).
+    /// </summary>
+    public static JsonElement Wheel(GameWindow game) =>
+        game.WaitForSteady(Tiles, Long, TakesWords);
+
+    /// <summary>A report of the level whose tiles and cells have grown in and stand still (whether or not a lesson holds the wheel).</summary>
+    public static JsonElement LevelAtRest(GameWindow game) =>
+        game.WaitForSteady(r => Tiles(r) + "|" + Rects(r, "Level/LevelLayer/Cell(Clone)"), Long,
+            r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"));
+
+    private static string Rects(JsonElement report, string path) => string.Join(";", report.GetProperty("nodes").EnumerateArray()
+        .Where(n => n.GetProperty("path").GetString() == path).Select(n => n.GetProperty("rect").ToString()));
+
+    public static bool TakesWords(JsonElement report) =>
+        report.TryGetProperty("takesWords", out var takes) && takes.ValueKind == JsonValueKind.True;
+
+    /// <summary>The wheel's tiles with their letters and rectangles, to tell when they have come to rest.</summary>
+    private static string Tiles(JsonElement report) => string.Join(";", report.GetProperty("nodes").EnumerateArray()
+        .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
+        .Select(n => n.GetProperty("text").GetString() + n.GetProperty("rect").ToString()));
 
     public static List<(float X, float Y)> WheelPath(JsonElement report, string word)
     {
@@ -89,7 +113,7 @@ internal static class PlayerMoves
         const string places = "QWERTYUIOP[]ASDFGHJKL;'ZXCVBNM,.`";
         foreach (var word in StoredGame.Level(index, "ru_RU").GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
         {
-            game.WaitForReport(r => Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            game.WaitForReport(TakesWords, Long);
             foreach (var letter in word)
             {
                 var place = places.First(p => Wordgrove.Game.Input.RussianLayout.Letter(p) == letter);
@@ -97,8 +121,7 @@ internal static class PlayerMoves
                 game.WaitFrames(2);
             }
             Key(game, "Return");
-            var typed = game.WaitForReport(_ => true, Long).GetProperty("time").GetSingle();
-            game.WaitForReport(r => r.GetProperty("time").GetSingle() > typed + 1.6f, Long);
+            game.WaitFrames(2);
         }
     }
 }

@@ -179,12 +179,10 @@ public sealed class RewardsWindowTests : IDisposable
                 CaptureOverKeptPicture(game, gift, "MainMenu/DailyGiftLayer/Panel", Path.Combine(artifacts, "4-daily-gift.png"));
                 game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Return");
             }
-            var menu = game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375"
-                && Width(r, "MainMenu/PlayButton") > 200, Wait);
-            var time = menu.GetProperty("time").GetSingle();
-            // The button has grown in whole and stays so.
-            menu = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.8f, Wait);
-            Assert.Equal(Width(menu, "MainMenu/PlayButton"), Width(game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 1.2f, Wait), "MainMenu/PlayButton"));
+            game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375", Wait);
+            // The button has stopped growing, and at its full size.
+            var menu = PlayerMoves.Steady(game, "MainMenu/PlayButton");
+            Assert.True(Width(menu, "MainMenu/PlayButton") > 200, $"the Play button stands at {Width(menu, "MainMenu/PlayButton")} px wide");
             Click(pointer, menu, "MainMenu/PlayButton");
             game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && Node(r, "Level/PlayArea/ControlLayer/Letter(Clone)") is not null
                 && GameWindow.Interactable(r, "Level/TopLayer/BackSlot/BackButton"), Wait);

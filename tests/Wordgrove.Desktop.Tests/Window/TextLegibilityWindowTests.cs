@@ -34,7 +34,7 @@ public sealed class TextLegibilityWindowTests : IDisposable
     /// <summary>Lets the screen settle, captures it with its texts and keeps what the check finds.</summary>
     private void Shot(GameWindow game, string name)
     {
-        game.WaitFrames(40);
+        game.WaitForStill(15, atMost: 40);
         var found = game.CaptureTexts(Path.Combine(_folder, name + ".png"));
         _screens.Add($"{name}: {found.Count}");
         _findings.AddRange(found.Select(f => $"{name}: {f}"));
@@ -119,8 +119,7 @@ public sealed class TextLegibilityWindowTests : IDisposable
 
         // Level index 4 teaches the bonus words with a traced word when it has one, the shuffle otherwise.
         var lesson = game.WaitForReport(r => Screen(r) == 1 && (Shows(r, Explanation + "/Confirm") || Shows(r, "Level/TeachPanel/Hand")), Long);
-        // The wheel has grown in by the time a player follows the hand.
-        game.WaitForReport(r => r.GetProperty("time").GetSingle() > lesson.GetProperty("time").GetSingle() + 1.5f, Long);
+        LevelAtRest(game);
         Shot(game, "09-lesson-5");
         if (!Shows(lesson, Explanation + "/Confirm"))
         {
@@ -135,9 +134,9 @@ public sealed class TextLegibilityWindowTests : IDisposable
         var next = Steady(game, "Level/LevelEndLayer/LevelButton");
         Click(pointer, next, "Level/LevelEndLayer/LevelButton");
 
-        var opening = game.WaitForReport(r => Screen(r) == 2 && Shows(r, "LevelMap/Skip/Hint"), Long).GetProperty("time").GetSingle();
-        // The names have faded in by then.
-        game.WaitForReport(r => r.GetProperty("time").GetSingle() > opening + 3.6f, Long);
+        // The names have come in: the subgroup's is there whole (the level follows a moment later) and neither moves any more.
+        game.WaitForSteady(r => Rect(r, "LevelMap/PhotoGroupLabel") + Rect(r, "LevelMap/PhotoLevelLabel"), Long,
+            r => Screen(r) == 2 && Alpha(r, "LevelMap/PhotoLevelLabel") > 0.95f);
         Shot(game, "11-map-opening");
         game.WaitForReport(r => Screen(r) == 1 && Shows(r, Explanation + "/Confirm"), TimeSpan.FromSeconds(60));
         Shot(game, "12-lesson-6");
