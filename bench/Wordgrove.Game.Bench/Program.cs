@@ -17,7 +17,8 @@ using Wordgrove.Game.Screens;
 // kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
 // --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
-// and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench).
+// and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench);
+// with --meaning-panel the time from a click on a solved word to its meaning panel drawn (see MeaningPanelBench).
 if (Arg("--startup") is { } startups)
 {
     new StartupRun(int.Parse(startups, CultureInfo.InvariantCulture),
@@ -40,6 +41,11 @@ if (Arg("--memory") is { } memoryLevels)
 }
 Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environment.Version}");
 
+if (args.Contains("--meaning-panel"))
+{
+    MeaningPanelBench.Run(services);
+    return;
+}
 if (args.Contains("--map"))
 {
     MapBench.Run(services, !args.Contains("--skip-window"));

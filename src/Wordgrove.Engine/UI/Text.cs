@@ -7,11 +7,15 @@ namespace Wordgrove.Engine.UI;
 /// <summary>
 /// A text in the node's rectangle: a fixed size or the largest size that fits (best fit), bold or
 /// regular, aligned, optionally upper-cased, with margins; it answers where each character lies.
+/// The host's <see cref="Hosting.GameHost.TextScale"/> multiplies the size it would have: a best-fit text
+/// is drawn at that multiple of the size it fits at, in the same width (so that lines may wrap anew), and
+/// may then reach past its rectangle, which the layout around it leaves room for.
 /// </summary>
 public sealed class Text : Graphic
 {
     private TextLayout? _layout;
-    private (string, float, float, float, bool, bool, bool, float, Vector2, Vector4) _layoutKey;
+    private (string, float, float, float, bool, bool, bool, float, Vector2, Vector4, float) _layoutKey;
+    private float _fitted;
 
     public Text() => RaycastTarget = false;
 
@@ -48,8 +52,21 @@ public sealed class Text : Graphic
     public FontFace Font => (Node.World ?? throw new InvalidOperationException(
         $"'{Node.Path}' is not in a live scene, so it has no fonts to measure or draw with.")).Host.Fonts.Face(Bold);
 
-    /// <summary>The size the text is drawn at (the one best fit chose, as a whole number, when it is on).</summary>
+    /// <summary>The size the text is drawn at (the one best fit chose, as a whole number, times the host's text scale).</summary>
     public float ChosenSize => Layout.Size;
+
+    /// <summary>The size before the host's text scale: what best fit chose, or <see cref="FontSize"/>.</summary>
+    public float FittedSize
+    {
+        get
+        {
+            _ = Layout;
+            return _fitted;
+        }
+    }
+
+    /// <summary>The scale of the host this text is drawn by.</summary>
+    private float Scale => Node.World?.Host.TextScale ?? 1f;
 
     /// <summary>The current layout, computed again only when something it depends on changed.</summary>
     public TextLayout Layout
@@ -57,7 +74,7 @@ public sealed class Text : Graphic
         get
         {
             var size = Node.Size;
-            var key = (Shown, FontSize, MinSize, MaxSize, BestFit, Bold, Wrap, LineSpacing, size, Margins);
+            var key = (Shown, FontSize, MinSize, MaxSize, BestFit, Bold, Wrap, LineSpacing, size, Margins, Scale);
             if (_layout is null || key != _layoutKey)
             {
                 _layout = ComputeLayout();
@@ -68,6 +85,14 @@ public sealed class Text : Graphic
     }
 
     private TextLayout ComputeLayout()
+    {
+        var fitted = Fit();
+        _fitted = fitted.Size;
+        var scale = Scale;
+        return scale == 1f ? fitted : TextLayout.Compute(fitted.Text, Font, fitted.Size * scale, ContentBox().Width, Wrap, LineSpacing);
+    }
+
+    private TextLayout Fit()
     {
         var shown = Shown;
         var box = ContentBox();

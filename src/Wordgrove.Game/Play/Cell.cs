@@ -10,8 +10,11 @@ using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Play;
 
-/// <summary>One square of the crossword: a letter that opens once, grows in, shakes and fades out.</summary>
-public sealed class Cell : Behaviour, IPointerClickHandler
+/// <summary>
+/// One square of the crossword: a letter that opens once, grows in, shakes and fades out. A click picks it for
+/// the target hint, or else shows the meaning of the solved word it belongs to.
+/// </summary>
+public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
 {
     public Node? Celltext;
     public Image? CellBorder;
@@ -139,11 +142,19 @@ public sealed class Cell : Behaviour, IPointerClickHandler
     public void OnPointerClick(PointerEventData pointer)
     {
         if (!waithint)
+        {
+            if (Control?.MeaningWordAt(this) is { } word)
+                Control.ShowMeaning(word);
             return;
+        }
         PlayClip(CellClip.Pick);
         ActivateHint(false);
         Control?.DeactivateTargetHint(true);
     }
+
+    /// <summary>A hand where a click does something: picking the cell for the hint, or a meaning to show.</summary>
+    public PointerShape CursorAt(Vector2 local) =>
+        waithint || Control?.MeaningWordAt(this) is not null ? PointerShape.Hand : PointerShape.Arrow;
 
     private void PlayClip(int index)
     {

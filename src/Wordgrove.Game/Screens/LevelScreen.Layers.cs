@@ -81,6 +81,7 @@ public sealed partial class LevelScreen
             text.Colour = Palette.PanelInk;
             text.LineSpacing = 1.3f;
             text.Wrap = false;
+            column.AddComponent<BonusListMeanings>();
             columns[i] = text;
         }
         var empty = Ui.Child(list, "Empty", Anchor.TopCentre, new Vector2(0, -40), new Vector2(760, 100));

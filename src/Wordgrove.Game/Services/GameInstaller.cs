@@ -23,5 +23,6 @@ public static class GameInstaller
         services.Add(environment.Links);
         services.Add(new WordMeanings(host.Resources));
         GameState.Reset(services);
+        Comfort.Load(host, services.Store());
     }
 }

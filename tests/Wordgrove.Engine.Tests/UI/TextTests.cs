@@ -76,4 +76,29 @@ public sealed class TextTests : IDisposable
         Assert.Equal(0, text.Layout.CursorX[4]);
         Assert.Equal(2, text.Layout.LineOf[8]);
     }
+
+    [Fact]
+    public void The_host_text_scale_draws_every_text_that_much_larger_in_the_same_width()
+    {
+        var fitted = Make("WORDGROVE", new Vector2(600, 100), t =>
+        {
+            t.BestFit = true;
+            t.MaxSize = 400;
+            t.Wrap = false;
+        });
+        var fixedSize = _host!.World.ScreenRoot.AddChild("Paragraph").Place(Anchor.Centre, Vector2.Zero, new Vector2(500, 100)).AddComponent<Text>();
+        fixedSize.FontSize = 50;
+        fixedSize.Value = "one two three four five six seven";
+        var (size, lines) = (fitted.ChosenSize, fixedSize.Layout.LineWidths.Count);
+
+        _host.Host.TextScale = 1.25f;
+
+        // The fitted text keeps the size it fits at and is drawn larger, past its box if need be.
+        Assert.Equal(size, fitted.FittedSize);
+        Assert.Equal(size * 1.25f, fitted.ChosenSize, 3);
+        Assert.True(fitted.Layout.Width > 600);
+        Assert.Equal(62.5f, fixedSize.ChosenSize, 3);
+        Assert.All(fixedSize.Layout.LineWidths, w => Assert.True(w <= 500));
+        Assert.True(fixedSize.Layout.LineWidths.Count > lines);
+    }
 }
