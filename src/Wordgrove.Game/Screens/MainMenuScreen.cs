@@ -84,6 +84,7 @@ public sealed class MainMenuScreen : IScreenFactory
         map.Button.Node.AddComponent<Intro>();
         var settingsButton = Ui.Child(root, "SettingsButton", Anchor.TopLeft, new Vector2(40, -40), new Vector2(120, 120));
         art.RoundButton(settingsButton, "icon_settings", menu.OpenSettings).Target!.Colour = Palette.Map;
+        var statisticsButton = StatisticsPanelDesign.Opener(root, art, new Vector2(180, -40));
         menu.buttext = [play.Label, map.Label];
         menu.playbutton = play.Button.Node;
         menu.mapbutton = map.Button.Node;
@@ -102,7 +103,8 @@ public sealed class MainMenuScreen : IScreenFactory
         var gift = MainMenuDailyGift.Build(root, art);
         gift.coinbutcomp = counter;
         gift.logo = title;
-        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton];
+        statisticsButton.Clicked += StatisticsPanelDesign.Build(root, art).Open;
+        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton, statisticsButton.Node];
         menu.settings = SettingsPanelDesign.Build(root, art, null);
         menu.vote = VotePanelDesign.Build(root, art);
         ProgressNoticeDesign.Build(root, art);

@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Motion;
+using Wordgrove.Engine.Scene;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Game.Navigation;
+
+/// <summary>
+/// The player's statistics over the main menu: every figure of <see cref="PlayerStatistics"/> for the language
+/// its tab chooses (the current one when it opens), read as it opens. Rows stand as tall as their texts are
+/// drawn, so that larger text has room. Its close button (Enter) and the back key close it.
+/// </summary>
+public sealed class StatisticsPanel : Behaviour
+{
+    /// <summary>How long the panel takes to grow in.</summary>
+    public const float GrowSeconds = 0.16f;
+
+    private const float RowPadding = 22;
+
+    [Required]
+    public Node? panel;
+
+    /// <summary>The rows in order; the first lies at <see cref="rowsTop"/> below the panel's top.</summary>
+    [Required]
+    public StatisticsRow[] rows = [];
+
+    public float rowsTop;
+
+    [Required]
+    public Node? close;
+
+    /// <summary>The language tabs, in the order of <see cref="Settings.Languages"/>.</summary>
+    [Required]
+    public Toggle[] tabs = [];
+
+    public AudioSource? clicksound;
+
+    /// <summary>The language whose figures show.</summary>
+    public string Language { get; private set; } = "";
+
+    protected override void Awake()
+    {
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var language = Settings.Languages[i];
+            tabs[i].ValueChanged += on =>
+            {
+                if (on)
+                    Show(language);
+            };
+        }
+    }
+
+    public void Open()
+    {
+        Node.SetActive(true);
+        var current = Array.IndexOf(Settings.Languages, Settings.curr_language);
+        tabs[Math.Max(0, current)].SetIsOnWithoutNotify(true);
+        for (var i = 0; i < tabs.Length; i++)
+            if (i != current)
+                tabs[i].SetIsOnWithoutNotify(false);
+        Show(Settings.curr_language);
+        Click();
+        StopAllRoutines();
+        StartRoutine(GrowIn());
+    }
+
+    public void Close()
+    {
+        Click();
+        StopAllRoutines();
+        Node.SetActive(false);
+    }
+
+    /// <summary>Fills the rows with the figures of <paramref name="language"/> and stacks them.</summary>
+    public void Show(string language)
+    {
+        Language = language;
+        var figures = Statistics.Read(language);
+        foreach (var row in rows)
+            row.Value.Value = row.Figure(figures);
+        LayOut();
+    }
+
+    /// <summary>A count as the panel writes it.</summary>
+    public static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Time played in whole minutes: "12 min", or "3 h 5 min" from an hour on.</summary>
+    public static string Duration(TimeSpan played)
+    {
+        var minutes = (long)Math.Max(0, Math.Floor(played.TotalMinutes));
+        var lng = MultiLanguage.lng;
+        return minutes < 60
+            ? string.Format(CultureInfo.InvariantCulture, lng.stats_minutes, minutes)
+            : string.Format(CultureInfo.InvariantCulture, lng.stats_hours_minutes, minutes / 60, minutes % 60);
+    }
+
+    private void LayOut()
+    {
+        var y = rowsTop;
+        foreach (var row in rows)
+        {
+            var height = MathF.Max(Drawn(row.Label), Drawn(row.Value)) + RowPadding;
+            row.Node.AnchoredPosition = new Vector2(row.Node.AnchoredPosition.X, -y);
+            row.Node.SizeDelta = new Vector2(row.Node.SizeDelta.X, height);
+            y += height;
+        }
+        close!.AnchoredPosition = new Vector2(0, -(y + 40));
+        panel!.SizeDelta = new Vector2(panel.SizeDelta.X, y + 40 + close.Size.Y + 60);
+    }
+
+    /// <summary>The height a row's text takes as drawn (its line, or its lines once larger text wraps it).</summary>
+    private static float Drawn(Text text) => text.Layout.Height + text.ChosenSize * 0.3f;
+
+    private IEnumerator GrowIn()
+    {
+        var grows = !MotionPolicy.Reduced;
+        yield return Tween.Run(Time, GrowSeconds, Easing.QuadOut, t =>
+        {
+            panel!.GroupAlpha = t;
+            var s = grows ? 0.8f + 0.2f * t : 1;
+            panel.LocalScale = new Vector3(s, s, 1);
+        });
+    }
+
+    private void Click()
+    {
+        if (Settings.sound)
+            clicksound?.Play(0);
+    }
+}

@@ -1,0 +1,96 @@
+using Wordgrove.Engine.Input;
+using Wordgrove.Engine.UI;
+using Wordgrove.Game.Navigation;
+using Wordgrove.Game.State;
+using Wordgrove.Game.Tests.Fakes;
+using Wordgrove.Game.Tests.Fixtures;
+
+namespace Wordgrove.Game.Tests.Navigation;
+
+public sealed class StatisticsPanelTests : IDisposable
+{
+    private readonly MainMenuFixture _menu = new();
+
+    public StatisticsPanelTests()
+    {
+        foreach (var language in Settings.Languages)
+            _menu.Game.WriteResource($"dictionaries/{language}_lang.json",
+                File.ReadAllText(Path.Combine(GameFixture.RepositoryResources, "dictionaries", language + "_lang.json")));
+    }
+
+    public void Dispose() => _menu.Dispose();
+
+    private StatisticsPanel Panel => _menu.Host.Get("StatisticsLayer").GetComponent<StatisticsPanel>()!;
+
+    private bool Open => _menu.Host.Get("StatisticsLayer").ActiveSelf;
+
+    /// <summary>The panel's rows as "label: figure".</summary>
+    private string[] Rows => [.. Panel.rows.Select(r => r.Label.Value + ": " + r.Value.Value)];
+
+    private void Store(string language, int levels, int seconds, int run, int days)
+    {
+        var store = _menu.Game.Store;
+        int[] counts = [levels, 30 + levels, 7, 2, 1, 3, 450, 900, days, run, 4];
+        var figures = new[]
+        {
+            Statistic.LevelsCompleted, Statistic.CrosswordWords, Statistic.BonusWords, Statistic.OneLetterHints,
+            Statistic.FiveLetterHints, Statistic.TargetHints, Statistic.CoinsEarned, Statistic.CoinsSpent,
+            Statistic.DaysPlayed, Statistic.CurrentRun, Statistic.BestRun,
+        };
+        for (var i = 0; i < figures.Length; i++)
+            store.SetInt(StoreKeys.Statistic(language, figures[i]), counts[i]);
+        store.SetInt(StoreKeys.Statistic(language, Statistic.SecondsPlayed), seconds);
+        store.SetString(StoreKeys.Statistic(language, Statistic.LastDay), _menu.Game.Device.Now.Date.ToString("yyyy-MM-dd"));
+        store.SetString(StoreKeys.Today(language), _menu.Date(0));
+    }
+
+    [Fact]
+    public void The_button_beside_the_gear_shows_every_figure_of_the_current_language_and_a_tab_those_of_the_other()
+    {
+        Store("en_EN", 12, 3 * 3600 + 5 * 60 + 7, 2, 5);
+        Store("ru_RU", 4, 125, 1, 1);
+        _menu.Open("ru_RU");
+        Assert.False(_menu.GiftShown);
+
+        _menu.Host.Click(_menu.Host.Get("StatisticsButton"));
+        Assert.True(Open);
+        Assert.Equal("ru_RU", Panel.Language);
+        Assert.Equal(
+        [
+            "Пройдено уровней: 4", "Слов в кроссвордах: 34", "Бонусных слов: 7", "Куплено подсказок: 6", "Одна буква: 2",
+            "Пять букв: 1", "Буква на выбор: 3", "Заработано монет: 450", "Потрачено монет: 900", "Дней в игре: 1",
+            "Дней подряд сейчас: 1", "Лучшая серия дней: 4", "Время в игре: 2 мин",
+        ], Rows);
+        Assert.Equal("СТАТИСТИКА", _menu.Host.Get("StatisticsLayer/Panel/Header/Title").GetComponent<Text>()!.Value);
+
+        _menu.Host.Step(StatisticsPanel.GrowSeconds);
+        _menu.Host.Click(_menu.Host.Get("StatisticsLayer/Panel/Tabs/TabEn"));
+        Assert.Equal("en_EN", Panel.Language);
+        Assert.Equal(["12", "42", "5", "2", "3 ч 5 мин"], new[] { 0, 1, 9, 10, 12 }.Select(i => Panel.rows[i].Value.Value));
+
+        // Rows stand one below the other and the close button below the last.
+        for (var i = 1; i < Panel.rows.Length; i++)
+            Assert.True(Panel.rows[i].Node.AnchoredPosition.Y <= Panel.rows[i - 1].Node.AnchoredPosition.Y - Panel.rows[i - 1].Node.Size.Y + 0.01f);
+        var last = Panel.rows[^1].Node;
+        Assert.True(Panel.close!.AnchoredPosition.Y < last.AnchoredPosition.Y - last.Size.Y);
+
+        _menu.Host.PressKey(Key.Escape);
+        Assert.False(Open);
+        _menu.Host.Click(_menu.Host.Get("StatisticsButton"));
+        Assert.Equal("ru_RU", Panel.Language);
+        Assert.Same(Panel.close.GetComponent<Button>(), ActionRouter.ConfirmTarget(_menu.Host.World));
+        _menu.Host.PressKey(Key.Enter);
+        Assert.False(Open);
+    }
+
+    [Theory]
+    [InlineData(0, "0 min")]
+    [InlineData(59 * 60 + 59, "59 min")]
+    [InlineData(3600, "1 h 0 min")]
+    [InlineData(26 * 3600 + 7 * 60, "26 h 7 min")]
+    public void Time_played_is_told_in_whole_minutes_and_hours_from_an_hour_on(int seconds, string told)
+    {
+        _menu.Open();
+        Assert.Equal(told, StatisticsPanel.Duration(TimeSpan.FromSeconds(seconds)));
+    }
+}
