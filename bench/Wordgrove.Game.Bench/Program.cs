@@ -18,7 +18,13 @@ using Wordgrove.Game.Screens;
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
 // --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
 // and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench);
-// with --meaning-panel the time from a click on a solved word to its meaning panel drawn (see MeaningPanelBench).
+// with --meaning-panel the time from a click on a solved word to its meaning panel drawn (see MeaningPanelBench);
+// with --decode it times the decoding of background pictures of both shapes.
+if (args.Contains("--decode"))
+{
+    DecodeTimes.Measure(Arg("--resources") ?? FindResources());
+    return;
+}
 if (Arg("--startup") is { } startups)
 {
     new StartupRun(int.Parse(startups, CultureInfo.InvariantCulture),

@@ -14,6 +14,9 @@ public readonly record struct PictureEntry(string Sheet, int Index)
     /// <summary>Resource path of the full-size sheet (level screen background).</summary>
     public string FullSheetPath => "levelsbg/" + Sheet;
 
+    /// <summary>Resource path of the wide sheet: the same scenes painted for landscape windows.</summary>
+    public string WideSheetPath => "levelsbg/" + Sheet + "wide";
+
     /// <summary>Resource path of the small sheet (level map buttons).</summary>
     public string SmallSheetPath => "levelsbg/" + Sheet + "sm";
 

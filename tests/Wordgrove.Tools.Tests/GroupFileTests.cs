@@ -32,7 +32,7 @@ public class GroupFileTests
     }
 
     [Theory, MemberData(nameof(Langs))]
-    public void EveryPictureEntryResolvesInBothSheetSizesAndNoTwoSubgroupsShareOne(string lang)
+    public void EveryPictureEntryResolvesInEverySheetShapeAndNoTwoSubgroupsShareOne(string lang)
     {
         var entries = Lines(lang).SelectMany(l => GroupRecord.Parse(l).photos).ToList();
         Assert.Equal(entries.Count, entries.Distinct().Count());
@@ -44,8 +44,25 @@ public class GroupFileTests
             Assert.DoesNotContain('_', p.Sheet);
             Sheet(p.FullSheetPath).AssertSprite(p.Index, 1080, 1920, entry);
             Sheet(p.SmallSheetPath).AssertSprite(p.Index, Backgrounds.SmallWidth, Backgrounds.SmallHeight, entry);
+            Sheet(p.WideSheetPath).AssertSprite(p.Index, 1920, 1080, entry);
         }
         Assert.Equal((Backgrounds.SmallWidth, Backgrounds.SmallHeight), PngHeader.Read(Repo.Path("levelsbg/closed.png")));
+    }
+
+    [Fact]
+    public void EveryTallSheetHasAWideSheetOfTheSameScenesInOrderOneAColumn()
+    {
+        var names = Directory.GetFiles(Repo.Path("levelsbg"), "*.sheet.json").Select(f => Path.GetFileName(f)[..^".sheet.json".Length]).ToHashSet();
+        var tall = names.Where(n => !n.EndsWith("sm", StringComparison.Ordinal) && !n.EndsWith(Backgrounds.WideSuffix, StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(tall);
+        Assert.Equal(tall.Select(n => n + Backgrounds.WideSuffix).Order(), names.Where(n => n.EndsWith(Backgrounds.WideSuffix, StringComparison.Ordinal)).Order());
+        foreach (var name in tall)
+        {
+            var (t, w) = (SheetFile.Load(Repo.Path("levelsbg/" + name)), SheetFile.Load(Repo.Path($"levelsbg/{name}{Backgrounds.WideSuffix}")));
+            Assert.Equal(5, t.Sprites.Count);
+            Assert.Equal(Enumerable.Range(0, t.Sprites.Count).Select(i => (0, i * 1080, 1920, 1080)), w.Sprites);
+            Assert.True((w.Width, w.Height) == (1920, 1080 * t.Sprites.Count), $"{name}wide.png is {w.Width}x{w.Height}");
+        }
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class ReproductionTests : IDisposable
     {
         var planned = ContentCommands.Plans(Repo.Root)[Languages.English][group];
         Backgrounds.WriteSheet(_temp, planned);
-        foreach (var suffix in new[] { "", "sm" })
+        foreach (var suffix in new[] { "", "sm", Backgrounds.WideSuffix })
         {
             AssertSameResource($"levelsbg/{planned.Sheet}{suffix}.png");
             AssertSameResource($"levelsbg/{planned.Sheet}{suffix}.sheet.json");

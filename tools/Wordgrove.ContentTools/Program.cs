@@ -7,11 +7,11 @@ using Wordgrove.ContentTools.Art.Landscape;
 //   dotnet run --project tools/Wordgrove.ContentTools -- [all|groups|texts|backgrounds|ui|titles|sounds|music|contact|meanings] ... [--root DIR] [--wordnet DIR]
 // With no command everything is made. --root writes under another folder (resources/ and docs/ below it); --wordnet reads
 // WordNet 3.0 from another folder than Debian's wordnet-base (/usr/share/wordnet).
-//   dotnet run --project tools/Wordgrove.ContentTools -- scene KIND SEASON HOUR SEED OUT.png   (one picture, for trying out scenes)
-if (args.Length == 6 && args[0] == "scene")
+//   dotnet run --project tools/Wordgrove.ContentTools -- scene KIND SEASON HOUR SEED OUT.png [wide]   (one picture, for trying out scenes)
+if (args.Length is 6 or 7 && args[0] == "scene" && (args.Length == 6 || args[6] == "wide"))
 {
     var scene = new Scene(Enum.Parse<SceneKind>(args[1]), Enum.Parse<Season>(args[2]), Enum.Parse<TimeOfDay>(args[3]), int.Parse(args[4], CultureInfo.InvariantCulture));
-    using var picture = ScenePainter.Paint(scene);
+    using var picture = ScenePainter.Paint(scene, wide: args.Length == 7);
     Png.Save(picture, args[5]);
     return 0;
 }

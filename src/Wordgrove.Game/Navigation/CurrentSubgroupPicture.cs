@@ -12,10 +12,10 @@ public sealed class CurrentSubgroupPicture : Behaviour
 {
     protected override void Start()
     {
-        var image = Node.GetComponent<Image>();
+        var scene = Node.GetComponent<ScenePicture>();
         var count = LevelContent.Count();
-        if (image is null || count == 0 || LevelContent.At(Math.Min(Settings.curlvl.GetNum(), count - 1)) is not { Picture: var picture })
+        if (scene is null || count == 0 || LevelContent.At(Math.Min(Settings.curlvl.GetNum(), count - 1)) is not { Picture: var picture })
             return;
-        image.Sprite = Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
+        scene.Show(picture);
     }
 }

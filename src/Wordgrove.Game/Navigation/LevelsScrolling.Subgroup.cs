@@ -58,9 +58,7 @@ public sealed partial class LevelsScrolling
         var main = controllayers.FirstOrDefault(b => b.GetComponent<OpenLevel>()!.levelnum == lvlnum) ?? controllayers[0];
         if (main.GetComponent<Button>()!.Interactable)
             main.AddComponent<DefaultButton>().Space = true;
-        var picture = content.At(from - 1).Picture;
-        var sprite = Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
-        background!.Sprite = sprite;
+        var sprite = ScenePicture.Of(background!).Show(content.At(from - 1).Picture);
         _backgroundDecoding = sprite.Image.Prefetch();
         foreach (var image in tinted)
             image.Colour = curcolor;

@@ -9,6 +9,7 @@ using Wordgrove.Engine.UI;
 using Wordgrove.Game.Coins;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Input;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -101,7 +102,7 @@ public sealed partial class LevelControl : Behaviour, IBackHandler
 
         var (record, group, picture) = content;
         if (BG is not null)
-            BG.Sprite = Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
+            ScenePicture.Of(BG).Show(picture);
         var label = TopLayer?.Find("LevelLabel")?.GetComponent<Text>();
         if (label is not null)
             label.Value = content.SubgroupName;

@@ -5,6 +5,7 @@ using Wordgrove.Engine.Screens;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Input;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -22,14 +23,14 @@ public sealed partial class LevelScreen : IScreenFactory
     /// <summary>The art of the host the screen is being built for (the templates read it when they make cells and tiles).</summary>
     private Art _art = null!;
 
-    /// <summary>Decodes the coming level's background on a worker thread while the current screen runs.</summary>
+    /// <summary>Decodes the coming level's background, in the shape the window shows, on a worker thread while the current screen runs.</summary>
     public Task Prepare(ServiceContainer services)
     {
         try
         {
             if (LevelContent.Current() is not { Picture: var picture })
                 return Task.CompletedTask;
-            return services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index].Image.Prefetch();
+            return ScenePicture.SpriteFor(services, picture).Image.Prefetch();
         }
         catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException)
         {
@@ -113,7 +114,7 @@ public sealed partial class LevelScreen : IScreenFactory
         var node = root.AddChild("BG");
         var picture = node.AddComponent<Image>();
         picture.RaycastTarget = false;
-        node.AddComponent<CoverWindow>();
+        node.AddComponent<ScenePicture>();
         var shade = root.AddChild("Shade").Stretch();
         var image = shade.AddComponent<Image>();
         image.RaycastTarget = false;

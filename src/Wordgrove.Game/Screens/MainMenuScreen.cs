@@ -48,7 +48,7 @@ public sealed class MainMenuScreen : IScreenFactory
 
         var background = root.AddChild("Background");
         background.AddComponent<Image>().RaycastTarget = false;
-        background.AddComponent<CoverWindow>();
+        background.AddComponent<ScenePicture>();
         background.AddComponent<CurrentSubgroupPicture>();
         var shade = root.AddChild("Shade");
         shade.AddComponent<Image>().RaycastTarget = false;

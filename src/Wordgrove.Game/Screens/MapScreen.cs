@@ -55,7 +55,7 @@ public sealed partial class MapScreen : IScreenFactory
         var background = root.AddChild("Background");
         var picture = background.AddComponent<Image>();
         picture.RaycastTarget = false;
-        background.AddComponent<CoverWindow>();
+        background.AddComponent<ScenePicture>();
         background.SetActive(false);
 
         var list = BuildList(root);

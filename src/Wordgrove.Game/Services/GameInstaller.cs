@@ -22,6 +22,8 @@ public static class GameInstaller
         services.Add(environment.Notifications);
         services.Add(environment.Links);
         services.Add(new WordMeanings(host.Resources));
+        // Screens being prepared read the window's shape from it, to decode the background they will show.
+        services.Add(host.World.Camera);
         GameState.Reset(services);
         Comfort.Load(host, services.Store());
     }

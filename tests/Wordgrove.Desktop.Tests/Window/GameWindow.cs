@@ -82,6 +82,23 @@ public sealed class GameWindow : IDisposable
         throw new TimeoutException("The game's screen did not reach the expected state in time.");
     }
 
+    /// <summary>
+    /// A report in which <paramref name="key"/> (what must stand still, such as the tiles' rectangles) is
+    /// the same as in a report of an earlier frame: what grows in or slides has come to rest.
+    /// </summary>
+    public JsonElement WaitForSteady(Func<JsonElement, string> key, TimeSpan timeout)
+    {
+        (long Frame, string Key)? seen = null;
+        return WaitForReport(r =>
+        {
+            var now = (Frame: r.GetProperty("frame").GetInt64(), Key: key(r));
+            var steady = seen is { } before && before.Frame < now.Frame && before.Key == now.Key;
+            if (seen is null || seen.Value.Frame < now.Frame)
+                seen = now;
+            return steady;
+        }, timeout);
+    }
+
     /// <summary>A node of the latest report by its path.</summary>
     public static JsonElement? Node(JsonElement report, string path) =>
         report.GetProperty("nodes").EnumerateArray().Cast<JsonElement?>()

@@ -38,7 +38,8 @@ public sealed class LevelPlayWindowTests : IDisposable
         var words = StoredGame.FirstLevelWords();
         for (var w = 0; w < words.Count; w++)
         {
-            var report = game.WaitForReport(_ => true, TimeSpan.FromSeconds(5));
+            // The wheel grows in (and shuffles) before its tiles stand where a drag can find them.
+            var report = game.WaitForSteady(Tiles, TimeSpan.FromSeconds(10));
             var before = OpenCells(report);
             pointer.Drag(TilePath(report, words[w]));
             if (w == words.Count - 1)
@@ -90,6 +91,11 @@ public sealed class LevelPlayWindowTests : IDisposable
         }
         return path;
     }
+
+    /// <summary>The wheel's tiles with their letters and rectangles, to tell when they have come to rest.</summary>
+    private static string Tiles(JsonElement report) => string.Join(";", report.GetProperty("nodes").EnumerateArray()
+        .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
+        .Select(n => n.GetProperty("text").GetString() + n.GetProperty("rect").ToString()));
 
     /// <summary>Cells whose letter shows: the cell letters present in the report.</summary>
     private static int OpenCells(JsonElement report) => report.GetProperty("nodes").EnumerateArray()

@@ -14,7 +14,9 @@ public sealed class XDisplay : IDisposable
     public const int Width = 1280;
     public const int Height = 1024;
 
-    public XDisplay()
+    /// <param name="width">The width of a display started for the test (a set $DISPLAY is taken as it is).</param>
+    /// <param name="height">Its height.</param>
+    public XDisplay(int width = Width, int height = Height)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
@@ -24,7 +26,7 @@ public sealed class XDisplay : IDisposable
         }
         // Xvfb picks a free display number itself and writes it to standard output.
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         try
         {

@@ -70,7 +70,8 @@ internal sealed class GameFixture : IDisposable
     /// <summary>
     /// Links the game's real interface pictures, clips, music, title sheets and closed-subgroup picture
     /// into the fixture's resources, and writes a background sheet of five one-pixel pictures in both
-    /// sizes (the full one and the level map's small one, "…sm").
+    /// sizes (the full one and the level map's small one, "…sm"), and its wide sheet ("…wide") of five
+    /// pictures of 2 × 1 pixels.
     /// </summary>
     public void AddInterfaceArt(string backgroundSheet)
     {
@@ -86,10 +87,10 @@ internal sealed class GameFixture : IDisposable
         }
         foreach (var file in Directory.GetFiles(RepositoryResources, "congrats_*"))
             File.CreateSymbolicLink(Path.Combine(Root, Path.GetFileName(file)), file);
-        foreach (var sheet in new[] { backgroundSheet, backgroundSheet + "sm" })
+        foreach (var (sheet, width) in new[] { (backgroundSheet, 1), (backgroundSheet + "sm", 1), (backgroundSheet + "wide", 2) })
         {
             WriteResource(sheet + ".sheet.json",
-                "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i},\"y\":0,\"w\":1,\"h\":1}}")) + "]}");
+                "{\"sprites\":[" + string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"x\":{i * width},\"y\":0,\"w\":{width},\"h\":1}}")) + "]}");
             File.Copy(Path.Combine(RepositoryResources, "ui", "spark.png"), Path.Combine(Root, sheet + ".png"));
         }
         File.CreateSymbolicLink(Path.Combine(Root, "levelsbg", "closed.png"), Path.Combine(RepositoryResources, "levelsbg", "closed.png"));

@@ -6,7 +6,8 @@ namespace Wordgrove.ContentTools.Art;
 
 /// <summary>
 /// The background sheets under levelsbg/: for each group's sheet name five full-size pictures
-/// (1080 × 1920, three columns) and the same five small (270 × 480) for the map buttons.
+/// (1080 × 1920, three columns), the same five small (270 × 480) for the map buttons, and the same
+/// five scenes painted wide (1920 × 1080, one column) for landscape windows.
 /// </summary>
 public static class Backgrounds
 {
@@ -24,7 +25,14 @@ public static class Backgrounds
         SpriteSheet.Save(small, 5, Path.Combine(dir, group.Sheet + "sm"));
         foreach (var b in full.Concat(small))
             b.Dispose();
+        var wide = Enumerable.Range(0, 5).Select(i => ScenePainter.Paint(group.Theme.SceneOf(i, group.Round), wide: true)).ToList();
+        SpriteSheet.Save(wide, 1, Path.Combine(dir, group.Sheet + WideSuffix), opaque: true);
+        foreach (var b in wide)
+            b.Dispose();
     }
+
+    /// <summary>The wide sheet of sheet X is X + this.</summary>
+    public const string WideSuffix = "wide";
 
     public static SKBitmap Small(SKBitmap full) => Resize(full, SmallWidth, SmallHeight);
 

@@ -6,11 +6,11 @@ namespace Wordgrove.ContentTools.Art;
 
 /// <summary>
 /// Packs equally sized sprites row by row into one PNG and lists their rectangles, in sprite order,
-/// in the sheet's .sheet.json beside it.
+/// in the sheet's .sheet.json beside it. Sprites that cover every pixel may be stored without alpha.
 /// </summary>
 public static class SpriteSheet
 {
-    public static void Save(IReadOnlyList<SKBitmap> sprites, int columns, string pathWithoutExtension)
+    public static void Save(IReadOnlyList<SKBitmap> sprites, int columns, string pathWithoutExtension, bool opaque = false)
     {
         var w = sprites[0].Width;
         var h = sprites[0].Height;
@@ -22,7 +22,7 @@ public static class SpriteSheet
             for (var i = 0; i < sprites.Count; i++)
                 canvas.DrawBitmap(sprites[i], i % columns * w, i / columns * h);
         }
-        Png.Save(sheet, pathWithoutExtension + ".png");
+        Png.Save(sheet, pathWithoutExtension + ".png", opaque);
         File.WriteAllText(pathWithoutExtension + ".sheet.json", Json(sprites.Count, columns, w, h), new UTF8Encoding(false));
     }
 

@@ -4,10 +4,8 @@ using static Wordgrove.ContentTools.Art.Colors;
 namespace Wordgrove.ContentTools.Art.Landscape;
 
 /// <summary>The sky of a scene: gradient, stars, sun or moon with its glow, aurora, clouds and birds.</summary>
-public sealed class SkyPainter(SKCanvas canvas, SkyPalette sky, Rng rng, float horizonY)
+public sealed class SkyPainter(SKCanvas canvas, SkyPalette sky, Rng rng, float horizonY, SceneFrame frame)
 {
-    public const int W = 1080;
-    public const int H = 1920;
 
     public void Gradient()
     {
@@ -16,21 +14,23 @@ public sealed class SkyPainter(SKCanvas canvas, SkyPalette sky, Rng rng, float h
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, horizonY),
                 [sky.Top, sky.Middle, sky.Horizon], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
         };
-        canvas.DrawRect(0, 0, W, H, paint);
+        canvas.DrawRect(0, 0, frame.Width, SceneFrame.Height, paint);
     }
 
     public void Stars()
     {
         using var paint = new SKPaint { IsAntialias = true };
-        for (var i = 0; i < sky.Stars; i++)
-        {
-            var x = rng.Range(0, W);
-            var y = rng.Range(0, horizonY * 0.8f) * rng.Range(0.3f, 1f);
-            var r = rng.NextDouble() < 0.08 ? rng.Range(2.2f, 3.2f) : rng.Range(0.9f, 1.9f);
-            var fade = 1 - y / (horizonY * 0.8f);
-            paint.Color = WithAlpha(Hex("#FFF8E6"), rng.Range(0.35f, 0.95f) * fade);
-            canvas.DrawCircle(x, y, r, paint);
-        }
+        foreach (var stretch in frame.Across(sky.Stars, rng))
+            for (var i = 0; i < stretch.Count; i++)
+            {
+                var g = stretch.Rng;
+                var x = stretch.Anywhere();
+                var y = g.Range(0, horizonY * 0.8f) * g.Range(0.3f, 1f);
+                var r = g.NextDouble() < 0.08 ? g.Range(2.2f, 3.2f) : g.Range(0.9f, 1.9f);
+                var fade = 1 - y / (horizonY * 0.8f);
+                paint.Color = WithAlpha(Hex("#FFF8E6"), g.Range(0.35f, 0.95f) * fade);
+                canvas.DrawCircle(x, y, r, paint);
+            }
     }
 
     public void Sun(float x)
@@ -66,13 +66,17 @@ public sealed class SkyPainter(SKCanvas canvas, SkyPalette sky, Rng rng, float h
             var len = rng.Range(500, 900);
             var phase = rng.Range(0, MathF.Tau);
             var rays = new Noise1D(rng, 64);
+            var wander = frame.Wander(len * 0.7f);
             var c = colors[band];
             const int strip = 6;
-            for (var x = 0; x < W; x += strip)
+            for (var x = 0; x < frame.Width; x += strip)
             {
-                var edge = baseY + amp * MathF.Sin(x / len * MathF.Tau + phase);
-                var height = 160 + 220 * rays.At(x / 22f) * rays.At(x / 140f + 9);
-                var strength = (0.5f - band * 0.12f) * (0.5f + 0.5f * rays.At(x / 90f + 3));
+                var tall = frame.FromMiddle(x);
+                var edge = baseY + amp * MathF.Sin(tall / len * MathF.Tau + phase);
+                if (wander is not null)
+                    edge += 1.3f * amp * wander(tall);
+                var height = 160 + 220 * rays.At(tall / 22f) * rays.At(tall / 140f + 9);
+                var strength = (0.5f - band * 0.12f) * (0.5f + 0.5f * rays.At(tall / 90f + 3));
                 paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, edge), new SKPoint(0, edge - height),
                     [WithAlpha(c, 0), WithAlpha(c, strength), WithAlpha(c, strength * 0.3f), WithAlpha(c, 0)],
                     [0f, 0.06f, 0.45f, 1f], SKShaderTileMode.Clamp);
@@ -83,16 +87,18 @@ public sealed class SkyPainter(SKCanvas canvas, SkyPalette sky, Rng rng, float h
 
     public void Clouds(int count)
     {
-        for (var i = 0; i < count; i++)
-        {
-            var x = (i + rng.Range(0.1f, 0.9f)) * W / count;
-            var y = rng.Range(140, horizonY * 0.62f);
-            var scale = rng.Range(0.7f, 1.3f) * (0.6f + y / horizonY * 0.7f);
-            Cloud(x, y, scale);
-        }
+        foreach (var stretch in frame.Across(count, rng))
+            for (var i = 0; i < stretch.Count; i++)
+            {
+                var g = stretch.Rng;
+                var x = stretch.Spaced(i, g.Range(0.1f, 0.9f));
+                var y = g.Range(140, horizonY * 0.62f);
+                var scale = g.Range(0.7f, 1.3f) * (0.6f + y / horizonY * 0.7f);
+                Cloud(g, x, y, scale);
+            }
     }
 
-    private void Cloud(float x, float y, float scale)
+    private void Cloud(Rng rng, float x, float y, float scale)
     {
         var baseColor = sky.Cloud;
         using var path = new SKPath();
@@ -120,7 +126,7 @@ public sealed class SkyPainter(SKCanvas canvas, SkyPalette sky, Rng rng, float h
     public void Birds()
     {
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3.2f, StrokeCap = SKStrokeCap.Round, Color = WithAlpha(Darken(sky.Top, 0.55f), 0.7f) };
-        var cx = rng.Range(200, 880);
+        var cx = frame.Middle(rng.Range(200, 880));
         var cy = rng.Range(380, 620);
         for (var i = 0; i < 4; i++)
         {

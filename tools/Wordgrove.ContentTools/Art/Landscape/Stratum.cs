@@ -31,16 +31,21 @@ public sealed class Stratum(Profile profile, float depth)
 
     public List<Decor> Decor { get; } = [];
 
-    /// <summary>Places features of one kind along the outline, sunk slightly into the ground.</summary>
+    /// <summary>
+    /// Places features of one kind along the outline, sunk slightly into the ground, spread over
+    /// [<paramref name="fromX"/>, <paramref name="toX"/>] of the tall design (see <see cref="SceneFrame.Stretches"/>).
+    /// </summary>
     public Stratum Scatter(Rng rng, DecorKind kind, int count, float minSize, float maxSize, float fromX = -20, float toX = 1100, SKColor[]? colors = null)
     {
-        for (var i = 0; i < count; i++)
-        {
-            var x = fromX + (toX - fromX) * (i + rng.Range(0.1f, 0.9f)) / count;
-            var size = rng.Range(minSize, maxSize);
-            var color = colors == null ? (SKColor?)null : colors[rng.Int(colors.Length)];
-            Decor.Add(new Decor(kind, x, Profile.At(x) + size * 0.04f + 2, size, color, rng.Int(4)));
-        }
+        foreach (var stretch in Profile.Frame.Stretches(fromX, toX, count, rng))
+            for (var i = 0; i < stretch.Count; i++)
+            {
+                var r = stretch.Rng;
+                var x = stretch.Spaced(i, r.Range(0.1f, 0.9f));
+                var size = r.Range(minSize, maxSize);
+                var color = colors == null ? (SKColor?)null : colors[r.Int(colors.Length)];
+                Decor.Add(new Decor(kind, x, Profile.At(x) + size * 0.04f + 2, size, color, r.Int(4)));
+            }
         return this;
     }
 }

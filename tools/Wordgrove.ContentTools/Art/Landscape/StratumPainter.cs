@@ -9,7 +9,7 @@ namespace Wordgrove.ContentTools.Art.Landscape;
 /// </summary>
 public sealed class StratumPainter(SKCanvas canvas, SkyPalette sky, LandPalette land, Rng rng)
 {
-    private const float Bottom = SkyPainter.H + 10;
+    private const float Bottom = SceneFrame.Height + 10;
 
     public SKColor GroundOf(Stratum s)
     {
@@ -28,8 +28,8 @@ public sealed class StratumPainter(SKCanvas canvas, SkyPalette sky, LandPalette 
         path.LineTo(-10, p.Heights[0]);
         for (var i = 0; i < p.Heights.Length; i++)
             path.LineTo(i * Profile.Step, p.Heights[i]);
-        path.LineTo(SkyPainter.W + 10, p.Heights[^1]);
-        path.LineTo(SkyPainter.W + 10, Bottom);
+        path.LineTo(p.Frame.Width + 10, p.Heights[^1]);
+        path.LineTo(p.Frame.Width + 10, Bottom);
         path.Close();
         return path;
     }
@@ -63,9 +63,13 @@ public sealed class StratumPainter(SKCanvas canvas, SkyPalette sky, LandPalette 
         var noise = new Noise1D(Rng.For("snow", (int)line), 32);
         using var cap = new SKPath();
         cap.MoveTo(-10, -10);
-        for (var x = -10; x <= SkyPainter.W + 10; x += 8)
-            cap.LineTo(x, line + 70 * (noise.At(x / 55f) - 0.5f) + 25 * (noise.At(x / 13f) - 0.5f));
-        cap.LineTo(SkyPainter.W + 10, -10);
+        var frame = s.Profile.Frame;
+        for (var x = -10; x <= frame.Width + 10; x += 8)
+        {
+            var tall = frame.FromMiddle(x);
+            cap.LineTo(x, line + 70 * (noise.At(tall / 55f) - 0.5f) + 25 * (noise.At(tall / 13f) - 0.5f));
+        }
+        cap.LineTo(frame.Width + 10, -10);
         cap.Close();
         canvas.Save();
         canvas.ClipPath(outline, antialias: true);
@@ -103,12 +107,14 @@ public sealed class StratumPainter(SKCanvas canvas, SkyPalette sky, LandPalette 
     private void Flowers(Stratum s)
     {
         using var paint = new SKPaint { IsAntialias = true };
-        for (var i = 0; i < s.Flowers; i++)
-        {
-            var x = rng.Range(0, SkyPainter.W);
-            var y = s.Profile.At(x) + rng.Range(12, 150) * rng.Range(0.4f, 1f);
-            paint.Color = WithAlpha(Light(land.Accents[rng.Int(land.Accents.Length)], s.Depth), rng.Range(0.55f, 0.9f));
-            canvas.DrawCircle(x, y, rng.Range(2.2f, 4.2f) * (0.6f + s.Depth * 0.6f), paint);
-        }
+        foreach (var stretch in s.Profile.Frame.Across(s.Flowers, rng))
+            for (var i = 0; i < stretch.Count; i++)
+            {
+                var r = stretch.Rng;
+                var x = stretch.Anywhere();
+                var y = s.Profile.At(x) + r.Range(12, 150) * r.Range(0.4f, 1f);
+                paint.Color = WithAlpha(Light(land.Accents[r.Int(land.Accents.Length)], s.Depth), r.Range(0.55f, 0.9f));
+                canvas.DrawCircle(x, y, r.Range(2.2f, 4.2f) * (0.6f + s.Depth * 0.6f), paint);
+            }
     }
 }

@@ -4,14 +4,14 @@ using static Wordgrove.ContentTools.Art.Colors;
 namespace Wordgrove.ContentTools.Art.Landscape;
 
 /// <summary>Still water from the water line down: the sky's colours turned over, mirrored layers, the sun's path and ripples.</summary>
-public sealed class WaterPainter(SKCanvas canvas, SkyPalette sky, Rng rng)
+public sealed class WaterPainter(SKCanvas canvas, SkyPalette sky, Rng rng, SceneFrame frame)
 {
     public void Paint(float waterY, float horizonY, IEnumerable<Stratum> mirrored, StratumPainter land, float sunX)
     {
-        var rect = new SKRect(0, waterY, SkyPainter.W, SkyPainter.H);
+        var rect = new SKRect(0, waterY, frame.Width, SceneFrame.Height);
         using (var paint = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, waterY), new SKPoint(0, SkyPainter.H),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, waterY), new SKPoint(0, SceneFrame.Height),
                 [Mix(sky.Horizon, sky.Middle, 0.25f), Mix(sky.Middle, sky.Top, 0.55f), Darken(sky.Top, 0.15f)],
                 [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
         })
@@ -50,13 +50,15 @@ public sealed class WaterPainter(SKCanvas canvas, SkyPalette sky, Rng rng)
     private void Ripples(float waterY)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = WithAlpha(Lighten(sky.Horizon, 0.4f), 0.22f) };
-        for (var k = 0; k < 26; k++)
-        {
-            var depth = rng.Range(0, 1) * rng.Range(0, 1);
-            var y = waterY + 12 + depth * (SkyPainter.H - waterY - 40);
-            var w = rng.Range(30, 120) * (0.5f + depth * 1.5f);
-            var x = rng.Range(0, SkyPainter.W);
-            canvas.DrawRoundRect(new SKRect(x - w, y, x + w, y + 1.5f + depth * 3), 2, 2, paint);
-        }
+        foreach (var stretch in frame.Across(26, rng))
+            for (var k = 0; k < stretch.Count; k++)
+            {
+                var g = stretch.Rng;
+                var depth = g.Range(0, 1) * g.Range(0, 1);
+                var y = waterY + 12 + depth * (SceneFrame.Height - waterY - 40);
+                var w = g.Range(30, 120) * (0.5f + depth * 1.5f);
+                var x = stretch.Anywhere();
+                canvas.DrawRoundRect(new SKRect(x - w, y, x + w, y + 1.5f + depth * 3), 2, 2, paint);
+            }
     }
 }
