@@ -23,6 +23,14 @@ public static class SettingsPanelDesign
     private const float WideButtonHeight = 130;
     private const float ButtonGap = 26;
 
+    private static readonly (ComfortSetting Setting, Translate.ItemType Label)[] ComfortRows =
+    [
+        (ComfortSetting.HighContrast, Translate.ItemType.settings_contrast),
+        (ComfortSetting.LargerText, Translate.ItemType.settings_largetext),
+        (ComfortSetting.ColourBlindSafe, Translate.ItemType.settings_colourblind),
+        (ComfortSetting.ReducedMotion, Translate.ItemType.settings_reducedmotion),
+    ];
+
     /// <summary>Builds the hidden panel as the last layer of <paramref name="root"/>; <paramref name="music"/> is the screen's own music, if it has one.</summary>
     public static SettingsLocal Build(Node root, Art art, MusicPlayer? music)
     {
@@ -50,6 +58,8 @@ public static class SettingsPanelDesign
         rows.Add("PersonalisedVideos", Translate.ItemType.personalised_videos,
             () => ConsentAnswer.Personalised(settings.Services.Store()),
             () => ConsentAnswer.Answer(settings.Services, !ConsentAnswer.Personalised(settings.Services.Store())));
+        foreach (var (setting, label) in ComfortRows)
+            rows.Add(setting.ToString(), label, () => Comfort.IsOn(setting), () => settings.ComfortClick(setting));
 
         var y = RowsTop + rows.Height + 30;
         foreach (var (name, text, colour, action) in new (string, Translate.ItemType, Colour, Action)[]
@@ -67,6 +77,7 @@ public static class SettingsPanelDesign
         panel.SizeDelta = new Vector2(PanelWidth, y + 40);
 
         settings.resetconfirm = BuildResetConfirm(layer, art, settings);
+        root.AddComponent<SettingsReopen>().settings = settings;
         layer.SetActive(false);
         return settings;
     }
