@@ -7,15 +7,14 @@ namespace Wordgrove.Engine.UI;
 /// <summary>
 /// A text in the node's rectangle: a fixed size or the largest size that fits (best fit), bold or
 /// regular, aligned, optionally upper-cased, with margins; it answers where each character lies.
-/// The host's <see cref="Hosting.GameHost.TextScale"/> multiplies the size it would have: a best-fit text
-/// is drawn at that multiple of the size it fits at, in the same width (so that lines may wrap anew), and
-/// may then reach past its rectangle, which the layout around it leaves room for.
+/// The host's <see cref="Hosting.GameHost.TextScale"/> multiplies its sizes: a fixed size, and the smallest and
+/// largest sizes best fit may choose, which still fits the text in its rectangle. A layout gives a text the room
+/// to be drawn that much larger; where it does not, best fit keeps the text inside.
 /// </summary>
 public sealed class Text : Graphic
 {
     private TextLayout? _layout;
     private (string, float, float, float, bool, bool, bool, float, Vector2, Vector4, float) _layoutKey;
-    private float _fitted;
 
     public Text() => RaycastTarget = false;
 
@@ -52,18 +51,11 @@ public sealed class Text : Graphic
     public FontFace Font => (Node.World ?? throw new InvalidOperationException(
         $"'{Node.Path}' is not in a live scene, so it has no fonts to measure or draw with.")).Host.Fonts.Face(Bold);
 
-    /// <summary>The size the text is drawn at (the one best fit chose, as a whole number, times the host's text scale).</summary>
+    /// <summary>The size the text is drawn at (the one best fit chose, as a whole number, when it is on).</summary>
     public float ChosenSize => Layout.Size;
 
-    /// <summary>The size before the host's text scale: what best fit chose, or <see cref="FontSize"/>.</summary>
-    public float FittedSize
-    {
-        get
-        {
-            _ = Layout;
-            return _fitted;
-        }
-    }
+    /// <summary>The drawn size in the text's own terms, before the host's text scale (what <see cref="MaxSize"/> would be set to for that size).</summary>
+    public float FittedSize => ChosenSize / Scale;
 
     /// <summary>The scale of the host this text is drawn by.</summary>
     private float Scale => Node.World?.Host.TextScale ?? 1f;
@@ -86,20 +78,13 @@ public sealed class Text : Graphic
 
     private TextLayout ComputeLayout()
     {
-        var fitted = Fit();
-        _fitted = fitted.Size;
-        var scale = Scale;
-        return scale == 1f ? fitted : TextLayout.Compute(fitted.Text, Font, fitted.Size * scale, ContentBox().Width, Wrap, LineSpacing);
-    }
-
-    private TextLayout Fit()
-    {
         var shown = Shown;
         var box = ContentBox();
+        var scale = Scale;
         if (!BestFit)
-            return TextLayout.Compute(shown, Font, FontSize, box.Width, Wrap, LineSpacing);
-        var low = (int)MathF.Ceiling(MinSize);
-        var high = Math.Max(low, (int)MathF.Floor(MaxSize));
+            return TextLayout.Compute(shown, Font, FontSize * scale, box.Width, Wrap, LineSpacing);
+        var low = (int)MathF.Ceiling(MinSize * scale);
+        var high = Math.Max(low, (int)MathF.Floor(MaxSize * scale));
         var best = TextLayout.Compute(shown, Font, low, box.Width, Wrap, LineSpacing);
         while (low < high)
         {

@@ -5,7 +5,9 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Game.Motion;
+using Wordgrove.Game.Screens;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Navigation;
@@ -34,9 +36,11 @@ public sealed class StatisticsPanel : Behaviour
     [Required]
     public Node? close;
 
-    /// <summary>The language tabs, in the order of <see cref="Settings.Languages"/>.</summary>
+    /// <summary>The language tabs, in the order of <see cref="Settings.Languages"/>, and their captions.</summary>
     [Required]
     public Toggle[] tabs = [];
+    [Required]
+    public Text[] tabtexts = [];
 
     public AudioSource? clicksound;
 
@@ -81,6 +85,8 @@ public sealed class StatisticsPanel : Behaviour
     public void Show(string language)
     {
         Language = language;
+        for (var i = 0; i < tabtexts.Length; i++)
+            tabtexts[i].Colour = Settings.Languages[i] == language ? Colour.White : Palette.PanelInk;
         var figures = Statistics.Read(language);
         foreach (var row in rows)
             row.Value.Value = row.Figure(figures);

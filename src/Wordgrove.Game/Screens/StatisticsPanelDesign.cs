@@ -56,7 +56,10 @@ public static class StatisticsPanelDesign
 
         var tabs = Ui.Child(panel, "Tabs", Anchor.TopCentre, new Vector2(0, -130), new Vector2(720, 110));
         var group = tabs.AddComponent<ToggleGroup>();
-        statistics.tabs = [Tab(tabs, "TabEn", "English", -185, group), Tab(tabs, "TabRu", "Русский", 185, group)];
+        var (english, englishText) = Tab(tabs, "TabEn", "English", -185, group);
+        var (russian, russianText) = Tab(tabs, "TabRu", "Русский", 185, group);
+        statistics.tabs = [english, russian];
+        statistics.tabtexts = [englishText, russianText];
 
         var rows = new List<StatisticsRow>();
         for (var i = 0; i < Figures.Length; i++)
@@ -111,7 +114,7 @@ public static class StatisticsPanelDesign
         return button;
     }
 
-    private static Toggle Tab(Node parent, string name, string caption, float x, ToggleGroup group)
+    private static (Toggle Toggle, Text Caption) Tab(Node parent, string name, string caption, float x, ToggleGroup group)
     {
         var node = Ui.Child(parent, name, Anchor.Centre, new Vector2(x, 0), new Vector2(340, 100));
         var face = node.AddComponent<RoundedRect>();
@@ -127,7 +130,6 @@ public static class StatisticsPanelDesign
         var toggle = node.AddComponent<Toggle>();
         toggle.Checkmark = on;
         toggle.Group = group;
-        toggle.ValueChanged += isOn => text.Colour = isOn ? Colour.White : Palette.PanelInk;
-        return toggle;
+        return (toggle, text);
     }
 }

@@ -53,14 +53,14 @@ internal static class StoredGame
     /// <summary>The shipped English level record of index <paramref name="level"/>.</summary>
     public static JsonElement Level(int level) => JsonDocument.Parse(File.ReadLines(LevelFile).ElementAt(level)).RootElement.Clone();
 
-    /// <summary>The index of the first shipped English level that <paramref name="fits"/>.</summary>
-    public static int FirstLevel(Func<JsonElement, bool> fits)
+    /// <summary>The index of the first shipped English level from index <paramref name="from"/> on that <paramref name="fits"/>.</summary>
+    public static int FirstLevel(Func<JsonElement, bool> fits, int from = 0)
     {
         var index = 0;
         foreach (var line in File.ReadLines(LevelFile))
         {
             using var record = JsonDocument.Parse(line);
-            if (fits(record.RootElement))
+            if (index >= from && fits(record.RootElement))
                 return index;
             index++;
         }

@@ -78,27 +78,29 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
-    public void The_host_text_scale_draws_every_text_that_much_larger_in_the_same_width()
+    public void The_host_text_scale_multiplies_every_size_and_best_fit_still_keeps_the_text_in_its_box()
     {
-        var fitted = Make("WORDGROVE", new Vector2(600, 100), t =>
+        var roomy = Make("WORD", new Vector2(600, 200), t =>
         {
             t.BestFit = true;
-            t.MaxSize = 400;
+            t.MaxSize = 60;
             t.Wrap = false;
         });
-        var fixedSize = _host!.World.ScreenRoot.AddChild("Paragraph").Place(Anchor.Centre, Vector2.Zero, new Vector2(500, 100)).AddComponent<Text>();
-        fixedSize.FontSize = 50;
-        fixedSize.Value = "one two three four five six seven";
-        var (size, lines) = (fitted.ChosenSize, fixedSize.Layout.LineWidths.Count);
+        var root = _host!.World.ScreenRoot;
+        var tight = root.AddChild("Tight").Place(Anchor.Centre, Vector2.Zero, new Vector2(300, 200)).AddComponent<Text>();
+        (tight.Value, tight.BestFit, tight.MaxSize, tight.Wrap) = ("WORDGROVE", true, 400, false);
+        var paragraph = root.AddChild("Paragraph").Place(Anchor.Centre, Vector2.Zero, new Vector2(500, 100)).AddComponent<Text>();
+        (paragraph.Value, paragraph.FontSize) = ("one two three four five six seven", 50);
+        var (tightSize, lines) = (tight.ChosenSize, paragraph.Layout.LineWidths.Count);
 
         _host.Host.TextScale = 1.25f;
 
-        // The fitted text keeps the size it fits at and is drawn larger, past its box if need be.
-        Assert.Equal(size, fitted.FittedSize);
-        Assert.Equal(size * 1.25f, fitted.ChosenSize, 3);
-        Assert.True(fitted.Layout.Width > 600);
-        Assert.Equal(62.5f, fixedSize.ChosenSize, 3);
-        Assert.All(fixedSize.Layout.LineWidths, w => Assert.True(w <= 500));
-        Assert.True(fixedSize.Layout.LineWidths.Count > lines);
+        Assert.Equal(75, roomy.ChosenSize);
+        Assert.Equal(60, roomy.FittedSize);
+        Assert.InRange(tight.ChosenSize, tightSize - 1, tightSize + 1);
+        Assert.True(tight.Layout.Width <= 300);
+        Assert.Equal(62.5f, paragraph.ChosenSize, 3);
+        Assert.All(paragraph.Layout.LineWidths, w => Assert.True(w <= 500));
+        Assert.True(paragraph.Layout.LineWidths.Count > lines);
     }
 }

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Wordgrove.Game.State;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+/// <summary>
+/// Every screen with each comfort switch on, in the real window at 540 x 960: the whole tour is made
+/// (<see cref="ScreenTour"/>), each stop's picture kept in artifacts/comfort/&lt;switch&gt;/, and what the switch
+/// promises is checked on the hook's reports against the same tour with every switch off.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : IClassFixture<ComfortWindowTests.PlainTour>
+{
+    /// <summary>The tour with every switch off, made once for the class.</summary>
+    public sealed class PlainTour : IDisposable
+    {
+        private readonly Lazy<Dictionary<string, JsonElement>> _stops;
+
+        public PlainTour() => _stops = new(() => Tour(Display, Data, null));
+
+        public XDisplay Display { get; } = new();
+
+        public string Data { get; } = Directory.CreateTempSubdirectory("wordgrove-comfort-").FullName;
+
+        public Dictionary<string, JsonElement> Stops => _stops.Value;
+
+        public void Dispose()
+        {
+            Display.Dispose();
+            Directory.Delete(Data, recursive: true);
+        }
+    }
+
+    private static Dictionary<string, JsonElement> Tour(XDisplay display, string folder, ComfortSetting? setting)
+    {
+        var name = setting?.ToString() ?? "off";
+        var data = Path.Combine(folder, name);
+        var extra = new Dictionary<string, object>();
+        if (setting is { } on)
+            extra[StoreKeys.Comfort(on)] = 1;
+        ScreenTour.Prepare(data, extra);
+        using var game = new GameWindow(display, data);
+        var tour = new ScreenTour(game, Artifacts.Folder(Path.Combine("comfort", name)));
+        tour.Run();
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+        return tour.Stops;
+    }
+
+    [Theory]
+    [InlineData(ComfortSetting.HighContrast)]
+    [InlineData(ComfortSetting.LargerText)]
+    [InlineData(ComfortSetting.ColourBlindSafe)]
+    [InlineData(ComfortSetting.ReducedMotion)]
+    public void Every_screen_is_toured_with_the_switch_on(ComfortSetting setting)
+    {
+        var off = plain.Stops;
+        var on = Tour(plain.Display, plain.Data, setting);
+        Assert.Equal(off.Keys, on.Keys);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Wordgrove.Desktop.Tests.Window;
+
+/// <summary>
+/// A returning player's way through every screen and layer of the game in a real window, with the mouse and the
+/// keyboard, saving a picture of each and keeping the test hook's report of what it showed: the daily gift, the main
+/// menu, the settings and statistics panels, the level map and a subgroup's levels, the level screen, a word's
+/// meaning, the bonus list and the level end.
+/// </summary>
+internal sealed class ScreenTour(GameWindow game, string folder)
+{
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
+
+    private Pointer? _pointer;
+
+    /// <summary>Made once the window exists.</summary>
+    private Pointer Mouse => _pointer ??= new Pointer(game);
+
+    /// <summary>The reports of the tour's stops, by the name of the picture saved.</summary>
+    public Dictionary<string, JsonElement> Stops { get; } = [];
+
+    /// <summary>The level the tour plays, past the lessons and gifts, with bonus words to find: every cell open but one, and three bonus words found.</summary>
+    public static readonly int Level = StoredGame.FirstLevel(l => l.GetProperty("bonuswords").EnumerateArray().Count(b => b.GetString()!.Length > 0) >= 6, from: 16);
+
+    public static void Prepare(string data, IReadOnlyDictionary<string, object> extra)
+    {
+        var figures = new Dictionary<string, object>(extra)
+        {
+            ["en_EN_st_levels"] = 16, ["en_EN_st_words"] = 61, ["en_EN_st_bonus"] = 9, ["en_EN_st_hint1"] = 3,
+            ["en_EN_st_hint5"] = 1, ["en_EN_st_hinttarget"] = 2, ["en_EN_st_earned"] = 780, ["en_EN_st_spent"] = 1000,
+            ["en_EN_st_days"] = 4, ["en_EN_st_bestrun"] = 3, ["en_EN_st_seconds"] = 5 * 3600 + 17 * 60,
+            // The fourth day of the daily gift is due: three taken, three to come.
+            ["en_EN_pd"] = 3 * 31, ["en_EN_today"] = DateTime.Now.Date.AddDays(-1).ToString("d", CultureInfo.GetCultureInfo("en-US")),
+        };
+        StoredGame.Write(data, Level, 1500, StoredGame.AllButOneCell(StoredGame.Level(Level)), foundBonus: 3, extra: figures);
+    }
+
+    public void Run()
+    {
+        var gift = game.WaitForReport(r => Screen(r) == 0 && Shows(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton") && r.GetProperty("time").GetSingle() > 1.5f, Long);
+        Stop("01-daily-gift", gift);
+        Key("Escape");
+        var menu = Steady("MainMenu/PlayButton");
+        Stop("02-main-menu", menu);
+
+        Click(menu, "MainMenu/SettingsButton");
+        Stop("03-settings", Steady("MainMenu/SettingsLayer/Panel/Close"));
+        Key("Escape");
+        Click(Steady("MainMenu/StatisticsButton"), "MainMenu/StatisticsButton");
+        Stop("04-statistics", Steady("MainMenu/StatisticsLayer/Panel/Close"));
+        Key("Escape");
+
+        Click(Steady("MainMenu/MapButton"), "MainMenu/MapButton");
+        var map = game.WaitForReport(r => Screen(r) == 2 && r.GetProperty("time").GetSingle() > 0, Long);
+        Stop("05-map", Settled(map));
+        Key("Return");
+        Stop("06-map-subgroup", Settled(game.WaitForReport(r => Shows(r, "LevelMap/Levels/LevelButton(Clone)"), Long)));
+        Key("Escape");
+        Key("Escape");
+        // The gift put off comes back with the menu.
+        game.WaitForReport(r => Screen(r) == 0 && Shows(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton"), Long);
+        Key("Escape");
+
+        Click(Steady("MainMenu/PlayButton"), "MainMenu/PlayButton");
+        var level = Steady("Level/Hint1Slot/Hint1");
+        Stop("07-level", Settled(level));
+        OpenMeaning(level);
+        Stop("08-meaning", Settled(game.WaitForReport(r => Shows(r, "Level/MeaningLayer/Panel/Close"), Long)));
+        Key("Escape");
+        Click(Steady("Level/BonusWords"), "Level/BonusWords");
+        Stop("09-bonus-list", Settled(game.WaitForReport(r => Shows(r, "Level/BonusWordsLayer/Panel/Close"), Long)));
+        Key("Escape");
+        Click(Steady("Level/Hint1Slot/Hint1"), "Level/Hint1Slot/Hint1");
+        var end = game.WaitForReport(r => GameWindow.Interactable(r, "Level/LevelEndLayer/LevelButton")
+            || GameWindow.Interactable(r, "Level/LevelEndLayer/GiftLayer/Panel/CollectButton"), Long);
+        Stop("10-level-end", Settled(end));
+    }
+
+    /// <summary>Clicks the open cells one by one until a word's meaning shows.</summary>
+    private void OpenMeaning(JsonElement level)
+    {
+        var cells = level.GetProperty("nodes").EnumerateArray()
+            .Where(n => n.GetProperty("path").GetString() == "Level/LevelLayer/Cell(Clone)/Celltext").ToList();
+        foreach (var cell in cells.Take(8))
+        {
+            var (x, y) = GameWindow.Centre(cell);
+            Mouse.Click(x, y);
+            var report = game.WaitForReport(_ => true, Long);
+            game.WaitFrames(3);
+            if (Shows(game.WaitForReport(_ => true, Long), "Level/MeaningLayer/Panel") || Shows(report, "Level/MeaningLayer/Panel"))
+                return;
+        }
+        throw new InvalidOperationException("No open cell of the tour's level showed a meaning.");
+    }
+
+    private void Stop(string name, JsonElement report)
+    {
+        game.Capture(Path.Combine(folder, name + ".png"));
+        Stops[name] = game.WaitForReport(_ => true, Long);
+        File.WriteAllText(Path.Combine(folder, name + ".json"), Stops[name].GetRawText());
+    }
+
+    /// <summary>A report a moment later than <paramref name="report"/>, once what was opening has grown in.</summary>
+    private JsonElement Settled(JsonElement report)
+    {
+        var time = report.GetProperty("time").GetSingle();
+        return game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 1.2f, Long);
+    }
+
+    /// <summary>A report in which the button at <paramref name="path"/> takes clicks and has stopped growing or moving.</summary>
+    private JsonElement Steady(string path)
+    {
+        while (true)
+        {
+            var first = game.WaitForReport(r => GameWindow.Interactable(r, path) && GameWindow.Node(r, path)!.Value.GetProperty("rect")[2].GetSingle() > 0, Long);
+            var rect = GameWindow.Node(first, path)!.Value.GetProperty("rect").GetRawText();
+            var time = first.GetProperty("time").GetSingle();
+            var later = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.3f, Long);
+            if (GameWindow.Node(later, path) is { } node && node.GetProperty("rect").GetRawText() == rect && GameWindow.Interactable(later, path))
+                return later;
+        }
+    }
+
+    private void Click(JsonElement report, string path)
+    {
+        var (x, y) = GameWindow.Centre(GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown."));
+        Mouse.Click(x, y);
+    }
+
+    private void Key(string key)
+    {
+        game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), key);
+        game.WaitFrames(3);
+    }
+
+    private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
+
+    private static int Screen(JsonElement report) => report.GetProperty("screen").GetInt32();
+}
