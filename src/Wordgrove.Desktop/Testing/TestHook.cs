@@ -9,10 +9,10 @@ namespace Wordgrove.Desktop.Testing;
 
 /// <summary>
 /// For real-window tests: a few times a second the game writes what its screen shows (every active
-/// node with a graphic or a button: path, window rectangle, text) to a JSON file, and it carries out
-/// the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save the window as PNG), "capture-pair
-/// PATH" (the same, then the next frame drawn whole, without a kept picture of what lies under a layer, as
-/// "PATH.whole.png"; "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and
+/// node with a graphic or a button: path, window rectangle, text and its size in window pixels) to a
+/// JSON file, and it carries out the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save
+/// the window as PNG), "capture-pair PATH" (the same, then the next frame drawn whole, without a kept
+/// picture of what lies under a layer, as "PATH.whole.png"; "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and
 /// whether what lay under the layer was the same in both, "still" or "moved"), "quit", and "fail" (a
 /// fault inside the frame, as an unforeseen bug would throw). Every frame it also writes the
 /// frame's number to "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
@@ -111,6 +111,8 @@ public sealed class TestHook : Behaviour
                 rect = new[] { min.X, min.Y, max.X - min.X, max.Y - min.Y },
                 text = text?.Shown,
                 textSize = text is null ? (float?)null : text.ChosenSize,
+                // The letters' size as the window shows them, in pixels.
+                textPixels = text is null ? (float?)null : text.ChosenSize * new Vector2(toWindow.M21, toWindow.M22).Length(),
                 interactable = button?.Interactable,
             });
         }

@@ -43,6 +43,9 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>A glide started by <see cref="GlideTo"/> is under way.</summary>
     public bool Gliding => _glide is not null;
 
+    /// <summary>The offset a glide under way is heading for (as asked, before it is held inside the range).</summary>
+    public Vector2? GlideTarget => _glide;
+
     /// <summary>
     /// Time constant of a glide: each frame the content covers the share s = 3u² − 2u³ of the way
     /// left, with u = frame time ÷ this.

@@ -70,9 +70,7 @@ public sealed partial class LevelsScrolling
             World.Screens.LoadInBackground(GameScreens.Level);
             return;
         }
-        var finishedPanel = panels.First(p => p.levelcontainers.Contains(curlevelgroup)).Node;
-        var jump = Math.Min(-finishedPanel.AnchoredPosition.Y - listpadding, scrollRect!.Range.Y);
-        scrollRect.Content!.AnchoredPosition = new Vector2(scrollRect.Content.AnchoredPosition.X, jump);
+        HoldOpeningInView();
 
         var next = content.At(lvlnum);
         nextgroupphoto = next.Picture.ToString();
@@ -83,8 +81,8 @@ public sealed partial class LevelsScrolling
         startlevlblpos = photolevellabel.Node.WorldPosition;
         photolevellabel.Node.Translate(new Vector3(0, -0.1f, 0));
 
-        bigphoto!.Sprite = FullPicture(content.At(lvlnum - 1).Picture.ToString());
-        var photo = bigphoto.Node.Parent!;
+        ScenePicture.Of(bigphoto!).Show(content.At(lvlnum - 1).Picture);
+        var photo = bigphoto!.Node.Parent!;
         photo.SetActive(true);
         startbigfotoposition = photo.WorldPosition;
 
@@ -93,7 +91,7 @@ public sealed partial class LevelsScrolling
         nextlevelbutposition = nextlevelgroup.button!.Node.WorldPosition;
         backbutt?.SetActive(false);
         settingsbutt?.SetActive(false);
-        scrollRect.Enabled = false;
+        scrollRect!.Enabled = false;
         skipper?.SetActive(true);
         newlevel = true;
     }
@@ -110,16 +108,16 @@ public sealed partial class LevelsScrolling
         skipper = null;
     }
 
-    private Wordgrove.Engine.Graphics.Sprite FullPicture(string entry)
-    {
-        var picture = Wordgrove.Game.Data.PictureEntry.Parse(entry);
-        return Services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
-    }
-
-    /// <summary>The scale at which the big picture, as large as it stands now, covers a subgroup button.</summary>
+    /// <summary>
+    /// The scale at which the big picture, as large as it stands now, covers a subgroup button: their
+    /// heights compared as drawn, the panel's scale counted and the carrier's own scale not.
+    /// </summary>
     private Vector2 CoverScale()
     {
-        var q = curlevelgroup!.button!.Node.Size.Y / Math.Max(1, bigphoto!.Node.Size.Y);
+        var button = curlevelgroup!.button!.Node;
+        var carrier = bigphoto!.Node.Parent!;
+        var picture = bigphoto.Node.Size.Y * carrier.Parent!.LossyScale.Y;
+        var q = button.Size.Y * button.LossyScale.Y / Math.Max(1e-6f, picture);
         return new Vector2(q, q);
     }
 
@@ -134,7 +132,10 @@ public sealed partial class LevelsScrolling
             return;
         var dt = Time.Delta;
         var photo = bigphoto.Node.Parent!;
+        // The buttons are read every frame, so that the picture follows them when the window's shape changes.
         deltaSize = CoverScale();
+        curlevelbutposition = curlevelgroup.button!.Node.WorldPosition;
+        nextlevelbutposition = nextlevelgroup.button!.Node.WorldPosition;
         var small = new Vector3(deltaSize.X, deltaSize.Y, 0);
         if (newlevel)
         {
@@ -147,7 +148,7 @@ public sealed partial class LevelsScrolling
                 photo.SetActive(false);
                 photo.LocalScale = small;
                 photo.WorldPosition = nextlevelbutposition;
-                bigphoto.Sprite = FullPicture(nextgroupphoto);
+                ScenePicture.Of(bigphoto).Show(Wordgrove.Game.Data.PictureEntry.Parse(nextgroupphoto));
                 newlevel = false;
                 newlevel2 = true;
                 timer = 0;
@@ -156,6 +157,9 @@ public sealed partial class LevelsScrolling
         }
         if (newlevel2)
         {
+            // Between the two moves the small picture waits on the next button.
+            photo.LocalScale = small;
+            photo.WorldPosition = nextlevelbutposition;
             timer += dt;
             if (timer > 0.3f && !newlevel3)
             {

@@ -12,10 +12,10 @@ namespace Wordgrove.Game.Navigation;
 public sealed partial class LevelsScrolling
 {
     /// <summary>
-    /// Opens a subgroup: the list hides, the subgroup's name shows, and a grid of five columns holds one
-    /// button per level, the reached ones with their wheel letters in a shuffled ring and the later ones
-    /// empty and idle, over the subgroup's full-size picture; the buttons take the group's colour and
-    /// the picture button slides in.
+    /// Opens a subgroup: the list hides, the subgroup's name shows, and a grid (five columns, or as many
+    /// as a wide canvas gives, <see cref="LevelGrid"/>) holds one button per level, the reached ones with
+    /// their wheel letters in a shuffled ring and the later ones empty and idle, over the subgroup's
+    /// full-size picture; the buttons take the group's colour and the picture button slides in.
     /// </summary>
     public void OpenLevels(int from, int to, Colour curcolor)
     {
@@ -24,20 +24,13 @@ public sealed partial class LevelsScrolling
         ShowList(false);
         levellabel!.Value = content!.SubgroupName(from - 1);
         levelcirclescontainer!.SetActive(true);
-        var a = levelcirclescontainer.Size.X;
-        var step = a / Columns;
         var furthest = Settings.curlvl.GetLevels();
         controllayers.Capacity = Math.Max(controllayers.Capacity, to - from + 1);
-        Vector2? previous = null;
         for (var i = from - 1; i <= to - 1; i++)
         {
             var button = controlLayerTemplate!.Instantiate(levelcirclescontainer);
-            var k = i - (from - 1);
-            var position = previous is null ? new Vector2(-2 * step, button.AnchoredPosition.Y)
-                : k % Columns == 0 ? new Vector2(-2 * step, previous.Value.Y - step)
-                : previous.Value + new Vector2(step, 0);
-            button.AnchoredPosition = position;
-            previous = position;
+            if (i == from - 1)
+                _firstRowY = button.AnchoredPosition.Y;
             controllayers.Add(button);
             var open = button.GetComponent<OpenLevel>()!;
             open.levelnum = i;
@@ -56,6 +49,7 @@ public sealed partial class LevelsScrolling
             button.Find("Current")?.SetActive(i == lvlnum);
             SetLetters(button, content.Letters(i));
         }
+        PlaceLevelButtons();
         var main = controllayers.FirstOrDefault(b => b.GetComponent<OpenLevel>()!.levelnum == lvlnum) ?? controllayers[0];
         if (main.GetComponent<Button>()!.Interactable)
             main.AddComponent<DefaultButton>().Space = true;
@@ -85,8 +79,18 @@ public sealed partial class LevelsScrolling
             var box = tile.GetComponent<Letterbox>()!;
             box.Lettertext?.SetLetter(letters[k]);
             box.ChangeSize(w / n);
+            if (box.Lettertext?.Textmesh is { BestFit: true } glyph)
+                glyph.MaxSize = RingLetterSize(w, n);
         }
     }
+
+    /// <summary>
+    /// The largest size of a letter on a level button of side <paramref name="w"/> with
+    /// <paramref name="n"/> letters: as large as a wheel tile's letter (0.7 of the tile) and, for the
+    /// longer words, up to the whole tile but no more than a seventh of the button, so that seven,
+    /// eight or nine letters still read.
+    /// </summary>
+    public static float RingLetterSize(float w, int n) => MathF.Max(0.7f * w / n, MathF.Min(w / n, w / 7));
 
     /// <summary>The ring's angles in degrees for <paramref name="n"/> letters, multiples of 360 div n, shuffled.</summary>
     public int[] RingAngles(int n)

@@ -108,13 +108,9 @@ public sealed partial class LevelsScrolling : Behaviour, IBackHandler
         lvlnum = Settings.curlvl.GetNum();
         content = new MapContent();
         var plans = PanelPlan.For(content.Count);
-        var top = -listpadding;
-        foreach (var plan in plans)
-        {
-            panels.Add(InstantiatePanel(plan, top));
-            top -= panelheight + panelgap;
-        }
-        Node.SizeDelta = new Vector2(Node.SizeDelta.X, -top - panelgap + listpadding);
+        for (var i = 0; i < plans.Count; i++)
+            panels.Add(InstantiatePanel(plans[i], PanelLayout.Position(i).Y));
+        PlacePanels();
         if (Settings.music)
             music?.Play();
         if (Settings.newgroupload)
@@ -179,32 +175,17 @@ public sealed partial class LevelsScrolling : Behaviour, IBackHandler
             return;
         var from = scrollRect.Offset.Y - CullMargin;
         var to = scrollRect.Offset.Y + scrollRect.Node.Size.Y + CullMargin;
+        var height = PanelLayout.PanelHeight;
         foreach (var panel in panels)
         {
             var top = -panel.Node.AnchoredPosition.Y;
-            var live = top < to && top + panelheight > from;
+            var live = top < to && top + height > from;
             panel.Node.SetActive(live);
-            if (!live || scrollRect.Gliding || top > to - CullMargin || top + panelheight < from + CullMargin)
+            if (!live || scrollRect.Gliding || top > to - CullMargin || top + height < from + CullMargin)
                 continue;
             for (var s = 0; s < panel.Shown; s++)
                 pictures.Request(panel.levelcontainers[s]);
         }
-    }
-
-    /// <summary>PageUp and PageDown glide the list by most of a view, Home and End to its ends.</summary>
-    private void Page()
-    {
-        if (scrollRect is null)
-            return;
-        var page = scrollRect.Node.Size.Y * 0.8f;
-        var y = scrollRect.Offset.Y;
-        float? target = Keyboard.WasPressed(Key.PageDown) ? y + page
-            : Keyboard.WasPressed(Key.PageUp) ? y - page
-            : Keyboard.WasPressed(Key.Home) ? 0
-            : Keyboard.WasPressed(Key.End) ? scrollRect.Range.Y
-            : null;
-        if (target is { } t)
-            scrollRect.GlideTo(new Vector2(0, t));
     }
 
     /// <summary>The back key steps back one view, unless the list is being dragged.</summary>

@@ -42,7 +42,7 @@ public sealed class MainMenuScreen : IScreenFactory
     public Node Build(ServiceContainer services)
     {
         var art = new Art(services.Resources());
-        var root = Canvas.CreateRoot("MainMenu");
+        var root = Canvas.CreateRoot("MainMenu", takesLandscape: true);
         BuildSettings(root, art);
         root.AddComponent<MultiLanguage>();
 
@@ -107,7 +107,12 @@ public sealed class MainMenuScreen : IScreenFactory
         gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton, statisticsButton.Node];
         menu.settings = SettingsPanelDesign.Build(root, art, null);
         menu.vote = VotePanelDesign.Build(root, art);
-        ProgressNoticeDesign.Build(root, art);
+        var progress = ProgressNoticeDesign.Build(root, art);
+
+        var layout = root.AddComponent<MainMenuLayout>();
+        (layout.logo, layout.play, layout.map, layout.alldone, layout.languages, layout.notice) =
+            (title, play.Button.Node, map.Button.Node, done, languages, menu.notice.Node);
+        layout.panels = [.. new[] { gift.Node, menu.settings.Node, menu.settings.resetconfirm!, menu.vote.Node, progress.Node }.Select(l => l.Find("Panel")!)];
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Navigation;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Screens;
@@ -12,9 +13,9 @@ public sealed partial class MapScreen
     private sealed record OpeningParts(Image Picture, Text GroupName, Text SubgroupName, Node Skipper);
 
     /// <summary>
-    /// The opening sequence: a picture covering the window, carried by a node that moves and scales it,
-    /// the group's and the subgroup's names over it (transparent until they fade in), and a clear layer
-    /// on top that takes a click or Enter to skip to the level.
+    /// The opening sequence: a picture covering the window (the wide painting in a wide window), carried
+    /// by a node that moves and scales it, the group's and the subgroup's names over it (transparent
+    /// until they fade in), and a clear layer on top that takes a click or Enter to skip to the level.
     /// </summary>
     private static OpeningParts BuildOpening(Node root)
     {
@@ -22,7 +23,7 @@ public sealed partial class MapScreen
         var pictureNode = carrier.AddChild("Picture");
         var picture = pictureNode.AddComponent<Image>();
         picture.RaycastTarget = false;
-        pictureNode.AddComponent<CoverWindow>();
+        pictureNode.AddComponent<ScenePicture>();
         carrier.SetActive(false);
 
         var group = Ui.Child(root, "PhotoGroupLabel", Anchor.Centre, new Vector2(0, 300), new Vector2(1000, 150));

@@ -27,26 +27,24 @@ public sealed partial class MapScreen : IScreenFactory
     private Art _art = null!;
 
     /// <summary>
-    /// Before an opening sequence: decodes the finished subgroup's picture and the next one's on a
-    /// worker thread, one after the other (they usually share a sheet), while the level screen runs on.
+    /// Before an opening sequence: decodes the finished subgroup's picture and the next one's, in the
+    /// shape the window shows, on a worker thread, one after the other (they usually share a sheet),
+    /// while the level screen runs on.
     /// </summary>
     public Task Prepare(ServiceContainer services)
     {
         var num = Settings.curlvl.GetNum();
         if (!Settings.newgroupload || num < 1 || LevelContent.At(num) is not { } next || LevelContent.At(num - 1) is not { } finished)
             return Task.CompletedTask;
-        var (a, b) = (Full(services, finished.Picture), Full(services, next.Picture));
+        var (a, b) = (ScenePicture.SpriteFor(services, finished.Picture), ScenePicture.SpriteFor(services, next.Picture));
         var first = a.Image.Prefetch();
         return first.IsCompleted ? b.Image.Prefetch() : first.ContinueWith(_ => b.Image.Prefetch(), TaskScheduler.Default).Unwrap();
     }
 
-    private static Sprite Full(ServiceContainer services, Data.PictureEntry picture) =>
-        services.Resources().LoadSpriteSheet(picture.FullSheetPath)[picture.Index];
-
     public Node Build(ServiceContainer services)
     {
         _art = new Art(services.Resources());
-        var root = Canvas.CreateRoot("LevelMap");
+        var root = Canvas.CreateRoot("LevelMap", takesLandscape: true);
         root.AddComponent<MultiLanguage>();
         var music = root.AddChild("MapMusic").AddComponent<MusicPlayer>();
         music.Track = _art.Music("map");
@@ -71,6 +69,7 @@ public sealed partial class MapScreen : IScreenFactory
         map.scrollRect = list.View;
         map.levelgroupscontainer = list.Groups;
         map.scrollpantemplate = new Template("Panel", BuildPanel);
+        map.panelwidth = PanelWidth;
         map.panelheight = PanelHeight;
         map.panelgap = PanelGap;
         map.listpadding = ListPadding;
@@ -97,6 +96,11 @@ public sealed partial class MapScreen : IScreenFactory
         top.Settings.GetComponent<Button>()!.Clicked += settings.SettingsOpen;
         photo.Slide.Node.GetComponent<Button>()!.Clicked += map.ShowFoto;
         opening.Skipper.GetComponent<Button>()!.Clicked += map.SkipOpening;
+
+        var layout = root.AddComponent<MapScreenLayout>();
+        (layout.map, layout.topbar, layout.backbutton, layout.levels, layout.pictureslot) =
+            (map, top.Back.Parent, top.Back, levels, photo.Slide.Node.Parent);
+        layout.panels = [settings.Node.Find("Panel")!, settings.resetconfirm!.Find("Panel")!];
         return root;
     }
 

@@ -220,6 +220,70 @@ public sealed class NavigationWindowTests : IDisposable
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
     }
 
+    /// <summary>Whether the report shows the node at <paramref name="path"/> whose rectangle lies inside <paramref name="area"/>.</summary>
+    private static bool ShowsWithin(JsonElement report, string path, JsonElement area)
+    {
+        var a = area.GetProperty("rect");
+        return report.GetProperty("nodes").EnumerateArray().Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("rect") is var r
+            && r[0].GetSingle() >= a[0].GetSingle() - 1 && r[1].GetSingle() >= a[1].GetSingle() - 1
+            && r[0].GetSingle() + r[2].GetSingle() <= a[0].GetSingle() + a[2].GetSingle() + 1 && r[1].GetSingle() + r[3].GetSingle() <= a[1].GetSingle() + a[3].GetSingle() + 1);
+    }
+
+    private static void Resize(GameWindow game, int width, int height)
+    {
+        game.Xdotool("windowsize", game.WindowId().ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+        game.WaitForReport(r => r.GetProperty("window")[0].GetSingle() == width && r.GetProperty("window")[1].GetSingle() == height, Long);
+    }
+
+    [Fact]
+    public void The_opening_of_the_next_subgroup_goes_on_through_a_change_to_a_wide_window_and_back_and_ends_in_its_first_level()
+    {
+        var artifacts = Artifacts.Folder(Path.Combine("landscape", "opening"));
+        // Level index 9 ends the second subgroup; every word is found but one with a cell of its own.
+        var words = StoredGame.Level(9).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')).ToList();
+        var cells = words.Select(w => Enumerable.Range(0, w[0].Length).Select(j => StoredGame.Cell(w, j)).ToList()).ToList();
+        var last = Enumerable.Range(0, words.Count).First(i => cells[i].Any(c => cells.Where((_, k) => k != i).All(o => !o.Contains(c))));
+        var data = Path.Combine(_data, "data");
+        StoredGame.Write(data, 9, 500, state: [.. words.Select((w, i) => new string(i == last ? '0' : '1', w[0].Length))]);
+        using var game = new GameWindow(_display, data);
+        var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
+        var pointer = new Pointer(game);
+        Click(game, pointer, menu, "MainMenu/PlayButton");
+        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+        level = game.WaitForReport(r => r.GetProperty("time").GetSingle() > level.GetProperty("time").GetSingle() + 1.5f, Long);
+        pointer.Drag(WheelPath(level, words[last][0]));
+        var gift = Steady(game, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
+        Click(game, pointer, gift, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
+        var next = Steady(game, "Level/LevelEndLayer/LevelButton");
+        Click(game, pointer, next, "Level/LevelEndLayer/LevelButton");
+
+        // The finished subgroup's picture starts to shrink into its button; the window turns wide under it.
+        const string slots = "LevelMap/List/Content/Groups/Panel(Clone)/";
+        game.WaitForReport(r => Screen(r) == 2 && Shows(r, "LevelMap/BigPhoto/Picture"), Long);
+        Resize(game, 1280, 720);
+        var wide = game.WaitForReport(r => r.GetProperty("window")[0].GetSingle() == 1280 && Shows(r, "LevelMap/BigPhoto/Picture"), Long);
+        game.Capture(Path.Combine(artifacts, "opening-1280x720.png"));
+        var view = GameWindow.Node(wide, "LevelMap/List")!.Value;
+        Assert.True(ShowsWithin(wide, slots + "Slot1/Button", view) && ShowsWithin(wide, slots + "Slot2/Button", view), "a button of the opening is out of view");
+        Assert.Equal(2, Screen(wide));
+
+        // The next subgroup is highlighted and its picture grows out; the window turns tall again.
+        game.WaitForReport(r => Shows(r, slots + "Slot2/Highlight") && Shows(r, "LevelMap/BigPhoto/Picture"), Long);
+        Resize(game, 540, 960);
+        // The picture grows to cover the tall window, and the names come in over it.
+        var tall = game.WaitForReport(r => Screen(r) != 2 || GameWindow.Node(r, "LevelMap/BigPhoto/Picture") is { } p && p.GetProperty("rect") is var a
+            && a[0].GetSingle() <= 0 && a[1].GetSingle() <= 0 && a[2].GetSingle() >= 540 && a[3].GetSingle() >= 960, Long);
+        Assert.Equal(2, Screen(tall));
+        game.Capture(Path.Combine(artifacts, "opening-540x960.png"));
+
+        var ten = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), TimeSpan.FromSeconds(60));
+        var group = JsonDocument.Parse(File.ReadLines(Path.Combine(Artifacts.RepositoryResources, "dictionaries", "en_EN_groupsname.json")).First());
+        Assert.Equal(group.RootElement.GetProperty("subgroups")[2].GetString(), Text(ten, "Level/TopLayer/LevelLabel"));
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+        var (levels, num, _, _) = StoredGame.Read(data);
+        Assert.Equal((10, 10), (levels, num));
+    }
+
     [Fact]
     public void In_a_wide_window_the_map_scrolls_with_the_page_keys_and_the_mouse_wheel()
     {
