@@ -17,8 +17,11 @@ namespace Wordgrove.Game.Navigation;
 /// its tab chooses (the current one when it opens), read as it opens. Rows stand as tall as their texts are
 /// drawn, so that larger text has room. Its close button (Enter) and the back key close it.
 /// </summary>
-public sealed class StatisticsPanel : Behaviour
+public sealed class StatisticsPanel : Behaviour, ICanvasListener
 {
+    /// <summary>How far the header stands out of the panel's top.</summary>
+    private const float HeaderAbove = 50;
+
     /// <summary>How long the panel takes to grow in.</summary>
     public const float GrowSeconds = 0.16f;
 
@@ -118,6 +121,7 @@ public sealed class StatisticsPanel : Behaviour
         }
         close!.AnchoredPosition = new Vector2(0, -(y + 40));
         panel!.SizeDelta = new Vector2(panel.SizeDelta.X, y + 40 + close.Size.Y + 60);
+        _fit = PanelRoom.Fit(panel, HeaderAbove);
     }
 
     /// <summary>The height a row's text takes as drawn (its line, or its lines once larger text wraps it).</summary>
@@ -129,9 +133,20 @@ public sealed class StatisticsPanel : Behaviour
         yield return Tween.Run(Time, GrowSeconds, Easing.QuadOut, t =>
         {
             panel!.GroupAlpha = t;
-            var s = grows ? 0.8f + 0.2f * t : 1;
+            var s = (grows ? 0.8f + 0.2f * t : 1) * _fit;
             panel.LocalScale = new Vector3(s, s, 1);
         });
+    }
+
+    /// <summary>The panel's scale to fit its canvas, worked out as it opens and at every change of the canvas.</summary>
+    private float _fit = 1;
+
+    public void CanvasChanged(CanvasShape shape)
+    {
+        if (panel is null || !Node.ActiveSelf)
+            return;
+        _fit = PanelRoom.Fit(panel, HeaderAbove);
+        panel.LocalScale = new Vector3(_fit, _fit, 1);
     }
 
     private void Click()

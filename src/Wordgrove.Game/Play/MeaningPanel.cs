@@ -7,6 +7,7 @@ using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Motion;
+using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services.Meanings;
 
 namespace Wordgrove.Game.Play;
@@ -16,7 +17,7 @@ namespace Wordgrove.Game.Play;
 /// numbered senses on a small centred panel that grows in, sized to what it says. Its close button (Enter),
 /// the back key and a click beside the panel close it.
 /// </summary>
-public sealed class MeaningPanel : Behaviour, IPointerClickHandler
+public sealed class MeaningPanel : Behaviour, IPointerClickHandler, ICanvasListener
 {
     /// <summary>How long the panel takes to grow in.</summary>
     public const float GrowSeconds = 0.16f;
@@ -91,6 +92,7 @@ public sealed class MeaningPanel : Behaviour, IPointerClickHandler
         y = Stack(senses.Node, y, senses.Layout.Height) + Gap * 1.5f;
         close!.AnchoredPosition = new Vector2(0, -y);
         panel!.SizeDelta = new Vector2(panel.SizeDelta.X, y + CloseSide + Foot);
+        _fit = PanelRoom.Fit(panel);
     }
 
     private static float Stack(Node node, float y, float height)
@@ -107,8 +109,19 @@ public sealed class MeaningPanel : Behaviour, IPointerClickHandler
         yield return Tween.Run(Time, GrowSeconds, Easing.QuadOut, t =>
         {
             panel!.GroupAlpha = t;
-            var s = grows ? 0.8f + 0.2f * t : 1;
+            var s = (grows ? 0.8f + 0.2f * t : 1) * _fit;
             panel.LocalScale = new Vector3(s, s, 1);
         });
+    }
+
+    /// <summary>The panel's scale to fit its canvas, worked out as it opens and at every change of the canvas.</summary>
+    private float _fit = 1;
+
+    public void CanvasChanged(CanvasShape shape)
+    {
+        if (panel is null || !Node.ActiveSelf)
+            return;
+        _fit = PanelRoom.Fit(panel, 0);
+        panel.LocalScale = new Vector3(_fit, _fit, 1);
     }
 }
