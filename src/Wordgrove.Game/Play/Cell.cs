@@ -34,6 +34,9 @@ public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
     public Vector3 sizevector;
     public Vector3 tiltvector;
 
+    /// <summary>The mark of a cell a hint opened, shown while colour-blind safe is on and the cell's word is not found.</summary>
+    public Node? hintmark;
+
     /// <summary>The level screen's controller, told when the target hint picks this cell.</summary>
     public LevelControl? Control;
 
@@ -59,6 +62,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
         if (CelltextTMP is not null)
             CelltextTMP.Colour = Colour.White;
         Celltext?.SetActive(true);
+        hintmark?.SetActive(false);
         active = true;
         if (play)
             PlayClip(CellClip.Open);
@@ -68,6 +72,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
     public void ActivateHint(bool play)
     {
         Celltext?.SetActive(true);
+        hintmark?.SetActive(Comfort.ColourBlindSafe && img?.Colour != Level.color);
         active = true;
         if (play)
             PlayClip(CellClip.Open);
@@ -86,6 +91,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
 
     public void DestroyCell()
     {
+        hintmark?.SetActive(false);
         destroycell = true;
         starttime = Time.Now;
     }

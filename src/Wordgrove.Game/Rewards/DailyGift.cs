@@ -54,6 +54,10 @@ public sealed class DailyGift : Behaviour
     [Required]
     public Shine[] shines = [];
 
+    /// <summary>The ink edge of each day, shown for today while colour-blind safe is on.</summary>
+    [Required]
+    public Node[] todayframes = [];
+
     /// <summary>Each day's face, and the colour that lights today's.</summary>
     [Required]
     public Graphic[] dayfaces = [];
@@ -105,6 +109,7 @@ public sealed class DailyGift : Behaviour
             effect.Enabled = false;
         if (dayfaces.ElementAtOrDefault(daynum) is { } face)
             face.Colour = todaycolour;
+        todayframes.ElementAtOrDefault(daynum)?.SetActive(Comfort.ColourBlindSafe);
         shine = shines.ElementAtOrDefault(daynum);
         if (shine is not null)
             shine.Enabled = true;

@@ -86,6 +86,9 @@ public sealed partial class LevelScreen
         shadeFace.Colour = Palette.DayShade;
         shadeFace.Radius = FreeCoinsRowSize.Y / 2;
         shade.AddComponent<Button>().Clicked += free.ShareRefused;
+        // Colour-blind safe: the share used up for today is ticked, not only shaded.
+        if (Comfort.ColourBlindSafe)
+            Ui.DoneMark(Ui.Child(shade, "Done", Anchor.MiddleLeft, new Vector2(40, 0), new Vector2(76, 76)));
         shade.SetActive(false);
 
         free.rewardlayer = layer;

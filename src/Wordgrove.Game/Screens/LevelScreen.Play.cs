@@ -64,6 +64,14 @@ public sealed partial class LevelScreen
         letter.AnchorMax = CellLetterMax;
         Glyph(letter, 8, Palette.CellInk);
         cell.Celltext = letter;
+        // Colour-blind safe: a cell a hint opened carries a corner mark, not only its colours.
+        var mark = node.AddChild("HintMark");
+        mark.AnchorMin = new Vector2(0.7f, 0.7f);
+        mark.AnchorMax = new Vector2(0.94f, 0.94f);
+        mark.SizeDelta = Vector2.Zero;
+        mark.AddComponent<CornerMark>().Colour = Palette.CellInk.WithAlpha(0.75f);
+        mark.SetActive(false);
+        cell.hintmark = mark;
         return node;
     }
 

@@ -28,6 +28,7 @@ public static class MainMenuDailyGift
     private const float PictureSide = 200;
     private const float LastPictureSide = 260;
     private const float ShineWidth = 0.4f;
+    private const float TodayEdge = 8;
 
     /// <summary>Builds the layer under <paramref name="root"/>; the caller wires the counter, the logo and the menu's parts.</summary>
     public static DailyGift Build(Node root, Art art)
@@ -58,6 +59,7 @@ public static class MainMenuDailyGift
         var marks = new Node[DailyGift.Days];
         var shines = new Shine[DailyGift.Days];
         var faces = new Graphic[DailyGift.Days];
+        var frames = new Node[DailyGift.Days];
         for (var i = 0; i < DailyGift.Days; i++)
         {
             var last = i == DailyGift.Days - 1;
@@ -65,6 +67,13 @@ public static class MainMenuDailyGift
             var centre = new Vector2(DayX(i), i < 4 ? FirstRowY : SecondRowY);
             Node At(int layer, string name, Vector2 offset, Vector2 size) => Ui.Child(layers[layer], name, Anchor.Centre, centre + offset, size);
 
+            // Colour-blind safe: today is edged in ink, not only lit in gold.
+            var frame = At(0, "Today" + day, Vector2.Zero, (last ? LastDaySize : DaySize) + new Vector2(2 * TodayEdge)).AddComponent<RoundedRect>();
+            frame.Colour = Palette.PanelInk;
+            frame.Radius = 36 + TodayEdge;
+            frame.RaycastTarget = false;
+            frame.Node.SetActive(false);
+            frames[i] = frame.Node;
             var face = At(0, "Day" + day, Vector2.Zero, last ? LastDaySize : DaySize).AddComponent<RoundedRect>();
             face.Colour = Palette.DayCell;
             face.Radius = 36;
@@ -118,6 +127,7 @@ public static class MainMenuDailyGift
         gift.taked = marks;
         gift.shines = shines;
         gift.dayfaces = faces;
+        gift.todayframes = frames;
         gift.todaycolour = Palette.TodayCell;
         gift.loaderImage = loader;
         gift.takebutton1 = take;
@@ -146,13 +156,7 @@ public static class MainMenuDailyGift
     /// <summary>A green disc with a white tick (over the lower right of a day's picture).</summary>
     private static Node TakenMark(Node mark)
     {
-        var disc = mark.AddComponent<RoundedRect>();
-        disc.Colour = Palette.Go;
-        disc.Radius = 38;
-        disc.RaycastTarget = false;
-        var tick = mark.AddChild("Tick").Stretch().AddComponent<Line>();
-        tick.Width = 10;
-        tick.SetPoints(new Vector2(-18, 0), new Vector2(-5, -14), new Vector2(20, 14));
+        Ui.DoneMark(mark);
         mark.SetActive(false);
         return mark;
     }

@@ -77,4 +77,16 @@ public static class Ui
         node.SetActive(false);
         return notice;
     }
+
+    /// <summary>A green disc with a white tick across a node of 76 units: something taken or used up for today.</summary>
+    public static void DoneMark(Node mark)
+    {
+        var disc = mark.AddComponent<RoundedRect>();
+        disc.Colour = Palette.Go;
+        disc.Radius = 38;
+        disc.RaycastTarget = false;
+        var tick = mark.AddChild("Tick").Stretch().AddComponent<Line>();
+        tick.Width = 10;
+        tick.SetPoints(new Vector2(-18, 0), new Vector2(-5, -14), new Vector2(20, 14));
+    }
 }
