@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Motion;
+using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.State;
@@ -72,7 +73,7 @@ public sealed class ResizeCoinbutton : Behaviour
         if (!resizecoin || coin is null)
             return;
         scale = coin.LocalScale;
-        if (Pulse.Step(coin, ref endsize, ref changesizeminus, Time.Delta * 10, 0.01f, 0.1f) == PulseStage.Done)
+        if (MotionPolicy.Pulse(coin, ref endsize, ref changesizeminus, Time.Delta * 10, 0.01f, 0.1f) == PulseStage.Done)
             resizecoin = false;
     }
 

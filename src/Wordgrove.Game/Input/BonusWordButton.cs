@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Motion;
+using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -37,7 +38,7 @@ public sealed class BonusWordButton : Behaviour
 
     protected override void Update()
     {
-        if (changesize && Pulse.Step(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
+        if (changesize && MotionPolicy.Pulse(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
         {
             changesize = false;
             if (bwText is not null)
@@ -46,10 +47,14 @@ public sealed class BonusWordButton : Behaviour
         if (tilt)
         {
             var position = Node.WorldPosition;
-            Node.WorldPosition = position with { X = position.X + Wave.PingPong(Time.Now, 0.05f) - 0.025f };
-            if (Time.Now > starttilttime + 0.3f)
+            if (MotionPolicy.Reduced)
+                Node.GroupAlpha = MotionPolicy.ShakeAlpha(Time.Now, starttilttime);
+            else
+                Node.WorldPosition = position with { X = position.X + Wave.PingPong(Time.Now, 0.05f) - 0.025f };
+            if (Time.Now > starttilttime + MotionPolicy.Seconds(0.3f))
             {
                 tilt = false;
+                Node.GroupAlpha = 1;
                 Node.WorldPosition = startpos;
             }
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Game.Play;
 
@@ -40,9 +41,17 @@ public sealed class ResultWordMove : Behaviour
         movetobonus = true;
     }
 
+    /// <summary>Time the letter has faded for, with reduced motion.</summary>
+    private float _faded;
+
     protected override void FixedUpdate()
     {
         var f = Time.FixedDelta;
+        if (MotionPolicy.Reduced && (movetocell || movetobonus))
+        {
+            FadeWhereItIs(f);
+            return;
+        }
         if (movetocell)
         {
             currpos = Node.WorldPosition;
@@ -73,6 +82,26 @@ public sealed class ResultWordMove : Behaviour
                 bw?.ActivateBonusWordsButton(Level.usedbonuswords.Count);
                 Node.Destroy();
             }
+        }
+    }
+
+    /// <summary>With reduced motion the letter fades out where it is, and arrives as its fade ends.</summary>
+    private void FadeWhereItIs(float f)
+    {
+        _faded += f;
+        Node.GroupAlpha = 1 - Math.Clamp(_faded / MotionPolicy.FadeSeconds, 0, 1);
+        if (_faded < MotionPolicy.FadeSeconds - 1e-4f)
+            return;
+        Node.Destroy();
+        if (movetocell)
+        {
+            movetocell = false;
+            targetcell?.Activate(true);
+        }
+        else
+        {
+            movetobonus = false;
+            bw?.ActivateBonusWordsButton(Level.usedbonuswords.Count);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Motion;
+using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
@@ -67,9 +68,13 @@ public sealed class Resultwordlayer : Behaviour
         if (tilt && !sizechanged)
         {
             var position = Node.WorldPosition;
-            Node.WorldPosition = position with { X = Wave.PingPong(now, 0.1f) - 0.05f };
-            if (now > starttilttime + 0.3f)
+            if (MotionPolicy.Reduced)
+                Node.GroupAlpha = MotionPolicy.ShakeAlpha(now, starttilttime);
+            else
+                Node.WorldPosition = position with { X = Wave.PingPong(now, 0.1f) - 0.05f };
+            if (now > starttilttime + MotionPolicy.Seconds(0.3f))
             {
+                Node.GroupAlpha = 1;
                 tilt = false;
                 Node.WorldPosition = startpos;
                 ClearResultword();
@@ -79,7 +84,7 @@ public sealed class Resultwordlayer : Behaviour
         {
             if (!sizechanged)
             {
-                if (Pulse.Step(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
+                if (MotionPolicy.Pulse(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
                 {
                     ClearResultword();
                     sizechanged = true;
@@ -94,6 +99,7 @@ public sealed class Resultwordlayer : Behaviour
         if (tilt && sizechanged)
         {
             Node.WorldPosition = startpos;
+            Node.GroupAlpha = 1;
             tilt = false;
         }
     }

@@ -3,6 +3,7 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
 using Wordgrove.Engine.Graphics;
@@ -109,9 +110,11 @@ public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
         var now = Time.Now;
         if (tilt)
         {
-            tiltvector.X += Wave.PingPong(now, 0.05f) - 0.025f;
+            // With reduced motion the cell only dims for the moment of the shake.
+            if (!MotionPolicy.Reduced)
+                tiltvector.X += Wave.PingPong(now, 0.05f) - 0.025f;
             Node.WorldPosition = tiltvector;
-            if (now > starttime + 0.3f)
+            if (now > starttime + MotionPolicy.Seconds(0.3f))
             {
                 tilt = false;
                 if (img is not null)

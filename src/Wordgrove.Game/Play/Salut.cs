@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Timing;
 
 namespace Wordgrove.Game.Play;
@@ -52,6 +53,11 @@ public sealed class Salut : Behaviour
     {
         if (!flytopoint)
             return;
+        if (MotionPolicy.Reduced)
+        {
+            FadeAtTarget();
+            return;
+        }
         Node.WorldPosition = GetBezQuadPoint(pointfrom, pointmiddle, pointto, (Time.Now - startTime) * speed);
         var position = Node.WorldPosition;
         if (MathF.Abs(position.X - pointto.X) >= 0.01f || MathF.Abs(position.Y - pointto.Y) >= 0.01f)
@@ -66,14 +72,31 @@ public sealed class Salut : Behaviour
             speed = 0.9f;
             return;
         }
+        Node.WorldPosition = pointto;
+        Land();
+    }
+
+    /// <summary>With reduced motion the firework fades where it lands (its cell, or the crossword's middle), and lands as its fade ends.</summary>
+    private void FadeAtTarget()
+    {
+        var target = celltofly?.Node.WorldPosition ?? pointto;
+        Node.WorldPosition = new Vector3(target.X, target.Y, FlightZ);
+        var faded = MotionPolicy.Faded(Time.Now, startTime);
+        Node.GroupAlpha = 1 - faded;
+        if (faded >= 1)
+            Land();
+    }
+
+    /// <summary>Opens the cell it was sent to, if any, and goes away.</summary>
+    private void Land()
+    {
         if (celltofly is not null)
         {
-            Node.WorldPosition = pointto;
             Level.paidcells.Remove(celltofly);
             celltofly.ActivateHint(true);
             Level.TestCells();
         }
-        flytopoint = false;
+        flytopoint = flytocell = false;
         Node.Destroy();
     }
 
