@@ -18,10 +18,10 @@ namespace Wordgrove.Game.Screens;
 /// </summary>
 public static class MainMenuDailyGift
 {
-    private static readonly Vector2 PanelSize = new(1000, 1200);
+    private static Vector2 PanelSize => new(Ui.Room(1000, 1040), 1200);
     private static readonly Vector2 DaySize = new(220, 360);
     private static readonly Vector2 LastDaySize = new(340, 360);
-    private static readonly Vector2 ButtonSize = new(420, 150);
+    private static Vector2 ButtonSize => new(Ui.Room(420, 480), 150);
     private const float DayGap = 12;
     private const float FirstRowY = 320;
     private const float SecondRowY = -55;
@@ -44,7 +44,7 @@ public static class MainMenuDailyGift
 
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, -40), PanelSize);
         art.Picture(panel, "panel", raycast: true);
-        var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(660, 130));
+        var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(Ui.Room(660, 900), 130));
         art.Picture(header, "panel_header", Palette.Gift);
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.dailygift, 60, upper: true);
@@ -104,7 +104,7 @@ public static class MainMenuDailyGift
             days[i] = picture;
         }
 
-        var row = Ui.Child(panel, "Buttons", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(880, 150));
+        var row = Ui.Child(panel, "Buttons", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(Ui.Room(880, 1000), 150));
         row.AddComponent<RowLayout>().Spacing = 40;
         var take = Ui.Child(row, "TakeButton", Anchor.Centre, Vector2.Zero, ButtonSize);
         var (_, takeCaption) = art.WideButton(take, Palette.Go, gift.TakeCoins, 54);

@@ -94,10 +94,10 @@ public sealed class MainMenuScreen : IScreenFactory
         menu.alldone = done;
         menu.notice = Ui.Notice(root, Anchor.BottomCentre, new Vector2(0, 320), new Vector2(860, 120));
 
-        var languages = Ui.Child(root, "Languages", Anchor.BottomCentre, new Vector2(0, 140), new Vector2(700, 120));
+        var languages = Ui.Child(root, "Languages", Anchor.BottomCentre, new Vector2(0, 140), new Vector2(Ui.Room(700), 120));
         var group = languages.AddComponent<ToggleGroup>();
-        menu.toggleEn = LanguageToggle(languages, "ToggleEn", "English", -180, group);
-        menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", 180, group);
+        menu.toggleEn = LanguageToggle(languages, "ToggleEn", "English", -Ui.Room(180), group);
+        menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", Ui.Room(180), group);
 
         // Layers in drawing order: each one covers everything it may be opened over.
         var gift = MainMenuDailyGift.Build(root, art);
@@ -139,7 +139,7 @@ public sealed class MainMenuScreen : IScreenFactory
 
     private static Toggle LanguageToggle(Node parent, string name, string caption, float x, ToggleGroup group)
     {
-        var node = Ui.Child(parent, name, Anchor.Centre, new Vector2(x, 0), new Vector2(320, 110));
+        var node = Ui.Child(parent, name, Anchor.Centre, new Vector2(x, 0), new Vector2(Ui.Room(320), 110));
         var face = node.AddComponent<RoundedRect>();
         face.Colour = Palette.ToggleOff;
         face.Radius = 55;

@@ -70,7 +70,7 @@ public sealed partial class MapScreen
         slot.shadow.Offset = new Vector2(6, -8);
         slot.shadow.Colour = Palette.ButtonShadow;
 
-        var name = Ui.Child(node, "Name", Anchor.TopCentre, new Vector2(0, -SlotPicture.Y - 12), new Vector2(SlotStep - 8, 84));
+        var name = Ui.Child(node, "Name", Anchor.TopCentre, new Vector2(0, -SlotPicture.Y - 12), new Vector2(SlotStep - 8, Ui.Room(84)));
         slot.text = Ui.Label(name, "", 34, Palette.PanelText, bold: false);
         slot.text.Align = TextAlign.Top;
         return slot;

@@ -17,8 +17,8 @@ namespace Wordgrove.Game.Screens;
 /// </summary>
 public static class SettingsPanelDesign
 {
-    private const float PanelWidth = 880;
-    private const float RowsWidth = 720;
+    private static float PanelWidth => Ui.Room(880, 1000);
+    private static float RowsWidth => Ui.Room(720, 880);
     private const float RowsTop = 170;
     private const float WideButtonHeight = 130;
     private const float ButtonGap = 26;

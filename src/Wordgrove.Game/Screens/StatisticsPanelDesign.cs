@@ -17,7 +17,7 @@ public static class StatisticsPanelDesign
 {
     private const float PanelWidth = 960;
     private const float RowWidth = 860;
-    private const float ValueWidth = 300;
+    private static float ValueWidth => Ui.Room(300);
     private const float RowsTop = 300;
     private const float TextSize = 44;
     private const float PartIndent = 50;

@@ -10,6 +10,12 @@ namespace Wordgrove.Game.Screens;
 /// <summary>Small builders the screen designs share: labels, pills and buttons.</summary>
 public static class Ui
 {
+    /// <summary>A length that holds text, times the text scale the player chose, so that larger text has the room it is drawn at.</summary>
+    public static float Room(float length) => length * Comfort.TextScale;
+
+    /// <summary><see cref="Room(float)"/>, but no more than <paramref name="most"/> (what the canvas or the panel around leaves).</summary>
+    public static float Room(float length, float most) => MathF.Min(most, Room(length));
+
     /// <summary>A child placed by one anchor (its pivot at the same fraction), at a position and size.</summary>
     public static Node Child(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
