@@ -97,16 +97,16 @@ public static class SettingsPanelDesign
     {
         var confirm = Veil(layer, "ResetConfirm");
         confirm.AddComponent<BackKeyLayer>().Close = settings.CancelReset;
-        var panel = Ui.Child(confirm, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(PanelWidth, 760));
+        var panel = Ui.Child(confirm, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(PanelWidth, Ui.Room(760, 900)));
         art.Picture(panel, "panel", raycast: true);
         var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -60), new Vector2(760, 110));
         Ui.Translated(title, Translate.ItemType.reset_title, 72, Palette.PanelInk);
-        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -190), new Vector2(740, 300));
+        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -190), new Vector2(Ui.Room(740, 900), Ui.Room(300, 420)));
         Ui.Translated(text, Translate.ItemType.reset_text, 48, Palette.PanelInk).Bold = false;
-        var cancel = Ui.Child(panel, "Cancel", Anchor.BottomLeft, new Vector2(50, 60), new Vector2(370, WideButtonHeight));
+        var cancel = Ui.Child(panel, "Cancel", Anchor.BottomLeft, new Vector2(50, 60), new Vector2(Ui.Room(370, 440), WideButtonHeight));
         art.WideButton(cancel, Palette.Go, settings.CancelReset, 56).Caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.reset_keep;
         cancel.AddComponent<DefaultButton>().Space = true;
-        var delete = Ui.Child(panel, "Delete", Anchor.BottomRight, new Vector2(-50, 60), new Vector2(370, WideButtonHeight));
+        var delete = Ui.Child(panel, "Delete", Anchor.BottomRight, new Vector2(-50, 60), new Vector2(Ui.Room(370, 440), WideButtonHeight));
         art.WideButton(delete, Palette.Danger, settings.ConfirmReset, 56).Caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.reset_confirm;
         confirm.SetActive(false);
         return confirm;

@@ -90,6 +90,11 @@ public sealed class LargerTextTests
             host.PressKey(Key.Escape);
             host.Step(0.2f);
         }
+        host.Click(host.Get("SettingsButton"));
+        host.Click(host.Get("SettingsLayer/Panel/Reset"));
+        stops.Add(Shown(host));
+        host.PressKey(Key.Escape);
+        host.PressKey(Key.Escape);
         host.Get("VoteLayer").SetActive(true);
         host.Frame();
         stops.Add(Shown(host));
@@ -178,5 +183,46 @@ public sealed class LargerTextTests
         var (off, on) = (Map(false), Map(true));
         var faults = off.Zip(on).SelectMany(pair => Faults(pair.First, pair.Second)).Distinct().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The lessons (the first level's bubble and the explanation panels), the subgroup gift, and the end of the game.</summary>
+    private static List<Dictionary<string, Drawn>> Lessons(bool larger)
+    {
+        var stops = new List<Dictionary<string, Drawn>>();
+        using (var level = new LevelScreenFixture())
+        {
+            RealTexts(level.Game);
+            Larger(level.Game, larger);
+            level.Open(0, levels: 0);
+            level.Host.Step(1);
+            stops.Add(Shown(level.Host));
+            level.Open(4, levels: 4);
+            level.Host.Step(1);
+            var teach = level.Host.Get("TeachPanel").GetComponent<Wordgrove.Game.Tutorial.TeachPanel>()!;
+            foreach (var show in new Action[] { teach.ShowRotateHint, teach.ShowHint5, teach.ShowTargetHint })
+            {
+                show();
+                level.Host.Step(0.5f);
+                stops.Add(Shown(level.Host));
+            }
+            level.Open(14, coins: 500, state: LevelScreenFixture.AllButEat);
+            level.FinishWithEat();
+            level.Host.StepUntil(() => level.End.gift, 10);
+            level.Host.StepUntil(() => !level.End.gift, 10);
+            stops.Add(Shown(level.Host));
+            level.Open(FixtureLevels.Count);
+            level.Host.Step(1);
+            stops.Add(Shown(level.Host));
+        }
+        return stops;
+    }
+
+    [Fact]
+    public void The_lessons_the_gift_and_the_end_of_the_game_make_room_for_larger_text()
+    {
+        var (off, on) = (Lessons(false), Lessons(true));
+        var faults = off.Zip(on).SelectMany(pair => Faults(pair.First, pair.Second)).Distinct().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Equal(6, on.Count);
     }
 }
