@@ -19,7 +19,8 @@ using Wordgrove.Game.Screens;
 // --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
 // and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench);
 // with --meaning-panel the time from a click on a solved word to its meaning panel drawn (see MeaningPanelBench);
-// with --decode it times the decoding of background pictures of both shapes.
+// with --decode it times the decoding of background pictures of both shapes. With --shapes WxH (and --rounds N)
+// it times the level screen's window frame at W x H and turned, H x W, in alternating rounds (see ShapeFrames).
 if (args.Contains("--decode"))
 {
     DecodeTimes.Measure(Arg("--resources") ?? FindResources());
@@ -55,6 +56,12 @@ if (args.Contains("--meaning-panel"))
 if (args.Contains("--map"))
 {
     MapBench.Run(services, !args.Contains("--skip-window"));
+    return;
+}
+if (Arg("--shapes") is { } shape && shape.Split('x') is [var pw, var ph])
+{
+    ShapeFrames.Measure(services, (int.Parse(pw, CultureInfo.InvariantCulture), int.Parse(ph, CultureInfo.InvariantCulture)),
+        int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture));
     return;
 }
 if (args.Contains("--overlays-only"))
@@ -106,7 +113,7 @@ static void UpdateTimes(BenchServices services)
         idle.Add(host.Host.LastUpdateSeconds * 1000);
     }
     var play = new Samples("game update per frame, playing every word");
-    var wheel = host.Get("Level/ControlLayer");
+    var wheel = host.Get("Level/PlayArea/ControlLayer");
     foreach (var word in services.LargestWords)
     {
         var tiles = wheel.Children.Where(c => c.Name == "Letter(Clone)").ToList();

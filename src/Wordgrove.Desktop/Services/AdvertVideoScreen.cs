@@ -36,6 +36,10 @@ public sealed class AdvertVideoScreen : Behaviour
     private bool _russian;
     private Node? _covered;
     private float _coveredAlpha;
+    private Node? _wheel;
+    private Node? _tagline;
+    private readonly Dictionary<Node, ScreenRegion> _built = [];
+    private Vector2 _laidFor;
 
     /// <summary>Length of the video in seconds.</summary>
     public float Seconds { get; private set; }
@@ -101,7 +105,8 @@ public sealed class AdvertVideoScreen : Behaviour
             Ui.Label(glyph, letter.ToString(), 90, Palette.CellInk);
             _tiles.Add(tile);
         }
-        var tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
+        _wheel = wheel;
+        var tagline = _tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
         Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)
             .Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
 
@@ -132,6 +137,29 @@ public sealed class AdvertVideoScreen : Behaviour
         _closeDefault.Enabled = false;
         if (muted)
             Muted(root, art);
+        foreach (var node in new[] { _logo, wheel, tagline })
+            _built[node] = new ScreenRegion(node, scales: node != _logo);
+    }
+
+    /// <summary>
+    /// The logo, the wheel and the tagline stand in one column on the tall portrait canvas, as built; on a
+    /// landscape one the logo and the tagline take the left half and the wheel the right.
+    /// </summary>
+    private void Arrange(Vector2 canvas)
+    {
+        _laidFor = canvas;
+        if (canvas.X <= canvas.Y)
+        {
+            foreach (var region in _built.Values)
+                region.Restore();
+            return;
+        }
+        var quarter = canvas.X / 4;
+        _built[_logo!].Place(Anchor.Centre, new Vector2(-quarter, 150));
+        var tagline = _built[_tagline!];
+        tagline.Place(Anchor.Centre, new Vector2(-quarter, -150));
+        _tagline!.SizeDelta = tagline.BuiltSize with { X = MathF.Min(tagline.BuiltSize.X, canvas.X / 2 - 40) };
+        _built[_wheel!].Place(Anchor.Centre, new Vector2(quarter, -60));
     }
 
     /// <summary>The sign that the advert plays without sound: a speaker, struck through.</summary>
@@ -152,6 +180,9 @@ public sealed class AdvertVideoScreen : Behaviour
 
     protected override void Update()
     {
+        // Kept over whatever screen runs, the video follows the canvas that screen has.
+        if (Node.Size != _laidFor)
+            Arrange(Node.Size);
         Played = Math.Min(Seconds, Played + Time.Delta);
         Animate(Time.Now);
         var left = Math.Max(0, Seconds - Played);
@@ -191,10 +222,13 @@ public sealed class AdvertVideoScreen : Behaviour
             _tiles[i].AnchoredPosition = new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * WheelRadius;
             _tiles[i].LocalScale = Vector3.One * (1 + 0.08f * MathF.Sin(now * 3 + i));
         }
+        // The coins spread over the canvas's width and fall through its height, whichever its shape.
+        var across = Node.Size.X / Canvas.Width;
+        var down = Node.Size.Y / Canvas.Height;
         for (var i = 0; i < _coins.Count; i++)
         {
             var fall = (now * 0.18f + i / (float)_coins.Count) % 1;
-            _coins[i].AnchoredPosition = new Vector2((i - (_coins.Count - 1) / 2f) * 115 + 30 * MathF.Sin(now + i), 80 - fall * 2100);
+            _coins[i].AnchoredPosition = new Vector2((i - (_coins.Count - 1) / 2f) * 115 * across + 30 * MathF.Sin(now + i), 80 - fall * 2100 * down);
             _coins[i].LocalRotation = now * 90 + i * 40;
         }
         if (_logo is not null)

@@ -80,6 +80,8 @@ public sealed class ShareDialog : IShareSheet
         var cancel = Ui.Child(panel, "Cancel", Anchor.BottomCentre, new Vector2(-200, 70), new Vector2(360, 140));
         var (_, cancelCaption) = _art.WideButton(cancel, Palette.Cancel, () => Close(ShareResult.NotShared), 50);
         cancelCaption.Value = russian ? "Отмена" : "Cancel";
+        // Made for the tall portrait canvas: on a landscape one the whole panel is scaled to the height.
+        PanelFit.Around(panel);
     }
 
     /// <summary>The confirmation that the text is on the clipboard, shown over whatever screen is open.</summary>

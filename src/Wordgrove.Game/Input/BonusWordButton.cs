@@ -32,7 +32,7 @@ public sealed class BonusWordButton : Behaviour
     public void Tilt()
     {
         tilt = true;
-        startpos = Node.WorldPosition;
+        startpos = Node.LocalPosition;
         starttilttime = Time.Now;
     }
 
@@ -46,16 +46,18 @@ public sealed class BonusWordButton : Behaviour
         }
         if (tilt)
         {
-            var position = Node.WorldPosition;
+            // World steps as on the portrait canvas, taken in the button's own slot so that it shakes where it stands.
+            var position = Node.LocalPosition;
+            var step = (Wave.PingPong(Time.Now, 0.05f) - 0.025f) * Canvas.UnitsPerWorldUnit;
             if (MotionPolicy.Reduced)
                 Node.GroupAlpha = MotionPolicy.ShakeAlpha(Time.Now, starttilttime);
             else
-                Node.WorldPosition = position with { X = position.X + Wave.PingPong(Time.Now, 0.05f) - 0.025f };
+                Node.LocalPosition = position with { X = position.X + step };
             if (Time.Now > starttilttime + MotionPolicy.Seconds(0.3f))
             {
                 tilt = false;
                 Node.GroupAlpha = 1;
-                Node.WorldPosition = startpos;
+                Node.LocalPosition = startpos;
             }
         }
     }

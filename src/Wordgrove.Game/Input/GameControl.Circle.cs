@@ -49,8 +49,9 @@ public sealed partial class GameControl
             return;
         Node.LocalScale = Vector3.One;
         changesize = false;
+        // The tiles' places on the circle, in the wheel's own space, so that they move with the wheel.
         for (var i = 0; i < controlletters.Length; i++)
-            controlletterspos[i] = controlletters[i].Node.WorldPosition;
+            controlletterspos[i] = controlletters[i].Node.LocalPosition;
         canrotate = true;
     }
 
@@ -76,7 +77,7 @@ public sealed partial class GameControl
         {
             var tile = controlletters[j].Node;
             currpos = tile.WorldPosition;
-            endpos = controlletterspos[j];
+            endpos = Node.TransformPoint(controlletterspos[j]);
             dir = (endpos - currpos) * 10 * dt;
             var arrived = MathF.Abs(currpos.X - endpos.X) < 0.01f && MathF.Abs(currpos.Y - endpos.Y) < 0.01f;
             tile.Translate(dir);

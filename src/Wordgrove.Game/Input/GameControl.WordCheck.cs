@@ -73,12 +73,11 @@ public sealed partial class GameControl
         if (text is null || ResultwordcharPrototype is null || ResultwordLayer is null)
             return;
         var layout = text.Layout;
-        var stripY = ResultwordLayer.Node.WorldPosition.Y;
         for (var k = 0; k < layout.Text.Length && k < value.Length; k++)
         {
             var node = ResultwordcharPrototype.Instantiate(ResultwordLayer.Node);
             var x = text.CharacterCursorX(k) + text.CharacterWidth(k) / 2 + text.Node.LocalPosition.X;
-            node.LocalPosition = new Vector3(x, stripY, 0);
+            node.LocalPosition = new Vector3(x, text.Node.LocalPosition.Y, 0);
             // As wide as the glyph size, so that scaling it to the cell's letter width gives the cell's letter size.
             node.Size = new Vector2(text.ChosenSize, text.Node.Size.Y);
             var letter = node.GetComponent<Text>()!;

@@ -31,6 +31,7 @@ public sealed partial class GameControl : Behaviour, IPointerDownHandler, IDragH
     public List<Letter> letters = [];
     public List<Node> curwordobj = [];
     public Letterbox[] controlletters = [];
+    /// <summary>The tiles' places on the circle, in the wheel's own space; a shuffle deals them out afresh.</summary>
     public Vector3[] controlletterspos = [];
     public string resultword = "";
     public bool rotateletters;

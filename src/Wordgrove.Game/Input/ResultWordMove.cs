@@ -24,12 +24,14 @@ public sealed class ResultWordMove : Behaviour
     public float roundy;
     public Node? rectTransform;
 
+    /// <summary>The button a bonus word flies to.</summary>
+    private Node? _bonusButton;
+
     public void MoveToCell(Cell tcell, int sp2)
     {
         targetcell = tcell;
-        cellwidth = tcell.Celltext?.Size.X ?? tcell.Node.Size.X;
         rectTransform = Node;
-        endpos = (tcell.Celltext ?? tcell.Node).WorldPosition;
+        AimAtCell();
         speed = sp2;
         movetocell = true;
     }
@@ -37,12 +39,27 @@ public sealed class ResultWordMove : Behaviour
     public void MoveToBonus(Node bwb)
     {
         bw = bwb.GetComponent<BonusWordButton>();
+        _bonusButton = bwb;
         endpos = bwb.WorldPosition;
         movetobonus = true;
     }
 
     /// <summary>Time the letter has faded for, with reduced motion.</summary>
     private float _faded;
+
+    /// <summary>
+    /// The cell's letter as it stands now: its place, and its width in this letter's own units, so that a
+    /// letter flying between regions of different scales still lands at the cell letter's size.
+    /// </summary>
+    private void AimAtCell()
+    {
+        if (targetcell is null || targetcell.Node.IsDestroyed)
+            return;
+        var target = targetcell.Celltext ?? targetcell.Node;
+        endpos = target.WorldPosition;
+        var mine = Node.Parent?.LossyScale.X ?? 1;
+        cellwidth = mine > 0 ? target.Size.X * targetcell.Node.Parent!.LossyScale.X / mine : target.Size.X;
+    }
 
     protected override void FixedUpdate()
     {
@@ -54,6 +71,8 @@ public sealed class ResultWordMove : Behaviour
         }
         if (movetocell)
         {
+            // The target is read every step: a resized window moves the crossword under a letter in flight.
+            AimAtCell();
             currpos = Node.WorldPosition;
             charwidth = (rectTransform ?? Node).Size.X;
             dir = (endpos - currpos) * speed * 2 * f;
@@ -71,6 +90,8 @@ public sealed class ResultWordMove : Behaviour
         }
         else if (movetobonus)
         {
+            if (_bonusButton is { IsDestroyed: false } button)
+                endpos = button.WorldPosition;
             currpos = Node.WorldPosition;
             dir = (endpos - currpos) * 5 * f;
             ScaleApproach.Toward(Node, new Vector3(0.2f, 0.2f, 0), f + 0.1f);

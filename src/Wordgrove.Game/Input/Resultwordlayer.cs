@@ -49,7 +49,7 @@ public sealed class Resultwordlayer : Behaviour
         }
         tilt = true;
         sizechanged = false;
-        startpos = Node.WorldPosition;
+        startpos = Node.LocalPosition;
         starttilttime = Time.Now;
         Play(StripClip.Miss);
     }
@@ -67,16 +67,17 @@ public sealed class Resultwordlayer : Behaviour
         var now = Time.Now;
         if (tilt && !sizechanged)
         {
-            var position = Node.WorldPosition;
+            // The shake's world offsets as on the portrait canvas, taken in the strip's own region so that it shakes where it stands.
+            var offset = (Wave.PingPong(now, 0.1f) - 0.05f) * Canvas.UnitsPerWorldUnit;
             if (MotionPolicy.Reduced)
                 Node.GroupAlpha = MotionPolicy.ShakeAlpha(now, starttilttime);
             else
-                Node.WorldPosition = position with { X = Wave.PingPong(now, 0.1f) - 0.05f };
+                Node.LocalPosition = startpos with { X = startpos.X + offset };
             if (now > starttilttime + MotionPolicy.Seconds(0.3f))
             {
                 Node.GroupAlpha = 1;
                 tilt = false;
-                Node.WorldPosition = startpos;
+                Node.LocalPosition = startpos;
                 ClearResultword();
             }
         }
@@ -98,7 +99,7 @@ public sealed class Resultwordlayer : Behaviour
         }
         if (tilt && sizechanged)
         {
-            Node.WorldPosition = startpos;
+            Node.LocalPosition = startpos;
             Node.GroupAlpha = 1;
             tilt = false;
         }

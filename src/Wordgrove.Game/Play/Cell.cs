@@ -85,7 +85,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
     {
         tilt = true;
         starttime = Time.Now;
-        startcellpos = tiltvector = Node.WorldPosition;
+        startcellpos = tiltvector = Node.LocalPosition;
         if (img is not null)
             img.Alpha = 0.8f;
     }
@@ -110,16 +110,17 @@ public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
         var now = Time.Now;
         if (tilt)
         {
-            // With reduced motion the cell only dims for the moment of the shake.
+            // World steps as on the portrait canvas, taken in the crossword's own space so that the cell shakes where it stands;
+            // with reduced motion the cell only dims for the moment of the shake.
             if (!MotionPolicy.Reduced)
-                tiltvector.X += Wave.PingPong(now, 0.05f) - 0.025f;
-            Node.WorldPosition = tiltvector;
+                tiltvector.X += (Wave.PingPong(now, 0.05f) - 0.025f) * Canvas.UnitsPerWorldUnit;
+            Node.LocalPosition = tiltvector;
             if (now > starttime + MotionPolicy.Seconds(0.3f))
             {
                 tilt = false;
                 if (img is not null)
                     img.Alpha = 1;
-                Node.WorldPosition = startcellpos;
+                Node.LocalPosition = startcellpos;
             }
         }
         if (changesize)

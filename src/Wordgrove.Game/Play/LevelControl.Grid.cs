@@ -17,8 +17,12 @@ public sealed partial class LevelControl
         var oh = (h - cellscale * tx) / 2;
         var ow = (w - cellscale * ty) / 2;
         var tsize = Math.Max(tx, ty);
+        GridSize = new Vector2(cellscale * ty, cellscale * tx);
         StartRoutine(CreateCells(tsize, cellscale, oh, ow));
     }
+
+    /// <summary>The grid's width and height in the crossword area's units, centred in the area; zero before the level's grid is sized.</summary>
+    public Vector2 GridSize { get; private set; }
 
     /// <summary>True once every cell of the grid exists; the wheel takes words only from then on.</summary>
     public bool GridStands { get; private set; }

@@ -56,9 +56,11 @@ public sealed partial class LevelControl
         Pay(Hint5Price, Statistic.FiveLetterHints);
         for (var i = 0; i < buttons.Length - 1; i++)
             SetInteractable(buttons[i], false);
+        // From the window's bottom edge under the wheel.
         var camera = Node.World!.Camera;
-        var start = camera.ScreenToWorld(new Vector2((int)camera.WindowSize.X / 2, camera.WindowSize.Y), 90);
-        Launch(start).Flytopoint(LevelLayer.WorldPosition);
+        var under = ControlLayer is null ? camera.WindowSize.X / 2 : camera.WorldToScreen(ControlLayer.Node.WorldPosition).X;
+        var start = camera.ScreenToWorld(new Vector2((int)under, camera.WindowSize.Y), 90);
+        Launch(start).Flytopoint(LevelLayer);
         saluts = new Salut[k];
         for (var m = 0; m < k; m++)
         {

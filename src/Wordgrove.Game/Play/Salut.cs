@@ -20,11 +20,22 @@ public sealed class Salut : Behaviour
     public bool flytopoint;
     public bool flytocell;
 
+    /// <summary>What the running leg flies to, read every frame: a resized window moves the crossword under a firework in flight.</summary>
+    private Node? _aim;
+
     private static float FlightZ => Camera.Z + Depth;
+
+    /// <summary>One leg to a node's place, following it; the firework then goes away.</summary>
+    public void Flytopoint(Node target)
+    {
+        Flytopoint(target.WorldPosition);
+        _aim = target;
+    }
 
     /// <summary>One leg to a point; the firework then goes away.</summary>
     public void Flytopoint(Vector3 point)
     {
+        _aim = null;
         var current = Node.WorldPosition;
         pointfrom = new Vector3(current.X, current.Y, FlightZ);
         pointto = new Vector3(point.X, point.Y, FlightZ);
@@ -43,6 +54,7 @@ public sealed class Salut : Behaviour
         pointto = new Vector3(area.X, area.Y, FlightZ);
         pointmiddle = new Vector3((pointto.X - pointfrom.X) / 2, (pointto.Y - pointfrom.Y) / 2, FlightZ);
         celltofly = cell;
+        _aim = cell.Node.Parent;
         flytopoint = true;
         flytocell = true;
         startTime = Time.Now;
@@ -58,6 +70,11 @@ public sealed class Salut : Behaviour
             FadeAtTarget();
             return;
         }
+        if (_aim is { IsDestroyed: false } aim)
+        {
+            var at = aim.WorldPosition;
+            pointto = new Vector3(at.X, at.Y, pointto.Z);
+        }
         Node.WorldPosition = GetBezQuadPoint(pointfrom, pointmiddle, pointto, (Time.Now - startTime) * speed);
         var position = Node.WorldPosition;
         if (MathF.Abs(position.X - pointto.X) >= 0.01f || MathF.Abs(position.Y - pointto.Y) >= 0.01f)
@@ -67,6 +84,7 @@ public sealed class Salut : Behaviour
             flytocell = false;
             pointfrom = position;
             pointto = celltofly!.Node.WorldPosition;
+            _aim = celltofly.Node;
             pointmiddle = new Vector3((pointto.X + pointfrom.X) / 2, MathF.Max(pointto.Y, pointfrom.Y) + 1, FlightZ);
             startTime = Time.Now;
             speed = 0.9f;

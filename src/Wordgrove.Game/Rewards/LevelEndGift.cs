@@ -41,8 +41,8 @@ internal sealed class LevelEndGift(LevelEnd end)
             end.giftcoinsfly = false;
             return;
         }
-        if (end.giftlayer is not null && end.coinbutcomp is not null)
-            end.giftFlights.Step(end.giftlayer, end.coinbutcomp, end.coinsicreaser, end.Time.Now);
+        if (end.giftpanel is not null && end.coinbutcomp is not null)
+            end.giftFlights.Step(end.giftpanel, end.coinbutcomp, end.coinsicreaser, end.Time.Now);
     }
 
     /// <summary>The loader ring fills and empties every two seconds until a video is ready.</summary>
@@ -107,8 +107,9 @@ internal sealed class LevelEndGift(LevelEnd end)
         while (end.coinsLeft > 0)
         {
             end.coinsLeft--;
-            if (end.coinprototype is not null && end.giftlayer is not null)
-                end.giftFlights.Launch(end.coinprototype, end.giftlayer, end.Node.Parent ?? end.Node, end.Time.Now);
+            // From the gift itself, wherever a layout has put the panel (the veil about it covers the window).
+            if (end.coinprototype is not null && end.giftpanel is not null)
+                end.giftFlights.Launch(end.coinprototype, end.giftpanel, end.Node.Parent ?? end.Node, end.Time.Now);
             end.Play(end.clipcoin);
             yield return new WaitForSeconds(0.2f);
         }

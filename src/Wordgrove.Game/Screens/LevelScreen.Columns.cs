@@ -77,9 +77,10 @@ public sealed partial class LevelScreen
 
     private Node BonusButton(Node root, float x, float y, Buttons handlers)
     {
-        var node = Ui.Child(root, "BonusWords", Anchor.BottomLeft, new Vector2(x - ButtonSize / 2, y - ButtonSize / 2), new Vector2(ButtonSize, ButtonSize));
-        node.Pivot = Anchor.Centre;
-        node.AnchoredPosition = new Vector2(x, y);
+        // In a slot like the other buttons, so that its column's place is the slot's and its pulse is its own.
+        var slot = Ui.Child(root, "BonusWordsSlot", Anchor.BottomLeft, new Vector2(x - ButtonSize / 2, y - ButtonSize / 2), new Vector2(ButtonSize, ButtonSize));
+        var node = slot.AddChild("BonusWords");
+        node.Place(Anchor.Centre, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
         _art.RoundButton(node, "icon_bonus", handlers.ShowBonusWords);
         var button = node.AddComponent<BonusWordButton>();
         var badge = Ui.Child(node, "Count", Anchor.TopRight, new Vector2(14, 14), new Vector2(64, 64));

@@ -87,10 +87,15 @@ public sealed partial class LevelScreen
         return text;
     }
 
-    /// <summary>The result strip above the wheel and the wheel itself with its tile and flying-letter templates.</summary>
+    /// <summary>
+    /// The play area: the result strip above the wheel and the wheel itself with its tile and
+    /// flying-letter templates. The area spans the canvas as built, so that a layout can move and scale
+    /// the two together.
+    /// </summary>
     private WheelParts BuildWheel(Node root)
     {
-        var strip = Ui.Child(root, "ResultWord", Anchor.BottomCentre, new Vector2(0, StripBottom), new Vector2(960, StripHeight));
+        var area = root.AddChild("PlayArea").Stretch();
+        var strip = Ui.Child(area, "ResultWord", Anchor.BottomCentre, new Vector2(0, StripBottom), new Vector2(960, StripHeight));
         var layer = strip.AddComponent<Resultwordlayer>();
         _art.Sounds(strip);
         layer.clips = [_art.Clip("word_new"), _art.Clip("word_miss"), _art.Clip("word_repeat"), _art.Clip("bonus_new")];
@@ -102,7 +107,7 @@ public sealed partial class LevelScreen
         layer.Resultword = Ui.Label(word, "", 84);
         layer.Resultword.Wrap = false;
 
-        var wheelNode = Ui.Child(root, "ControlLayer", Anchor.BottomCentre, new Vector2(0, WheelCentreFromBottom), new Vector2(WheelSide, WheelSide));
+        var wheelNode = Ui.Child(area, "ControlLayer", Anchor.BottomCentre, new Vector2(0, WheelCentreFromBottom), new Vector2(WheelSide, WheelSide));
         wheelNode.Pivot = Anchor.Centre;
         wheelNode.AnchoredPosition = new Vector2(0, WheelCentreFromBottom);
         var disc = wheelNode.AddChild("Disc");

@@ -23,7 +23,7 @@ public sealed partial class LevelScreen
         var overlay = root.AddChild("TeachPanel").Stretch();
         var teach = overlay.AddComponent<TeachPanel>();
         teach.gameControl = wheel;
-        teach.leftlayer = [columns.Shuffle.Parent!, columns.Bonus, columns.Ask.Parent!];
+        teach.leftlayer = [columns.Shuffle.Parent!, columns.Bonus.Parent!, columns.Ask.Parent!];
         teach.rightlayer = [columns.Hint1.Parent!, columns.Hint5.Parent!, columns.Target.Parent!, columns.FreeCoins.Parent!];
         teach.rotatebutton = columns.Shuffle;
         teach.bonuswordbutton = columns.Bonus;

@@ -42,7 +42,7 @@ public sealed partial class LevelScreen : IScreenFactory
     public Node Build(ServiceContainer services)
     {
         _art = new Art(services.Resources());
-        var root = Canvas.CreateRoot("Level");
+        var root = Canvas.CreateRoot("Level", takesLandscape: true);
         var control = root.AddComponent<LevelControl>();
         root.AddComponent<MultiLanguage>();
         root.AddComponent<AdsManager>();
@@ -106,6 +106,8 @@ public sealed partial class LevelScreen : IScreenFactory
         handlers.LoadingText = flash.Loading;
         handlers.lightim = flash.Flash;
         handlers.ObjectsToDelete = [top.Root, wheel.Wheel.Node, crossword.Area];
+        Node[] panels = [bonusPanel.Node.Find("Panel")!, gameOver.Find("Panel")!, freeCoins.rewardedPanel!, welcome.panel!, consent.panel!];
+        BuildLayout(root, new LayoutParts(top, crossword, wheel, columns, teach, chooser, end, panels));
         return root;
     }
 

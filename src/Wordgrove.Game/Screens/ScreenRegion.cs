@@ -23,6 +23,12 @@ public sealed class ScreenRegion(Node node, bool scales = true)
     /// <summary>The size the builder gave the region, in its parent's units.</summary>
     public Vector2 BuiltSize => _size;
 
+    /// <summary>The scale the builder gave the region.</summary>
+    public Vector3 BuiltScale => _scale;
+
+    /// <summary>The region's width and height as built, in a parent of <paramref name="parent"/> units (its anchors' span counted).</summary>
+    public Vector2 BuiltSizeIn(Vector2 parent) => parent * (_anchorMax - _anchorMin) + _size;
+
     /// <summary>Puts the region back exactly as it was built.</summary>
     public void Restore()
     {

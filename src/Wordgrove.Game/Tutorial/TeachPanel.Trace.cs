@@ -88,9 +88,10 @@ public sealed partial class TeachPanel
         if (hand is null || letterspos.Length == 0)
             return;
         UpdateTrace();
-        var target = letterspos[nextpoint];
-        var now = Slerp(hand.WorldPosition, target, Math.Clamp(HandPace * Time.Delta, 0, 1));
-        hand.WorldPosition = new Vector3(now.X, now.Y, hand.WorldPosition.Z);
+        var target = InRegion(letterspos[nextpoint]);
+        var now = Slerp(InRegion(hand.WorldPosition), target, Math.Clamp(HandPace * Time.Delta, 0, 1));
+        var world = FromRegion(now);
+        hand.WorldPosition = new Vector3(world.X, world.Y, hand.WorldPosition.Z);
         var dx = MathF.Abs(now.X - target.X);
         var dy = MathF.Abs(now.Y - target.Y);
         if (nextpoint == letterspos.Length - 1)
@@ -165,7 +166,25 @@ public sealed partial class TeachPanel
         showbonus = true;
     }
 
-    /// <summary>Moves from <paramref name="from"/> toward <paramref name="to"/>, turning the direction and changing the length (seen from the world's origin) by a share <paramref name="t"/>.</summary>
+    /// <summary>
+    /// A world point in the space of the wheel's region, measured in world units as on the portrait canvas,
+    /// where the region's origin is the world's: the hand moves and arrives in this space, so that its path
+    /// about the wheel is the same wherever a layout puts the region, and at whatever scale.
+    /// </summary>
+    private Vector3 InRegion(Vector3 world) =>
+        gameControl?.Node.Parent is { } region && region.TryInverseTransformPoint(world, out var local)
+            ? local / Canvas.UnitsPerWorldUnit
+            : world;
+
+    private Vector2 FromRegion(Vector2 point)
+    {
+        if (gameControl?.Node.Parent is not { } region)
+            return point;
+        var world = region.TransformPoint(new Vector3(point * Canvas.UnitsPerWorldUnit, 0));
+        return new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>Moves from <paramref name="from"/> toward <paramref name="to"/>, turning the direction and changing the length (seen from the origin) by a share <paramref name="t"/>.</summary>
     public static Vector2 Slerp(Vector3 from, Vector3 to, float t)
     {
         var a = new Vector2(from.X, from.Y);

@@ -46,13 +46,13 @@ public sealed class LevelScreenWindowTests : IDisposable
         StoredGame.Write(data, level, 5000, foundBonus: 200);
         using var game = Play(new GameWindow(_display, data));
         var pointer = new Pointer(game);
-        var (bx, by) = Centre(game.WaitForReport(_ => true, TimeSpan.FromSeconds(5)), "Level/BonusWords");
+        var (bx, by) = Centre(game.WaitForReport(_ => true, TimeSpan.FromSeconds(5)), "Level/BonusWordsSlot/BonusWords");
         pointer.Click(bx, by);
 
-        const string list = "Level/BonusWordsLayer/Panel/List";
+        const string list = "Level/BonusWordsLayer/Fit/Panel/List";
         var open = game.WaitForReport(r => GameWindow.Node(r, list) is not null, TimeSpan.FromSeconds(10));
-        Assert.True(Within(Rect(open, list), Rect(open, "Level/BonusWordsLayer/Panel")));
-        Assert.Equal("200", GameWindow.Node(open, "Level/BonusWords/Count/Text")!.Value.GetProperty("text").GetString());
+        Assert.True(Within(Rect(open, list), Rect(open, "Level/BonusWordsLayer/Fit/Panel")));
+        Assert.Equal("200", GameWindow.Node(open, "Level/BonusWordsSlot/BonusWords/Count/Text")!.Value.GetProperty("text").GetString());
         var top = Rect(open, list + "/Words/Column0")[1].GetSingle();
         game.Capture(Path.Combine(Artifacts.Folder("level-screen"), "bonus-list-200.png"));
 
@@ -61,7 +61,7 @@ public sealed class LevelScreenWindowTests : IDisposable
         for (var i = 0; i < 4; i++)
             game.Xdotool("click", "5");
         var scrolled = game.WaitForReport(r => Rect(r, list + "/Words/Column0")[1].GetSingle() < top - 100, TimeSpan.FromSeconds(10));
-        Assert.True(Within(Rect(scrolled, list), Rect(scrolled, "Level/BonusWordsLayer/Panel")));
+        Assert.True(Within(Rect(scrolled, list), Rect(scrolled, "Level/BonusWordsLayer/Fit/Panel")));
         game.Capture(Path.Combine(Artifacts.Folder("level-screen"), "bonus-list-200-scrolled.png"));
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
     }

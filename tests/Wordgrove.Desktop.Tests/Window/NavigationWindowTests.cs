@@ -73,7 +73,7 @@ public sealed class NavigationWindowTests : IDisposable
     {
         foreach (var word in StoredGame.Level(index).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
         {
-            var report = game.WaitForReport(r => Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            var report = game.WaitForReport(r => Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
             pointer.Drag(WheelPath(report, word));
             var dragged = report.GetProperty("time").GetSingle();
             game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
@@ -163,7 +163,7 @@ public sealed class NavigationWindowTests : IDisposable
         // Level index 4: the hand traces its first bonus word; dragging it opens the bonus-word lesson,
         // whose confirm (Enter) brings the shuffle button and its lesson, confirmed with Enter too.
         var tracing = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand")
-            && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+            && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
         Assert.False(Shows(tracing, "Level/ShuffleSlot/Shuffle"));
         // The wheel has grown in by the time a player follows the hand.
         var traced = game.WaitForReport(r => r.GetProperty("time").GetSingle() > tracing.GetProperty("time").GetSingle() + 1.5f, Long);
@@ -216,7 +216,7 @@ public sealed class NavigationWindowTests : IDisposable
         game.WaitFrames(40);
         game.Capture(Path.Combine(artifacts, "lesson-6.png"));
         Key(game, "Escape");
-        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWords"), Long);
+        game.WaitForReport(r => !Shows(r, "Level/TeachPanel/Explanation") && Shows(r, "Level/ShuffleSlot/Shuffle") && Shows(r, "Level/BonusWordsSlot/BonusWords"), Long);
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
     }
 
@@ -249,7 +249,7 @@ public sealed class NavigationWindowTests : IDisposable
         var menu = game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1 && Shows(r, "MainMenu/PlayButton"), TimeSpan.FromSeconds(60));
         var pointer = new Pointer(game);
         Click(game, pointer, menu, "MainMenu/PlayButton");
-        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
+        var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
         level = game.WaitForReport(r => r.GetProperty("time").GetSingle() > level.GetProperty("time").GetSingle() + 1.5f, Long);
         pointer.Drag(WheelPath(level, words[last][0]));
         var gift = Steady(game, "Level/LevelEndLayer/GiftLayer/GiftPanel/Buttons/CollectButton");
@@ -276,7 +276,7 @@ public sealed class NavigationWindowTests : IDisposable
         Assert.Equal(2, Screen(tall));
         game.Capture(Path.Combine(artifacts, "opening-540x960.png"));
 
-        var ten = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/ControlLayer/Letter(Clone)/Lettertext/Glyph"), TimeSpan.FromSeconds(60));
+        var ten = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), TimeSpan.FromSeconds(60));
         var group = JsonDocument.Parse(File.ReadLines(Path.Combine(Artifacts.RepositoryResources, "dictionaries", "en_EN_groupsname.json")).First());
         Assert.Equal(group.RootElement.GetProperty("subgroups")[2].GetString(), Text(ten, "Level/TopLayer/LevelLabel"));
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));

@@ -21,8 +21,8 @@ internal sealed class Pointer(GameWindow game)
         game.WaitFrames(1);
     }
 
-    /// <summary>Presses on the first point, drags through the others in small steps, and releases on the last.</summary>
-    public void Drag(IReadOnlyList<(float X, float Y)> points)
+    /// <summary>Presses on the first point, drags through the others in small steps, and releases on the last (unless <paramref name="release"/> is off).</summary>
+    public void Drag(IReadOnlyList<(float X, float Y)> points, bool release = true)
     {
         MoveTo(points[0].X, points[0].Y);
         game.WaitFrames(2);
@@ -39,6 +39,8 @@ internal sealed class Pointer(GameWindow game)
             }
         }
         game.WaitFrames(2);
+        if (!release)
+            return;
         game.Xdotool("mouseup", "1");
         game.WaitFrames(1);
     }

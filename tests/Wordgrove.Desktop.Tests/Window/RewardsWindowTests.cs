@@ -49,8 +49,8 @@ public sealed class RewardsWindowTests : IDisposable
     {
         var level = game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && GameWindow.Interactable(r, "Level/FreeCoinsSlot/FreeCoins"), Wait);
         Click(pointer, level, "Level/FreeCoinsSlot/FreeCoins");
-        return game.WaitForReport(r => Width(r, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton") > 300
-            && Node(r, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader") is null, Wait);
+        return game.WaitForReport(r => Width(r, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton") > 300
+            && Node(r, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton/Loader") is null, Wait);
     }
 
     /// <summary>
@@ -109,9 +109,9 @@ public sealed class RewardsWindowTests : IDisposable
         using (var game = new GameWindow(_display, data, arguments: ShortAdverts))
         {
             var pointer = Play(game);
-            var asked = game.WaitForReport(r => Width(r, "Level/ConsentLayer/Panel/Personalised") > 300, Wait);
-            CaptureOverKeptPicture(game, asked, "Level/ConsentLayer/Panel", Path.Combine(artifacts, "1-consent.png"));
-            Click(pointer, asked, "Level/ConsentLayer/Panel/Personalised");
+            var asked = game.WaitForReport(r => Width(r, "Level/ConsentLayer/Fit/Panel/Personalised") > 300, Wait);
+            CaptureOverKeptPicture(game, asked, "Level/ConsentLayer/Fit/Panel", Path.Combine(artifacts, "1-consent.png"));
+            Click(pointer, asked, "Level/ConsentLayer/Fit/Panel/Personalised");
             game.WaitForReport(r => Node(r, "Level/ConsentLayer") is null, Wait);
             // Level 7's first play also teaches asking a friend: its panel is confirmed with Enter.
             game.Xdotool("key", "--window", game.WindowId().ToString(System.Globalization.CultureInfo.InvariantCulture), "Return");
@@ -131,9 +131,9 @@ public sealed class RewardsWindowTests : IDisposable
                 && GameWindow.Interactable(r, "Level/FreeCoinsSlot/FreeCoins"), Wait);
 
             var panel = OpenFreeCoins(game, pointer);
-            CaptureOverKeptPicture(game, panel, "Level/InAppLocal/FreeCoinsLayer/Panel", Path.Combine(artifacts, "2-free-coins.png"));
+            CaptureOverKeptPicture(game, panel, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel", Path.Combine(artifacts, "2-free-coins.png"));
             Assert.Equal("400", Coins(panel));
-            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton");
+            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton");
             game.WaitForReport(r => Text(r, "Kept/AdvertVideo/Bar/Status/Text") is { } status && status.Contains('2'), Wait);
             game.Capture(Path.Combine(artifacts, "3-video.png"));
             var watched = game.WaitForReport(r => Text(r, "Kept/AdvertVideo/Bar/Status/Text") == "Reward earned!", Wait);
@@ -148,7 +148,7 @@ public sealed class RewardsWindowTests : IDisposable
             var pointer = Play(game);
             var panel = OpenFreeCoins(game, pointer);
             Assert.Null(Node(panel, "Level/ConsentLayer"));
-            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Panel/VideoButton");
+            Click(pointer, panel, "Level/InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton");
             var playing = game.WaitForReport(r => Node(r, "Kept/AdvertVideo/Bar/Close") is not null, Wait);
             Click(pointer, playing, "Kept/AdvertVideo/Bar/Close");
             game.WaitForReport(r => Node(r, "Kept/AdvertVideo") is null && Coins(r) != "", Wait);

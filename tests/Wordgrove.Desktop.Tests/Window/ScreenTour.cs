@@ -70,7 +70,7 @@ internal sealed class ScreenTour(GameWindow game, string folder)
         Stop("08-meaning", Settled(game.WaitForReport(r => Shows(r, "Level/MeaningLayer/Panel/Close"), Long)));
         Key("Escape");
         Click(Steady("Level/BonusWords"), "Level/BonusWords");
-        Stop("09-bonus-list", Settled(game.WaitForReport(r => Shows(r, "Level/BonusWordsLayer/Panel/Close"), Long)));
+        Stop("09-bonus-list", Settled(game.WaitForReport(r => Shows(r, "Level/BonusWordsLayer/Fit/Panel/Close"), Long)));
         Key("Escape");
         Click(Steady("Level/Hint1Slot/Hint1"), "Level/Hint1Slot/Hint1");
         var end = game.WaitForReport(r => GameWindow.Interactable(r, "Level/LevelEndLayer/LevelButton")

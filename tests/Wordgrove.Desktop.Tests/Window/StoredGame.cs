@@ -67,6 +67,32 @@ internal static class StoredGame
         throw new InvalidOperationException("No shipped level fits.");
     }
 
+    /// <summary>The shipped level with the most cells (the most words on a tie): the largest crossword the screen shows.</summary>
+    public static int Largest() => Records().Select((r, i) => (Cells(r).Count, Words: r.GetProperty("words").GetArrayLength(), i))
+        .MaxBy(l => (l.Count, l.Words)).i;
+
+    /// <summary>The first shipped level that ends a subgroup (so its first completion brings the subgroup gift) with a word of <paramref name="longest"/> letters.</summary>
+    public static int SubgroupEnd(int longest) =>
+        Records().Select((r, i) => (r, i)).First(l => Wordgrove.Game.Data.LevelBands.Of(l.i) != Wordgrove.Game.Data.LevelBands.Of(l.i + 1)
+            && l.r.GetProperty("letters").GetString()!.Length >= longest).i;
+
+    private static IEnumerable<JsonElement> Records() => File.ReadLines(LevelFile).Select(l => JsonDocument.Parse(l).RootElement.Clone());
+
+    private static HashSet<(int, int)> Cells(JsonElement level) =>
+        [.. level.GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')).SelectMany(w => Enumerable.Range(0, w[0].Length).Select(j => Cell(w, j)))];
+
+    /// <summary>Every cell open but one of the longest word that no other word passes through: finding that word ends the level.</summary>
+    public static (string[] State, string Word) AllButOneCellOfLongest(JsonElement level)
+    {
+        var words = level.GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')).ToList();
+        var longest = words.IndexOf(words.MaxBy(w => w[0].Length)!);
+        var others = words.Where((_, k) => k != longest).SelectMany(w => Enumerable.Range(0, w[0].Length).Select(j => Cell(w, j))).ToHashSet();
+        var state = words.Select(w => new string('1', w[0].Length).ToCharArray()).ToList();
+        var free = Enumerable.Range(0, words[longest][0].Length).First(j => !others.Contains(Cell(words[longest], j)));
+        state[longest][free] = '0';
+        return ([.. state.Select(s => new string(s))], words[longest][0]);
+    }
+
     /// <summary>Every cell open but one that only one word passes through, so that one hint ends the level.</summary>
     public static string[] AllButOneCell(JsonElement level)
     {

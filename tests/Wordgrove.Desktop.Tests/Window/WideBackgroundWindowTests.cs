@@ -84,7 +84,7 @@ public sealed class WideBackgroundWindowTests : IDisposable
         game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Escape");
         var back = game.WaitForReport(r => Shows(r, "LevelMap/Levels/LevelButton(Clone)"), Long);
         Click(pointer, back, "LevelMap/Levels/LevelButton(Clone)");
-        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && Shows(r, "Level/ControlLayer/Letter(Clone)") && Covers(r, "Level/BG", Wide), Long);
+        game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)") && Covers(r, "Level/BG", Wide), Long);
         game.WaitFrames(90);
         game.Capture(Path.Combine(artifacts, "level.png"));
 

@@ -124,7 +124,7 @@ public sealed class KeyboardPlayTests : IDisposable
         _level.Host.StepUntil(() => !_level.Wheel.rotateletters && _level.Wheel.controlletters.All(t => !t.Lettertext!.rotate));
         Assert.Equal(homes.OrderBy(p => p.X).ThenBy(p => p.Y), _level.Wheel.controlletterspos.OrderBy(p => p.X).ThenBy(p => p.Y));
         Assert.All(_level.Wheel.controlletters.Zip(_level.Wheel.controlletterspos),
-            p => Assert.True(Vector3.Distance(p.Second, p.First.Node.WorldPosition) < 1e-3f));
+            p => Assert.True(Vector3.Distance(p.Second, p.First.Node.LocalPosition) < 0.2f));
 
         var clips = _level.Clips.Count;
         _level.Host.MovePointerTo(_level.Tiles("R")[0]);

@@ -9,7 +9,7 @@ public sealed class BonusListTests : IDisposable
 
     public void Dispose() => _level.Dispose();
 
-    private string[] Columns => [.. Enumerable.Range(0, 3).Select(i => _level.Label("BonusWordsLayer/Panel/List/Words/Column" + i))];
+    private string[] Columns => [.. Enumerable.Range(0, 3).Select(i => _level.Label("BonusWordsLayer/Fit/Panel/List/Words/Column" + i))];
 
     public static TheoryData<string[], string, string[]> Saved() => new()
     {
@@ -26,13 +26,13 @@ public sealed class BonusListTests : IDisposable
     {
         _level.Open(8, bonus: saved);
         Assert.Equal(saved.Select(int.Parse), Level.usedbonuswords);
-        Assert.Equal(count, _level.Label("BonusWords/Count/Text"));
+        Assert.Equal(count, _level.Label("BonusWordsSlot/BonusWords/Count/Text"));
         Assert.False(_level.Host.Get("BonusWordsLayer").ActiveSelf);
 
         _level.Click("BonusWords");
         Assert.True(_level.Host.Get("BonusWordsLayer").ActiveSelf);
         Assert.Equal(columns, Columns);
-        var empty = _level.Host.Get("BonusWordsLayer/Panel/List/Empty");
+        var empty = _level.Host.Get("BonusWordsLayer/Fit/Panel/List/Empty");
         Assert.Equal(saved.Length == 0, empty.ActiveSelf);
         Assert.Equal("No bonus words found yet", empty.GetComponent<Wordgrove.Engine.UI.Text>()!.Value);
         Assert.Equal("sounds/panel_open", _level.Clips.Last());
@@ -43,7 +43,7 @@ public sealed class BonusListTests : IDisposable
     {
         _level.Open(8, bonus: ["6", "0", "5", "1", "4", "2", "3"]);
         _level.Click("BonusWords");
-        _level.Click("BonusWordsLayer/Panel/Close");
+        _level.Click("BonusWordsLayer/Fit/Panel/Close");
         Assert.False(_level.Host.Get("BonusWordsLayer").ActiveSelf);
 
         _level.Drag("TEA");
@@ -64,13 +64,13 @@ public sealed class BonusListTests : IDisposable
         _level.Click("BonusWords");
 
         Assert.Equal([67, 67, 66], Columns.Select(c => c.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length));
-        var panel = _level.Host.Get("BonusWordsLayer/Panel");
-        var list = _level.Host.Get("BonusWordsLayer/Panel/List");
-        var words = _level.Host.Get("BonusWordsLayer/Panel/List/Words");
+        var panel = _level.Host.Get("BonusWordsLayer/Fit/Panel");
+        var list = _level.Host.Get("BonusWordsLayer/Fit/Panel/List");
+        var words = _level.Host.Get("BonusWordsLayer/Fit/Panel/List/Words");
         Assert.True(list.ClipsChildren);
         Assert.True(Inside(list, panel));
         Assert.True(words.Size.Y > 3 * list.Size.Y);
-        Assert.True(Inside(_level.Host.Get("BonusWordsLayer/Panel/Close"), _level.Host.Get("BonusWordsLayer")));
+        Assert.True(Inside(_level.Host.Get("BonusWordsLayer/Fit/Panel/Close"), _level.Host.Get("BonusWordsLayer")));
 
         // The mouse wheel and a drag move the words; the list never leaves its place.
         var top = words.AnchoredPosition.Y;

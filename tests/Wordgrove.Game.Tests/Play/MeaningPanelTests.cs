@@ -116,13 +116,13 @@ public sealed class MeaningPanelTests : IDisposable
         // Found in this order: ART, TAR, RAT, so that TAR heads the second column.
         OpenLevel(bonus: ["0", "5", "4"]);
         _level.Click("BonusWords");
-        var column = _level.Host.Get("BonusWordsLayer/Panel/List/Words/Column1");
+        var column = _level.Host.Get("BonusWordsLayer/Fit/Panel/List/Words/Column1");
         var underlines = column.GetComponent<BonusListMeanings>()!;
         var text = column.GetComponent<Text>()!;
         Assert.Equal("TAR\n", text.Value);
         var tar = text.CharacterCenter(1);
         Assert.Equal("TAR", underlines.WordAt(tar));
-        Assert.Null(_level.Host.Get("BonusWordsLayer/Panel/List/Words/Column0").GetComponent<BonusListMeanings>()!.WordAt(tar));
+        Assert.Null(_level.Host.Get("BonusWordsLayer/Fit/Panel/List/Words/Column0").GetComponent<BonusListMeanings>()!.WordAt(tar));
         var mesh = new Wordgrove.Engine.Graphics.Mesh();
         underlines.BuildMesh(mesh);
         Assert.Equal(4, mesh.Batches.Sum(b => b.Vertices.Count));

@@ -112,7 +112,7 @@ public sealed class WordPlayTests : IDisposable
     public void A_new_bonus_word_is_saved_at_once_and_counted_on_its_button_after_the_button_s_pulse_and_a_repeat_shakes_the_button()
     {
         _level.Open(8);
-        var count = _level.Host.Get("BonusWords/Count/Text").GetComponent<Text>()!;
+        var count = _level.Host.Get("BonusWordsSlot/BonusWords/Count/Text").GetComponent<Text>()!;
         var clips = _level.Clips.Count;
 
         _level.Drag("TAR");
@@ -186,7 +186,7 @@ public sealed class WordPlayTests : IDisposable
     {
         _level.Open(3);
         var clips = _level.Clips.Count;
-        _level.Host.MovePointerTo(_level.Host.Get("ControlLayer/Disc"));
+        _level.Host.MovePointerTo(_level.Host.Get("PlayArea/ControlLayer/Disc"));
         _level.Host.Press();
         foreach (var tile in _level.Tiles("RATE"))
             _level.Host.MovePointerTo(tile);

@@ -70,9 +70,9 @@ public sealed class FreeCoinsTests : IDisposable
     {
         _level.Open(8);
         OpenPanel();
-        Assert.Equal(1f, _level.Host.Get("InAppLocal/FreeCoinsLayer/Panel").LocalScale.X);
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/VideoButton").ActiveSelf);
-        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareButton").ActiveSelf && _level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/RateButton").ActiveSelf);
+        Assert.Equal(1f, _level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel").LocalScale.X);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton").ActiveSelf);
+        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareButton").ActiveSelf && _level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/RateButton").ActiveSelf);
 
         _level.Host.PressKey(Key.Escape);
         _level.Host.Step(0.6f);
@@ -87,23 +87,23 @@ public sealed class FreeCoinsTests : IDisposable
         Answered();
         _level.Open(8, coins: 100);
         OpenPanel();
-        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader").ActiveSelf);
+        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton/Loader").ActiveSelf);
         // Enter presses the video button; while none is ready it only says so.
         _level.Host.PressKey(Key.Enter);
         Assert.Equal(("Loading the video", 0, false), (Notice, _adverts.Shown, Free.checkreward));
 
         _adverts.RewardedVideoReady = true;
         _level.Host.Frame();
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader").ActiveSelf);
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/VideoButton");
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton/Loader").ActiveSelf);
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton");
         _adverts.Skip();
         _level.Host.Frame();
         Assert.Equal((100, false), (_level.CoinsStored, Free.checkreward));
-        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/VideoButton/Loader").ActiveSelf);
+        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton/Loader").ActiveSelf);
 
         _adverts.RewardedVideoReady = true;
         _level.Host.Frame();
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/VideoButton");
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton");
         var events = _level.Game.Analytics.Events.Count;
         _adverts.WatchToTheEnd();
         _level.Host.Frame();
@@ -119,31 +119,31 @@ public sealed class FreeCoinsTests : IDisposable
         _level.Game.Store.SetString("en_EN_today", _level.Game.Device.Now.ToString("d", _level.Game.Device.Culture));
         _level.Open(8, coins: 100);
         OpenPanel();
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/ShareButton");
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareButton");
         var request = Assert.Single(_level.Share.Requests);
         Assert.Equal(new ShareRequest("Play it", "A calm game", _level.Game.Links.StorePage), request);
         _level.Share.Answer(ShareResult.NotShared);
         Assert.Equal((100, 0), (_level.CoinsStored, Settings.sharecounter));
 
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/ShareButton");
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareButton");
         _level.Share.Answer(ShareResult.Shared);
         Assert.Equal((150, 1), (_level.CoinsStored, _level.Game.Store.Saved["en_EN_sharecounter"]));
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareShade").ActiveSelf);
         Assert.Equal(["100", "110", "120", "130", "140", "150"], Landings());
 
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/ShareButton");
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareButton");
         _level.Share.Answer(ShareResult.Unknown);
         Assert.Equal((200, 2), (_level.CoinsStored, _level.Game.Store.Saved["en_EN_sharecounter"]));
-        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/ShareButton");
+        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareShade").ActiveSelf);
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareButton");
         Assert.Equal("Again tomorrow", Notice);
         Assert.Equal(3, _level.Share.Requests.Count);
 
         _level.Open(8, coins: 200);
-        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
+        Assert.True(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareShade").ActiveSelf);
         _level.Game.Device.Now = _level.Game.Device.Now.AddDays(1);
         _level.Open(8, coins: 200);
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/ShareShade").ActiveSelf);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/ShareShade").ActiveSelf);
         Assert.Equal(0, _level.Game.Store.Saved["en_EN_sharecounter"]);
     }
 
@@ -153,21 +153,21 @@ public sealed class FreeCoinsTests : IDisposable
         _level.Open(8, coins: 100);
         OpenPanel();
         var saves = _level.Game.Store.History.Count;
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/RateButton");
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/RateButton");
         Assert.Equal((1, 250), (_level.Game.Store.Saved["Vote"], _level.Saved().GetCoins()));
         Assert.All(_level.Game.Store.History.Skip(saves), s => Assert.True(s.ContainsKey("Vote")));
         Assert.Equal([_level.Game.Links.StorePage], _level.Game.Device.OpenedUrls);
-        _level.Click("InAppLocal/FreeCoinsLayer/Panel/RateButton");
+        _level.Click("InAppLocal/FreeCoinsLayer/Fit/Panel/RateButton");
         Assert.Equal(250, _level.CoinsStored);
 
         _level.Host.Step(0.45f);
         Assert.Equal("100", _level.CoinsShown);
         _level.Host.StepUntil(() => Free.giftcoins);
         Assert.Equal(["100", "130", "160", "190", "220", "250"], Landings());
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/RateButton").ActiveSelf);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/RateButton").ActiveSelf);
 
         _level.Open(8);
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/RateButton").ActiveSelf);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/RateButton").ActiveSelf);
     }
 
     [Theory]
@@ -178,6 +178,6 @@ public sealed class FreeCoinsTests : IDisposable
         _level.Game.Store.SetString("Vote", vote);
         _level.Open(8);
         OpenPanel();
-        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Panel/RateButton").ActiveSelf);
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/RateButton").ActiveSelf);
     }
 }

@@ -186,7 +186,7 @@ public sealed class LevelEndTests : IDisposable
         _level.FinishWithEat();
         _level.WaitForNextButton();
         _level.Click("BonusWords");
-        var close = _level.Host.Get("BonusWordsLayer/Panel/Close");
+        var close = _level.Host.Get("BonusWordsLayer/Fit/Panel/Close");
         Assert.Same(close, _level.Host.World.Events.Raycast(_level.Host.ScreenPositionOf(close)));
         var root = _level.Host.Get("Level");
         Assert.True(root.Children.ToList().IndexOf(_level.Host.Get("BonusWordsLayer"))

@@ -31,7 +31,7 @@ public sealed class WelcomeGiftTests : IDisposable
         var saves = _level.Game.Store.History.Count;
         _level.Host.PressKey(Key.Enter);
         // A second press while the coins fly pays nothing more.
-        _level.Click("WelcomeGiftLayer/Panel/CollectButton");
+        _level.Click("WelcomeGiftLayer/Fit/Panel/CollectButton");
         Assert.Equal(1220, _level.CoinsStored);
         // One flush carries both: the gift is never stored paid without its mark, nor marked unpaid.
         var paid = _level.Game.Store.History.Skip(saves).First(s => _level.Record(s).GetCoins() == 1220);

@@ -62,7 +62,7 @@ public sealed class ConsentTests : IDisposable
     public void Either_answer_is_stored_starts_the_service_with_it_and_removes_the_question_for_good(string button, bool personalised)
     {
         _level.Open(6, ask: true);
-        _level.Click("ConsentLayer/Panel/" + button);
+        _level.Click("ConsentLayer/Fit/Panel/" + button);
         Assert.Equal(personalised ? Today : "denied", _level.Game.Store.Saved["gdpr_date"]);
         Assert.Equal((personalised, personalised), _adverts.Started);
         _level.Host.Frame();
@@ -78,13 +78,13 @@ public sealed class ConsentTests : IDisposable
     {
         _level.Open(6, wait: false);
         _level.Host.Frame();
-        var panel = _level.Host.Get("ConsentLayer/Panel");
+        var panel = _level.Host.Get("ConsentLayer/Fit/Panel");
         _level.Host.Step(0.25f);
         Assert.InRange(panel.LocalScale.X, 0.45f, 0.6f);
         _level.Host.Step(0.3f);
         Assert.Equal(Vector3.One, panel.LocalScale);
 
-        _level.Click("ConsentLayer/Panel/LearnMore");
+        _level.Click("ConsentLayer/Fit/Panel/LearnMore");
         Assert.Equal([_level.Game.Links.AdvertPrivacy], _level.Game.Device.OpenedUrls);
         _level.Host.PressKey(Key.Escape);
         Assert.False(Asked);
