@@ -25,7 +25,8 @@ public sealed class ResizeCoinbutton : Behaviour
     protected override void Start()
     {
         var size = Node.Size;
-        Node.Size = new Vector2(2.5f * size.Y, size.Y);
+        // 2.5 times as wide as high, and as much wider as larger text makes its digits.
+        Node.Size = new Vector2(2.5f * size.Y * Comfort.TextScale, size.Y);
         if (cointext is not null)
             cointext.Value = Text(Amount());
         if (coin is not null)

@@ -11,6 +11,9 @@ public sealed partial class LevelScreen
 {
     private const float TopBarHeight = 170;
 
+    /// <summary>How much wider the coin counter is for larger text, taken from the level label beside it.</summary>
+    private static float CounterRoom => Ui.Room(250) - 250;
+
     /// <summary>The top bar's handles: the bar, its back button, and the coin counter with its behaviour.</summary>
     private sealed record TopBar(Node Root, Node Back, Node Coins, ResizeCoinbutton Counter);
 
@@ -29,7 +32,7 @@ public sealed partial class LevelScreen
         back.AddComponent<FlyFromLeft>();
 
         // Between the back button and the free-coins button, so that long names shrink instead of touching either.
-        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(460, 110));
+        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(460 - CounterRoom, 110));
         var text = Ui.Label(label, "", 64);
         var shadow = label.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0, -4);
