@@ -66,7 +66,7 @@ public sealed partial class LevelScreen
         cell.Celltext = letter;
         // Colour-blind safe: a cell a hint opened carries a corner mark, not only its colours.
         var mark = node.AddChild("HintMark");
-        mark.AnchorMin = new Vector2(0.7f, 0.7f);
+        mark.AnchorMin = new Vector2(0.64f, 0.64f);
         mark.AnchorMax = new Vector2(0.94f, 0.94f);
         mark.SizeDelta = Vector2.Zero;
         mark.AddComponent<CornerMark>().Colour = Palette.CellInk.WithAlpha(0.75f);

@@ -4,12 +4,14 @@ using Wordgrove.Engine.UI;
 using Wordgrove.Game.Coins;
 using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
+using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Screens;
 
 public sealed partial class LevelScreen
 {
-    private const float TopBarHeight = 170;
+    /// <summary>The top bar's height: taller for larger text, so that a level label that no longer fits on one line takes two.</summary>
+    private static float TopBarHeight => Ui.Room(170);
 
     /// <summary>How much wider the coin counter is for larger text, taken from the level label beside it.</summary>
     private static float CounterRoom => Ui.Room(250) - 250;
@@ -32,12 +34,12 @@ public sealed partial class LevelScreen
         back.AddComponent<FlyFromLeft>();
 
         // Between the back button and the free-coins button, so that long names shrink instead of touching either.
-        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(460 - CounterRoom, 110));
+        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(460 - CounterRoom, Comfort.LargerText ? TopBarHeight - 20 : 110));
         var text = Ui.Label(label, "", 64);
         var shadow = label.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0, -4);
         shadow.Colour = Palette.TextShadow;
-        text.Wrap = false;
+        text.Wrap = Comfort.LargerText;
 
         var coins = Ui.Child(top, "CoinCounter", Anchor.MiddleRight, new Vector2(-30, 0), new Vector2(250, 100));
         var counter = coins.AddComponent<ResizeCoinbutton>();

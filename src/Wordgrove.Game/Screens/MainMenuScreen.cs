@@ -68,7 +68,7 @@ public sealed class MainMenuScreen : IScreenFactory
         var coinIcon = Ui.Child(coins, "CoinIcon", Anchor.MiddleLeft, new Vector2(-16, 0), new Vector2(116, 116));
         art.Picture(coinIcon, "coin");
         counter.coin = coinIcon;
-        var coinText = Ui.Child(coins, "CoinCount", Anchor.MiddleRight, new Vector2(-20, 0), new Vector2(150, 80));
+        var coinText = Ui.Child(coins, "CoinCount", Anchor.MiddleRight, new Vector2(-20, 0), new Vector2(Ui.Room(150), 80));
         counter.cointext = Ui.Label(coinText, "", 64);
         counter.cointext.Align = TextAlign.Right;
         counter.cointext.Wrap = false;

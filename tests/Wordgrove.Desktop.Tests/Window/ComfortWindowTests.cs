@@ -56,5 +56,47 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
         var off = plain.Stops;
         var on = Tour(plain.Display, plain.Data, setting);
         Assert.Equal(off.Keys, on.Keys);
+        switch (setting)
+        {
+            case ComfortSetting.LargerText:
+                var small = off.Keys.SelectMany(stop => Smaller(stop, off[stop], on[stop])).ToList();
+                Assert.True(small.Count == 0, string.Join("\n", small));
+                break;
+            case ComfortSetting.ColourBlindSafe:
+                Assert.False(Shows(off["07-level"], "Level/LevelLayer/Cell(Clone)/HintMark"));
+                Assert.True(Shows(on["07-level"], "Level/LevelLayer/Cell(Clone)/HintMark"));
+                Assert.False(Shows(off["01-daily-gift"], "MainMenu/DailyGiftLayer/Panel/Faces/Today4"));
+                Assert.True(Shows(on["01-daily-gift"], "MainMenu/DailyGiftLayer/Panel/Faces/Today4"));
+                break;
+        }
+    }
+
+    private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
+
+    /// <summary>The reading texts of a stop that larger text did not draw a quarter larger (the letters that fill tiles aside).</summary>
+    private static IEnumerable<string> Smaller(string stop, JsonElement off, JsonElement on)
+    {
+        static Dictionary<string, (string Text, float Size)> Texts(JsonElement report)
+        {
+            var texts = new Dictionary<string, (string, float)>();
+            foreach (var node in report.GetProperty("nodes").EnumerateArray())
+            {
+                if (node.GetProperty("textSize").ValueKind != JsonValueKind.Number || node.GetProperty("text").GetString() is not { Length: > 0 } text)
+                    continue;
+                var path = node.GetProperty("path").GetString()!;
+                if (path.EndsWith("/Celltext", StringComparison.Ordinal) || path.EndsWith("/Glyph", StringComparison.Ordinal)
+                    || path.EndsWith("/Lettertext", StringComparison.Ordinal) || path.Contains("Resultwordchar", StringComparison.Ordinal))
+                    continue;
+                var key = path;
+                for (var n = 2; texts.ContainsKey(key); n++)
+                    key = path + "#" + n;
+                texts[key] = (text, node.GetProperty("textSize").GetSingle());
+            }
+            return texts;
+        }
+        var larger = Texts(on);
+        foreach (var (path, (text, size)) in Texts(off))
+            if (larger.TryGetValue(path, out var drawn) && drawn.Text == text && drawn.Size < size * Comfort.LargerTextScale - 0.5f)
+                yield return $"{stop}: {path} '{text}' {size} -> {drawn.Size}";
     }
 }

@@ -69,7 +69,7 @@ internal sealed class ScreenTour(GameWindow game, string folder)
         OpenMeaning(level);
         Stop("08-meaning", Settled(game.WaitForReport(r => Shows(r, "Level/MeaningLayer/Panel/Close"), Long)));
         Key("Escape");
-        Click(Steady("Level/BonusWords"), "Level/BonusWords");
+        Click(Steady("Level/BonusWordsSlot/BonusWords"), "Level/BonusWordsSlot/BonusWords");
         Stop("09-bonus-list", Settled(game.WaitForReport(r => Shows(r, "Level/BonusWordsLayer/Fit/Panel/Close"), Long)));
         Key("Escape");
         Click(Steady("Level/Hint1Slot/Hint1"), "Level/Hint1Slot/Hint1");
