@@ -92,7 +92,11 @@ public sealed class StatisticsPanel : Behaviour, ICanvasListener
             tabtexts[i].Colour = Settings.Languages[i] == language ? Colour.White : Palette.PanelInk;
         var figures = Statistics.Read(language);
         foreach (var row in rows)
+        {
+            // Set here rather than as the label starts, so that the rows are stacked as tall as their labels are.
+            row.Label.Value = Translate.TextFor(row.Caption, "");
             row.Value.Value = row.Figure(figures);
+        }
         LayOut();
     }
 

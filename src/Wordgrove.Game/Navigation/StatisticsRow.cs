@@ -4,5 +4,5 @@ using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Navigation;
 
-/// <summary>One line of the statistics panel: its band, the label and the figure it shows.</summary>
-public sealed record StatisticsRow(Node Node, Text Label, Text Value, Func<PlayerStatistics, string> Figure);
+/// <summary>One line of the statistics panel: its band, the label (and the interface text it shows) and the figure it shows.</summary>
+public sealed record StatisticsRow(Node Node, Text Label, Translate.ItemType Caption, Text Value, Func<PlayerStatistics, string> Figure);

@@ -70,7 +70,7 @@ public static class StatisticsPanelDesign
                 row.AddComponent<RoundedRect>().Colour = Palette.DayCell;
             var indent = part ? PartIndent : 20;
             var labelNode = row.AddChild("Label").Stretch(indent, 0, ValueWidth + 20, 0);
-            var labelText = Ui.Translated(labelNode, label, TextSize, Palette.PanelInk);
+            var labelText = Ui.Label(labelNode, "", TextSize, Palette.PanelInk);
             labelText.BestFit = false;
             labelText.FontSize = part ? TextSize * 0.92f : TextSize;
             labelText.Bold = false;
@@ -82,7 +82,7 @@ public static class StatisticsPanelDesign
             value.Bold = !part;
             value.Wrap = false;
             value.Align = TextAlign.Right;
-            rows.Add(new StatisticsRow(row, labelText, value, figure));
+            rows.Add(new StatisticsRow(row, labelText, label, value, figure));
         }
         statistics.rows = [.. rows];
         statistics.rowsTop = RowsTop;

@@ -31,15 +31,15 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
         }
     }
 
-    private static Dictionary<string, JsonElement> Tour(XDisplay display, string folder, ComfortSetting? setting)
+    private static Dictionary<string, JsonElement> Tour(XDisplay display, string folder, ComfortSetting? setting, int width = 540, int height = 960)
     {
-        var name = setting?.ToString() ?? "off";
+        var name = (setting?.ToString() ?? "off") + (width == 540 ? "" : $"-{width}x{height}");
         var data = Path.Combine(folder, name);
         var extra = new Dictionary<string, object>();
         if (setting is { } on)
             extra[StoreKeys.Comfort(on)] = 1;
         ScreenTour.Prepare(data, extra);
-        using var game = new GameWindow(display, data);
+        using var game = new GameWindow(display, data, width, height);
         var tour = new ScreenTour(game, Artifacts.Folder(Path.Combine("comfort", name)));
         tour.Run();
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
@@ -71,6 +71,13 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
         }
     }
 
+    [Fact]
+    public void Every_screen_is_toured_with_larger_text_in_a_landscape_window()
+    {
+        var on = Tour(plain.Display, plain.Data, ComfortSetting.LargerText, 1280, 720);
+        Assert.Equal(plain.Stops.Keys, on.Keys);
+    }
+
     private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
 
     /// <summary>The reading texts of a stop that larger text did not draw a quarter larger (the letters that fill tiles aside).</summary>
@@ -96,7 +103,7 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
         }
         var larger = Texts(on);
         foreach (var (path, (text, size)) in Texts(off))
-            if (larger.TryGetValue(path, out var drawn) && drawn.Text == text && drawn.Size < size * Comfort.LargerTextScale - 0.5f)
+            if (larger.TryGetValue(path, out var drawn) && drawn.Text == text && drawn.Size < size * Comfort.LargerTextScale - 1)
                 yield return $"{stop}: {path} '{text}' {size} -> {drawn.Size}";
     }
 }

@@ -83,6 +83,21 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.False(Open);
     }
 
+    [Fact]
+    public void With_larger_text_each_row_is_as_tall_as_its_label_wraps_from_the_first_opening()
+    {
+        _menu.Game.Store.SetInt(StoreKeys.Comfort(ComfortSetting.LargerText), 1);
+        Store("en_EN", 12, 60, 1, 1);
+        _menu.Open();
+        _menu.Host.Click(_menu.Host.Get("StatisticsButton"));
+        Assert.Contains(Panel.rows, r => r.Label.Layout.LineWidths.Count > 1);
+        Assert.All(Panel.rows, r =>
+        {
+            Assert.NotEqual("", r.Label.Value);
+            Assert.True(r.Node.Size.Y >= r.Label.Layout.Height, r.Label.Value);
+        });
+    }
+
     [Theory]
     [InlineData(0, "0 min")]
     [InlineData(59 * 60 + 59, "59 min")]

@@ -12,7 +12,7 @@ namespace Wordgrove.Game.Tests.Screens;
 /// <summary>
 /// Larger text on every screen and layer, with the game's own interface texts in both languages: each screen is
 /// made and its layers opened as the player opens them, once with the switch off and once on, and every text
-/// shown must be drawn at least a quarter larger with it on and still lie inside its box. Letters that fill their
+/// shown must be drawn a quarter larger with it on (to the whole size best fit chooses) and still lie inside its box. Letters that fill their
 /// tiles (the grid's cells, the wheel's tiles, the map's level rings) are as large as their tiles and stay so.
 /// </summary>
 public sealed class LargerTextTests
@@ -60,7 +60,7 @@ public sealed class LargerTextTests
         {
             if (!larger.Inside)
                 faults.Add($"{key} '{larger.Shown}' reaches past its box");
-            if (off.TryGetValue(key, out var plain) && plain.Shown == larger.Shown && larger.Size < plain.Size * Comfort.LargerTextScale - 0.5f)
+            if (off.TryGetValue(key, out var plain) && plain.Shown == larger.Shown && larger.Size < plain.Size * Comfort.LargerTextScale - 1)
                 faults.Add($"{key} '{larger.Shown}' {plain.Size} -> {larger.Size}");
         }
         return faults;
