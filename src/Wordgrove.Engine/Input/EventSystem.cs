@@ -33,9 +33,6 @@ public sealed class EventSystem(World world)
     /// <summary>The topmost element under the pointer at the last update.</summary>
     public Node? Hovered => _hovered;
 
-    /// <summary>The pointer shape last asked of the window.</summary>
-    public PointerShape Shape => _shape;
-
     /// <summary>Forgets the pointer's state (the screen changed under it).</summary>
     public void Reset()
     {

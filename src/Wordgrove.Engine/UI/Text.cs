@@ -57,8 +57,11 @@ public sealed class Text : Graphic
     /// <summary>The drawn size in the text's own terms, before the host's text scale (what <see cref="MaxSize"/> would be set to for that size).</summary>
     public float FittedSize => ChosenSize / Scale;
 
-    /// <summary>The scale of the host this text is drawn by.</summary>
-    private float Scale => Node.World?.Host.TextScale ?? 1f;
+    /// <summary>Whether the host's text scale applies (off for letters that fill a tile sized by something else).</summary>
+    public bool FollowsTextScale { get; set; } = true;
+
+    /// <summary>The scale this text is drawn at: its host's, unless it does not follow it.</summary>
+    private float Scale => FollowsTextScale ? Node.World?.Host.TextScale ?? 1f : 1f;
 
     /// <summary>The current layout, computed again only when something it depends on changed.</summary>
     public TextLayout Layout

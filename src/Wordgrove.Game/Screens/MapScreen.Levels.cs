@@ -45,6 +45,8 @@ public sealed partial class MapScreen
         text.MaxSize = 200;
         text.Colour = Palette.LevelInk;
         text.Wrap = false;
+        // The ring's letters fill their places on the button; larger text leaves them so, for the number between them.
+        text.FollowsTextScale = false;
         box.Lettertext = letterNode.AddComponent<Letter>();
         return node;
     }
