@@ -10,12 +10,15 @@ namespace Wordgrove.Game.Navigation;
 public static class ComfortRemake
 {
     private static bool _reopenSettings;
+    private static bool _giftAway;
     private static MapView? _map;
 
     /// <summary>Makes the current screen of <paramref name="world"/> again at the end of this frame.</summary>
     public static void Start(World world)
     {
         _reopenSettings = true;
+        // The settings were open, so the daily gift was taken or put off: the menu made again does not offer it anew.
+        _giftAway = world.ScreenRoot.GetComponentInChildren<Rewards.DailyGift>(includeInactive: true) is not null;
         _map = world.ScreenRoot.GetComponentInChildren<LevelsScrolling>()?.View;
         world.Screens.LoadNow(world.Screens.Current);
     }
@@ -28,6 +31,14 @@ public static class ComfortRemake
         return reopen;
     }
 
+    /// <summary>True once, on the menu made again: its daily gift stays away as it was.</summary>
+    internal static bool TakeGiftAway()
+    {
+        var away = _giftAway;
+        _giftAway = false;
+        return away;
+    }
+
     /// <summary>The map's view before the remake, once.</summary>
     internal static MapView? TakeMap()
     {
@@ -38,7 +49,7 @@ public static class ComfortRemake
 
     internal static void Forget()
     {
-        _reopenSettings = false;
+        _reopenSettings = _giftAway = false;
         _map = null;
     }
 }

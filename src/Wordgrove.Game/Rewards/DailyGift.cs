@@ -90,7 +90,8 @@ public sealed class DailyGift : Behaviour
             push?.SendGiftNotificationTommorowAt12PM();
             Settings.SetPlayDay(0);
         }
-        if (!Settings.gg)
+        var putAway = Navigation.ComfortRemake.TakeGiftAway();
+        if (!Settings.gg || putAway)
         {
             Node.SetActive(false);
             return;

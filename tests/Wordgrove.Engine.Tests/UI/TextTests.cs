@@ -91,10 +91,13 @@ public sealed class TextTests : IDisposable
         (tight.Value, tight.BestFit, tight.MaxSize, tight.Wrap) = ("WORDGROVE", true, 400, false);
         var paragraph = root.AddChild("Paragraph").Place(Anchor.Centre, Vector2.Zero, new Vector2(500, 100)).AddComponent<Text>();
         (paragraph.Value, paragraph.FontSize) = ("one two three four five six seven", 50);
+        var tile = root.AddChild("Tile").Place(Anchor.Centre, Vector2.Zero, new Vector2(100, 100)).AddComponent<Text>();
+        (tile.Value, tile.FontSize, tile.FollowsTextScale) = ("A", 40, false);
         var (tightSize, lines) = (tight.ChosenSize, paragraph.Layout.LineWidths.Count);
 
         _host.Host.TextScale = 1.25f;
 
+        Assert.Equal(40, tile.ChosenSize);
         Assert.Equal(75, roomy.ChosenSize);
         Assert.Equal(60, roomy.FittedSize);
         Assert.InRange(tight.ChosenSize, tightSize - 1, tightSize + 1);

@@ -100,4 +100,24 @@ public sealed class ComfortSwitchTests
         Assert.All(Enum.GetValues<ComfortSetting>(), s => Assert.False(Comfort.IsOn(s)));
         Assert.Equal(1, menu.Host.World.Host.TextScale);
     }
+
+    [Fact]
+    public void A_daily_gift_put_off_stays_away_on_the_menu_made_again_and_comes_back_at_the_next_visit()
+    {
+        using var menu = new MainMenuFixture();
+        menu.Game.Store.SetInt("en_EN_pd", 31);
+        menu.Game.Store.SetString("en_EN_today", menu.Date(-1));
+        menu.Open();
+        Assert.True(menu.GiftShown);
+        menu.Host.PressKey(Engine.Input.Key.Escape);
+        menu.Host.Click(menu.Host.Get("SettingsButton"));
+        Press(menu.Host, ComfortSetting.HighContrast);
+        menu.Host.Step(0.5f);
+        Assert.False(menu.GiftShown);
+        Assert.True(menu.Host.Get("SettingsLayer").ActiveSelf);
+
+        menu.Host.World.Screens.LoadNow(GameScreens.MainMenu);
+        menu.Host.Step(0.5f);
+        Assert.True(menu.GiftShown);
+    }
 }
