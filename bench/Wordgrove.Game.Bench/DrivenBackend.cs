@@ -34,7 +34,13 @@ internal sealed class DrivenBackend(IBackend inner) : IBackend
         Pending.ClearEvents();
     }
 
+    public bool Visible => inner.Visible;
+
+    public bool TakeRedraw() => inner.TakeRedraw();
+
     public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
+
+    public void EndFrame(bool drawn) => inner.EndFrame(drawn);
 
     public void ToggleFullscreen() => inner.ToggleFullscreen();
 

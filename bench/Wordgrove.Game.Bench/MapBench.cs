@@ -47,6 +47,7 @@ internal static class MapBench
             services.Resources, services.Fonts, GameScreens.All());
         services.Install(host);
         host.SetTargetFrameRate(0);
+        host.DrawsEveryFrame = true;
         services.Open(services.LargestLevel);
         host.Start(GameScreens.Level);
         Warm(host);
@@ -92,13 +93,25 @@ internal static class MapBench
     private static Samples Frames(GameHost host, string name, Action beforeFrame)
     {
         var samples = new Samples(name);
+        var renderer = (RaylibRenderer)host.Backend.Renderer;
+        var work = new List<(long Made, long Decoded, long Freed, int Young, int Full)>();
         for (var i = 0; i < 3000; i++)
         {
             beforeFrame();
+            var (made, decoded, freed) = renderer.TextureWork;
+            var (young, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
             var watch = Stopwatch.StartNew();
             host.RunFrame();
             samples.Add(watch.Elapsed.TotalMilliseconds);
+            var after = renderer.TextureWork;
+            work.Add((after.Made - made, after.DecodedWhileDrawing - decoded, after.Freed - freed, GC.CollectionCount(0) - young, GC.CollectionCount(2) - full));
         }
+        // What the slow frames did: made textures (decoding their pictures then), freed them, or collected.
+        var slow = samples.Indices(ms => ms > 1.5 * samples.Median).Select(i => work[i]).ToList();
+        Console.WriteLine($"  {name}: {slow.Count} frames over 1.5x the median; of them {slow.Count(w => w.Made > 0)} made textures " +
+            $"({slow.Count(w => w.Decoded > 0)} decoding a picture as it was drawn), {slow.Count(w => w.Freed > 0)} freed textures, " +
+            $"{slow.Count(w => w.Young > 0)} collected ({slow.Count(w => w.Full > 0)} the whole heap); " +
+            $"over all frames {work.Sum(w => w.Made)} textures made, {work.Sum(w => w.Decoded)} decoded as drawn, {work.Sum(w => w.Freed)} freed");
         return samples;
     }
 }

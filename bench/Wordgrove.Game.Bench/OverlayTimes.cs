@@ -29,6 +29,7 @@ internal static class OverlayTimes
         var window = new RecordingBackend(new RaylibBackend(540, 960, "Wordgrove bench", _ => { }, vsync: false));
         using var host = new GameHost(window, new StopwatchClock(), services.Resources, services.Fonts, GameScreens.All());
         host.SceneRenderer.KeepsBackdrops = keepBackdrops;
+        host.DrawsEveryFrame = true;
         if (!keepBackdrops)
             Console.WriteLine("Every frame drawn whole (no kept picture under the layers).");
         var adverts = new SimulatedAdverts(host.World, 0, 3600, null, _ => { });
@@ -130,7 +131,7 @@ internal static class OverlayTimes
             backend.Recording = true;
             host.RunFrame();
             backend.Recording = false;
-            quads[on ? 1 : 0] = backend.Frame.Sum(b => b.Vertices.Length / 4);
+            quads[on ? 1 : 0] = backend.Quads;
         }
         var under = new Samples("window frame, " + screen);
         var over = new Samples("window frame, " + screen + " " + layer);

@@ -12,7 +12,10 @@ using Wordgrove.Game.Screens;
 // per frame without a window, and the window's frame time against a bare replay of the same picture.
 // Usage: dotnet run -c Release --project bench/Wordgrove.Game.Bench [-- --resources DIR] [--lang en_EN] [--skip-window]
 // [--capture FILE.png] (the level screen's window frame, saved as it is timed)
-// With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
+// With --sizes W×H,… (and --rounds N, --capture-dir DIR) it times the level screen and the main menu at
+// each window size against the bare replay of their own quads and an empty window with and without
+// multisampling (see SizesBench). With --idle SECONDS it measures the processor time of idle screens and
+// the latency of a key after a quiet stretch (see IdleBench). With --map it measures the level map instead (see MapBench); with --overlays-only only the layers
 // against the screens they cover (see OverlayTimes; --whole-frames draws every frame whole, without the
 // kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
@@ -53,6 +56,16 @@ if (args.Contains("--meaning-panel"))
     MeaningPanelBench.Run(services);
     return;
 }
+if (Arg("--sizes") is { } sizes)
+{
+    SizesBench.Run(services, ParseSizes(sizes), int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture), Arg("--capture-dir"));
+    return;
+}
+if (Arg("--idle") is { } idle)
+{
+    IdleBench.Run(services, double.Parse(idle, CultureInfo.InvariantCulture));
+    return;
+}
 if (args.Contains("--map"))
 {
     MapBench.Run(services, !args.Contains("--skip-window"));
@@ -83,6 +96,11 @@ string? Arg(string name)
     var i = Array.IndexOf(args, name);
     return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }
+
+static List<(int, int)> ParseSizes(string text) =>
+    [.. text.Split(',').Select(size => size.Split('x', '×') is [var w, var h]
+        ? (int.Parse(w, CultureInfo.InvariantCulture), int.Parse(h, CultureInfo.InvariantCulture))
+        : throw new ArgumentException($"'{size}' is not a window size such as 1920x1080."))];
 
 static string FindResources() =>
     Path.Combine(Wordgrove.Game.Data.Checkout.Find(Directory.GetCurrentDirectory())
@@ -145,6 +163,7 @@ static void WindowTimes(BenchServices services, string? capture)
     services.Install(host);
     services.Open(services.LargestLevel);
     host.SetTargetFrameRate(0);
+    host.DrawsEveryFrame = true;
     host.Start(GameScreens.Level);
     int samples = 0; unsafe { GlGetIntegerv(0x80A9, &samples); }
     Console.WriteLine($"GL_SAMPLES {samples}");
@@ -163,9 +182,9 @@ static void WindowTimes(BenchServices services, string? capture)
     backend.Recording = true;
     host.RunFrame();
     backend.Recording = false;
-    var quads = backend.Frame.Sum(b => b.Vertices.Length / 4);
+    var quads = backend.Quads;
     if (Environment.GetEnvironmentVariable("QUADS") is not null)
-        foreach (var (texture, blend, vertices) in backend.Frame)
+        foreach (var (texture, blend, vertices, _) in backend.Frame)
             for (var q = 0; q < vertices.Length; q += 4)
             {
                 var xs = vertices.Skip(q).Take(4).Select(v => v.Position.X).ToArray();
@@ -179,10 +198,7 @@ static void WindowTimes(BenchServices services, string? capture)
     for (var i = 0; i < 900; i++)
     {
         var watch = Stopwatch.StartNew();
-        renderer.BeginFrame(new Colour(0.06f, 0.07f, 0.09f));
-        foreach (var (texture, blend, vertices) in backend.Frame)
-            renderer.DrawQuads(texture, blend, vertices);
-        renderer.EndFrame();
+        RecordingBackend.Replay(renderer, backend.Frame, new Colour(0.06f, 0.07f, 0.09f));
         bare.Add(watch.Elapsed.TotalMilliseconds);
     }
     Console.WriteLine(game);

@@ -19,6 +19,9 @@ internal sealed class Samples(string name)
 
     public double Max => _ms.Max();
 
+    /// <summary>The indices, in order of addition, of the samples that satisfy <paramref name="test"/>.</summary>
+    public IEnumerable<int> Indices(Func<double, bool> test) => Enumerable.Range(0, _ms.Count).Where(i => test(_ms[i]));
+
     public double Percentile(double p)
     {
         var sorted = _ms.Order().ToList();

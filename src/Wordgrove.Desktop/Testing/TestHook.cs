@@ -51,6 +51,13 @@ public sealed class TestHook : Behaviour
     private IEnumerator Capture(string path, bool pair)
     {
         var host = Node.World!.Host;
+        if (pair)
+        {
+            // A still screen draws nothing; a frame drawn now keeps what lies under a layer, and the
+            // frame captured next shows that kept picture, as a frame drawn while the layer moves would.
+            host.DrawNextFrame();
+            yield return null;
+        }
         yield return WaitForEndOfFrame.Instance;
         host.CaptureScreen(path);
         var done = "";

@@ -103,6 +103,15 @@ public sealed class FrameRecord
         return same;
     }
 
+    /// <summary>
+    /// Whether this frame draws exactly what <paramref name="other"/> drew: the same steps over the same
+    /// corners, in a window of the same size and clear colour.
+    /// </summary>
+    public bool SameAs(FrameRecord other) =>
+        WindowSize == other.WindowSize && Clear == other.Clear && _vertexCount == other._vertexCount
+        && CollectionsMarshal.AsSpan(_steps).SequenceEqual(CollectionsMarshal.AsSpan(other._steps))
+        && MemoryMarshal.AsBytes(_vertices.AsSpan(0, _vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(other._vertices.AsSpan(0, _vertexCount)));
+
     /// <summary>Plays steps <paramref name="from"/> up to (not including) <paramref name="to"/>; returns the quads drawn.</summary>
     public int Play(IRenderer renderer, int from, int to)
     {

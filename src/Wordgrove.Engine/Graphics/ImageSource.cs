@@ -20,13 +20,21 @@ public abstract class ImageSource
     /// <summary>Decodes the pixels, rows from the top; the caller owns the result.</summary>
     public abstract PixelData LoadPixels();
 
-    /// <summary>The decoded pixels, decoding them now unless a prefetch already did; they stay until forgotten or taken.</summary>
+    /// <summary>The pixels and the smaller levels a texture of them reads, made where the decoding is (a worker, for a prefetch).</summary>
+    private PixelData Decode()
+    {
+        var pixels = LoadPixels();
+        pixels.MakeMipmaps();
+        return pixels;
+    }
+
+    /// <summary>The decoded pixels (with their smaller levels), decoding them now unless a prefetch already did; they stay until forgotten or taken.</summary>
     public PixelData Pixels()
     {
         // A failed prefetch reports the decoder's own error, not a wrapper of it.
         _prefetch?.GetAwaiter().GetResult();
         lock (_gate)
-            return _pixels ??= LoadPixels();
+            return _pixels ??= Decode();
     }
 
     /// <summary>The decoded pixels for a texture: the caller owns them, and this image holds none afterwards.</summary>
@@ -71,7 +79,7 @@ public abstract class ImageSource
                 return Task.CompletedTask;
             return _prefetch = Task.Run(() =>
             {
-                var pixels = LoadPixels();
+                var pixels = Decode();
                 lock (_gate)
                 {
                     if (_pixels is null)

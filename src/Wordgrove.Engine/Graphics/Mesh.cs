@@ -9,6 +9,15 @@ public sealed class Mesh
 
     public List<MeshBatch> Batches { get; } = [];
 
+    /// <summary>How long one window pixel is in the graphic's own units, for this frame; 0 when not known.</summary>
+    public float PixelSize { get; set; }
+
+    /// <summary>Whether plain shapes smooth their edges themselves (see <see cref="Feather"/>).</summary>
+    public bool SmoothEdges { get; set; }
+
+    /// <summary>The width, in the graphic's units, over which a smoothed edge fades to clear: one pixel, or 0.</summary>
+    public float EdgeWidth => SmoothEdges ? PixelSize : 0;
+
     public void Clear()
     {
         foreach (var batch in Batches)
@@ -51,6 +60,16 @@ public sealed class Mesh
         v.Add(new Vertex(new Vector2(max.X, min.Y), uvMax, bottom));
         v.Add(new Vertex(max, new Vector2(uvMax.X, uvMin.Y), top));
         v.Add(new Vertex(new Vector2(min.X, max.Y), uvMin, top));
+    }
+
+    /// <summary>Adds a quad from its four corners, in order around it.</summary>
+    public void AddQuad(ImageSource? texture, Vertex a, Vertex b, Vertex c, Vertex d, BlendMode blend = BlendMode.Alpha)
+    {
+        var v = Batch(texture, blend).Vertices;
+        v.Add(a);
+        v.Add(b);
+        v.Add(c);
+        v.Add(d);
     }
 
     /// <summary>Adds a triangle, stored as a quad whose second corner repeats.</summary>

@@ -43,7 +43,33 @@ public sealed unsafe class PixelData : IDisposable
 
     public int BytesPerPixel => Layout == PixelLayout.Rgba ? 4 : 2;
 
+    /// <summary>Bytes of the picture itself, without the smaller levels that may follow it.</summary>
     public int Length => Width * Height * BytesPerPixel;
+
+    /// <summary>How many levels the buffer holds: the picture, then each half the size of the one before.</summary>
+    public int Mipmaps { get; private set; } = 1;
+
+    /// <summary>
+    /// Adds the smaller levels a texture reads from a distance, each half the size of the one before,
+    /// after the picture in the same buffer. Plain work on memory, so a worker can do it instead of the
+    /// thread that draws.
+    /// </summary>
+    public void MakeMipmaps()
+    {
+        if (Mipmaps > 1)
+            return;
+        var image = new Image
+        {
+            Data = _data != null ? _data : throw new ObjectDisposedException(nameof(PixelData)),
+            Width = Width,
+            Height = Height,
+            Mipmaps = 1,
+            Format = Layout == PixelLayout.GreyAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.ImageMipmaps(ref image);
+        _data = (byte*)image.Data;
+        Mipmaps = image.Mipmaps;
+    }
 
     public Span<byte> Bytes => _data != null ? new Span<byte>(_data, Length) : throw new ObjectDisposedException(nameof(PixelData));
 

@@ -6,15 +6,20 @@ namespace Wordgrove.Engine.Graphics;
 
 /// <summary>
 /// Draws the live scene in tree order: each node's graphics (with their effects), then its children.
-/// The frame is recorded first and then played to the renderer; when what is drawn up to a
-/// <see cref="Backdrop"/> is exactly what was drawn the frame before, the renderer keeps that part as
-/// a picture and shows it again in the frames that follow, for as long as it stays the same.
+/// The frame is recorded first and then played to the renderer, or not at all when it would draw what
+/// the frame last played drew; when what is drawn up to a <see cref="Backdrop"/> is exactly what the
+/// frame last played drew, the renderer keeps that part as a picture and shows it again in the frames
+/// that follow, for as long as it stays the same.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly Mesh _mesh = new();
     private FrameRecord _frame = new();
+
+    /// <summary>The frame last played to the renderer.</summary>
     private FrameRecord _previous = new();
+
+    private bool _played;
 
     /// <summary>The backdrop (a mark of <see cref="_previous"/>) whose picture the renderer keeps, or -1.</summary>
     private int _keptMark = -1;
@@ -28,18 +33,29 @@ public sealed class SceneRenderer
     /// <summary>Whether the last frame showed its backdrop as the kept picture (for tests and benchmarks).</summary>
     public bool LastShowedKept { get; private set; }
 
-    /// <summary>Whether the last frame drew its first backdrop exactly as the frame before did, kept or not (for tests).</summary>
+    /// <summary>Whether the last frame played drew its first backdrop exactly as the one played before it, kept or not (for tests).</summary>
     public bool LastBackdropStill { get; private set; }
+
+    /// <summary>Whether plain shapes smooth their own edges (off only to compare with, in tests).</summary>
+    public bool SmoothEdges { get; set; } = true;
 
     /// <summary>When false every frame is drawn whole, as a picture to compare the kept one with (tests, benchmarks).</summary>
     public bool KeepsBackdrops { get; set; } = true;
 
-    public void Draw(World world, IRenderer renderer)
+    /// <summary>Records the picture <paramref name="world"/> shows now, for a window of <paramref name="windowSize"/>.</summary>
+    public void Record(World world, Vector2 windowSize)
     {
-        _frame.Reset(renderer.WindowSize, Clear);
+        _frame.Reset(windowSize, Clear);
         RecordNode(world.ScreenRoot, 1f, world.Camera);
         RecordNode(world.KeptRoot, 1f, world.Camera);
+    }
 
+    /// <summary>Whether the frame last recorded differs from the one last played (or none was played yet).</summary>
+    public bool Changed => !_played || !_frame.SameAs(_previous);
+
+    /// <summary>Plays the frame last recorded to the renderer, from the start of its frame on.</summary>
+    public void Play(IRenderer renderer)
+    {
         renderer.BeginFrame(Clear);
         LastQuadCount = 0;
         LastShowedKept = false;
@@ -75,6 +91,7 @@ public sealed class SceneRenderer
         }
         LastQuadCount += _frame.Play(renderer, from, _frame.StepCount);
         (_frame, _previous) = (_previous, _frame);
+        _played = true;
     }
 
     private void RecordNode(Node node, float alpha, Camera camera)
@@ -91,12 +108,14 @@ public sealed class SceneRenderer
             backdrop |= component is Backdrop { Enabled: true };
             if (component is not Graphic graphic || !graphic.IsActiveAndEnabled)
                 continue;
+            toWindow ??= camera.NodeToWindow(node);
             _mesh.Clear();
+            _mesh.PixelSize = PixelSize(toWindow.Value);
+            _mesh.SmoothEdges = SmoothEdges;
             graphic.BuildMesh(_mesh);
             foreach (var other in node.Components)
                 if (other is IMeshEffect effect && other.IsActiveAndEnabled)
                     effect.ModifyMesh(graphic, _mesh);
-            toWindow ??= camera.NodeToWindow(node);
             Record(toWindow.Value, graphic.Tint.WithAlpha(graphic.Tint.A * alpha));
         }
         if (backdrop)
@@ -134,6 +153,16 @@ public sealed class SceneRenderer
             }
             _frame.AddQuads(batch.Texture, batch.Blend, kept);
         }
+    }
+
+    /// <summary>
+    /// How long a window pixel is in the space <paramref name="toWindow"/> maps from: the inverse of its
+    /// scale (the square root of the area it scales by, for a stretched node); 0 for a node scaled to nothing.
+    /// </summary>
+    private static float PixelSize(Matrix3x2 toWindow)
+    {
+        var area = MathF.Abs(toWindow.GetDeterminant());
+        return area > 1e-12f ? 1 / MathF.Sqrt(area) : 0;
     }
 
     private static RectF WindowBounds(Node node, Matrix3x2 toWindow)

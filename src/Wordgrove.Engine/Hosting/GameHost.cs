@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Resources;
@@ -10,7 +11,8 @@ namespace Wordgrove.Engine.Hosting;
 /// <summary>
 /// Runs frames, the same way in the window and in tests: input, start steps, fixed steps (0.02 s,
 /// as many as the elapsed time allows), pointer events, per-frame steps in tree order, timed routines,
-/// drawing, end-of-frame routines, destroys and screen swaps.
+/// drawing, end-of-frame routines, destroys and screen swaps. A frame is recorded and then drawn only
+/// when it must be (see <see cref="DrawSchedule"/>): an idle game reads its input and steps, nothing more.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -20,7 +22,13 @@ public sealed class GameHost : IDisposable
     private readonly IClock _clock;
     private readonly InputFrame _input = new();
     private readonly SceneRenderer _sceneRenderer = new();
+    private readonly DrawSchedule _schedule;
     private double _lastElapsed;
+    private Vector2 _lastPointer;
+    private bool _lastPointerDown;
+
+    /// <summary>Whether this frame has been drawn (played to the renderer) yet.</summary>
+    private bool _drawn;
     private double _fixedAccumulator;
     private string? _capturePath;
     private bool _quit;
@@ -45,6 +53,7 @@ public sealed class GameHost : IDisposable
         Screens.Loaded += _ => Backend.Renderer.ScreenReplaced();
         World.Camera.WindowSize = backend.WindowSize;
         _lastElapsed = clock.Elapsed;
+        _schedule = new DrawSchedule(_lastElapsed);
     }
 
     public IBackend Backend { get; }
@@ -80,20 +89,38 @@ public sealed class GameHost : IDisposable
     /// <summary>How long the last frame's game work took (everything but drawing), in seconds.</summary>
     public double LastUpdateSeconds { get; private set; }
 
+    /// <summary>Whether the last frame was drawn and shown; an idle frame is not.</summary>
+    public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>Whether the last frame's picture differed from the one drawn before it.</summary>
+    public bool LastFrameChanged { get; private set; }
+
+    /// <summary>Draws every frame, changed or not (benchmarks that time the drawing).</summary>
+    public bool DrawsEveryFrame { get; set; }
+
+    /// <summary>Draws the next frame even if its picture has not changed and no input came.</summary>
+    public void DrawNextFrame() => _schedule.Force();
+
     public void Quit() => _quit = true;
 
     public void SetTargetFrameRate(int framesPerSecond) => Backend.SetTargetFrameRate(framesPerSecond);
 
     /// <summary>
-    /// Saves the whole window as PNG. Called from a routine waiting for the end of the frame it
-    /// captures the finished frame at once; otherwise the frame being made is saved when it is drawn.
+    /// Saves the whole window as PNG, drawing the frame if it would not have been. Called from a routine
+    /// waiting for the end of the frame it captures the finished frame at once; otherwise the frame being
+    /// made is saved when it is drawn.
     /// </summary>
     public void CaptureScreen(string path)
     {
         if (_inEndOfFrame && Backend.Draws)
+        {
+            DrawNow();
             Backend.Renderer.Capture(path);
+        }
         else
+        {
             _capturePath = path;
+        }
     }
 
     private bool _inEndOfFrame;
@@ -135,6 +162,7 @@ public sealed class GameHost : IDisposable
 
         _input.ClearEvents();
         Backend.PollInput(_input);
+        var input = InputCame();
         Keyboard.Set(_input);
         if (Keyboard.WasPressed(Key.F11))
             Backend.ToggleFullscreen();
@@ -153,23 +181,49 @@ public sealed class GameHost : IDisposable
         Backend.Audio.Update();
         LastUpdateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
 
+        _drawn = false;
         if (Backend.Draws)
         {
-            _sceneRenderer.Draw(World, Backend.Renderer);
-            EndOfFrame();
-            if (_capturePath is not null)
-                Backend.Renderer.Capture(_capturePath);
-            Backend.Renderer.EndFrame();
+            _sceneRenderer.Record(World, Backend.Renderer.WindowSize);
+            LastFrameChanged = _sceneRenderer.Changed;
+            if (Backend.TakeRedraw() || DrawsEveryFrame)
+                _schedule.Force();
+            if (_schedule.Decide(elapsed, delta, input, LastFrameChanged, Backend.Visible))
+                DrawNow();
         }
-        else
+        EndOfFrame();
+        if (_capturePath is not null)
         {
-            EndOfFrame();
-            if (_capturePath is not null)
-                Backend.Renderer.Capture(_capturePath);
+            if (Backend.Draws)
+                DrawNow();
+            Backend.Renderer.Capture(_capturePath);
         }
         _capturePath = null;
+        if (_drawn)
+            Backend.Renderer.EndFrame();
+        LastFrameDrawn = _drawn;
         World.FlushDestroys();
         Screens.EndOfFrame();
+        Backend.EndFrame(_drawn);
+    }
+
+    /// <summary>Plays the frame recorded to the renderer, unless this frame has been drawn already.</summary>
+    private void DrawNow()
+    {
+        if (_drawn)
+            return;
+        _sceneRenderer.Play(Backend.Renderer);
+        _drawn = true;
+    }
+
+    /// <summary>Whether the player did anything in this frame: moved or pressed the pointer, scrolled, pressed a key or typed.</summary>
+    private bool InputCame()
+    {
+        var came = _input.PointerPosition != _lastPointer || _input.PointerDown != _lastPointerDown
+            || _input.Wheel != 0 || _input.KeysPressed.Count > 0 || _input.Typed.Count > 0;
+        _lastPointer = _input.PointerPosition;
+        _lastPointerDown = _input.PointerDown;
+        return came;
     }
 
     private void EndOfFrame()

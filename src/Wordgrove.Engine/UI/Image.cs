@@ -46,6 +46,10 @@ public sealed class Image : Graphic
             case ImageType.Filled:
                 BuildLinearFill(mesh, rect);
                 break;
+            // A plain colour is a shape of its own, with edges to smooth; a picture's edges are its own.
+            case ImageType.Simple or ImageType.Sliced when texture is null:
+                Feather.RoundedRect(mesh, rect, 0, Colour);
+                break;
             default:
                 mesh.AddQuad(texture, rect.Min, rect.Max, Vector2.Zero, Vector2.One, Colour, Colour);
                 break;
@@ -92,18 +96,35 @@ public sealed class Image : Graphic
     private void BuildLinearFill(Mesh mesh, Scene.RectF rect)
     {
         var fill = Math.Clamp(FillAmount, 0f, 1f);
-        if (fill <= 0)
+        if (fill <= 0 || rect.Width <= 0 || rect.Height <= 0)
             return;
         var amount = FillRange.X + (FillRange.Y - FillRange.X) * fill;
+        var texture = Sprite?.Image;
+        var clear = Colour.WithAlpha(0);
         if (FillMethod == FillMethod.Vertical)
         {
             var top = rect.Y + rect.Height * amount;
-            mesh.AddQuad(Sprite?.Image, rect.Min, new Vector2(rect.Max.X, top), new Vector2(0, 1 - amount), Vector2.One, Colour, Colour);
+            mesh.AddQuad(texture, rect.Min, new Vector2(rect.Max.X, top), new Vector2(0, 1 - amount), Vector2.One, Colour, Colour);
+            // The cut fades into the part not shown, across a pixel.
+            var edge = Math.Min(mesh.EdgeWidth, rect.Max.Y - top);
+            if (fill < 1 && edge > 0)
+                mesh.AddQuad(texture, new Vector2(rect.X, top), new Vector2(rect.Max.X, top + edge),
+                    new Vector2(0, 1 - amount - edge / rect.Height), new Vector2(1, 1 - amount), Colour, clear);
         }
         else
         {
             var right = rect.X + rect.Width * amount;
-            mesh.AddQuad(Sprite?.Image, rect.Min, new Vector2(right, rect.Max.Y), Vector2.Zero, new Vector2(amount, 1), Colour, Colour);
+            mesh.AddQuad(texture, rect.Min, new Vector2(right, rect.Max.Y), Vector2.Zero, new Vector2(amount, 1), Colour, Colour);
+            var edge = Math.Min(mesh.EdgeWidth, rect.Max.X - right);
+            if (fill < 1 && edge > 0)
+            {
+                var far = amount + edge / rect.Width;
+                mesh.AddQuad(texture,
+                    new Vertex(new Vector2(right, rect.Y), new Vector2(amount, 1), Colour),
+                    new Vertex(new Vector2(right + edge, rect.Y), new Vector2(far, 1), clear),
+                    new Vertex(new Vector2(right + edge, rect.Max.Y), new Vector2(far, 0), clear),
+                    new Vertex(new Vector2(right, rect.Max.Y), new Vector2(amount, 0), Colour));
+            }
         }
     }
 
@@ -115,13 +136,41 @@ public sealed class Image : Graphic
         var texture = Sprite?.Image;
         var centre = new Vertex(rect.Center, new Vector2(0.5f, 0.5f), Colour);
         var steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * amount));
-        var previous = RadialPoint(rect, 0);
+        var start = RadialPoint(rect, 0);
+        var previous = start;
         for (var s = 1; s <= steps; s++)
         {
             var next = RadialPoint(rect, amount * s / steps);
             mesh.AddTriangle(texture, centre, previous, next);
             previous = next;
         }
+        if (amount >= 1 || mesh.EdgeWidth <= 0 || rect.Width <= 0 || rect.Height <= 0)
+            return;
+        // The two straight cuts fade into the part not shown, across a pixel.
+        var turning = FillClockwise ? 1f : -1f;
+        CutEdge(mesh, rect, start, -turning * Tangent(0));
+        CutEdge(mesh, rect, previous, turning * Tangent(amount * MathF.Tau * turning));
+    }
+
+    /// <summary>Which way a point of the edge moves as the turn from straight up grows.</summary>
+    private static Vector2 Tangent(float angle) => new(MathF.Cos(angle), -MathF.Sin(angle));
+
+    /// <summary>A strip from the centre out to <paramref name="end"/>, fading to clear one pixel toward <paramref name="open"/>.</summary>
+    private void CutEdge(Mesh mesh, Scene.RectF rect, Vertex end, Vector2 open)
+    {
+        var offset = open * mesh.EdgeWidth;
+        var clear = Colour.WithAlpha(0);
+        mesh.AddQuad(Sprite?.Image,
+            new Vertex(rect.Center, new Vector2(0.5f), Colour),
+            end,
+            new Vertex(end.Position + offset, UvAt(rect, end.Position + offset), clear),
+            new Vertex(rect.Center + offset, UvAt(rect, rect.Center + offset), clear));
+    }
+
+    private static Vector2 UvAt(Scene.RectF rect, Vector2 position)
+    {
+        var d = position - rect.Center;
+        return new Vector2(0.5f + d.X / rect.Width, 0.5f - d.Y / rect.Height);
     }
 
     /// <summary>The point of the rectangle's edge at a fraction of a full turn from straight up.</summary>

@@ -3,10 +3,10 @@ using Wordgrove.Engine.Graphics;
 
 namespace Wordgrove.Engine.UI;
 
-/// <summary>A line through a list of points in the node's space, with round joints and ends.</summary>
+/// <summary>A line through a list of points in the node's space, with round joints and ends and smoothed edges.</summary>
 public sealed class Line : Graphic
 {
-    private const int JointSegments = 16;
+    private readonly List<Vector2> _path = [];
 
     public Line() => RaycastTarget = false;
 
@@ -23,38 +23,46 @@ public sealed class Line : Graphic
 
     public override void BuildMesh(Mesh mesh)
     {
-        if (Points.Count < 2)
+        if (Points.Count < 2 || Width <= 0)
             return;
-        var half = Width / 2;
-        for (var i = 0; i + 1 < Points.Count; i++)
-        {
-            var a = Points[i];
-            var b = Points[i + 1];
-            var d = b - a;
-            if (d.LengthSquared() < 1e-6f)
-                continue;
-            var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * half;
-            var va = new Vertex(a + n, Vector2.Zero, Colour);
-            var vb = new Vertex(a - n, Vector2.Zero, Colour);
-            var vc = new Vertex(b - n, Vector2.Zero, Colour);
-            var vd = new Vertex(b + n, Vector2.Zero, Colour);
-            mesh.AddTriangle(null, va, vb, vc);
-            mesh.AddTriangle(null, va, vc, vd);
-        }
+        // Points that repeat the one before make no segment and have no direction.
+        _path.Clear();
         foreach (var p in Points)
-            AddDisc(mesh, p, half);
+            if (_path.Count == 0 || Vector2.DistanceSquared(_path[^1], p) > 1e-6f)
+                _path.Add(p);
+        var colour = Colour;
+        var width = Width;
+        // A line thinner than a pixel is drawn a pixel wide and as much fainter.
+        if (mesh.EdgeWidth > width)
+        {
+            colour = colour.WithAlpha(colour.A * width / mesh.EdgeWidth);
+            width = mesh.EdgeWidth;
+        }
+        var half = width / 2;
+        if (_path.Count == 1)
+        {
+            Feather.Disc(mesh, _path[0], half, colour);
+            return;
+        }
+        for (var i = 0; i + 1 < _path.Count; i++)
+            Feather.Band(mesh, _path[i], _path[i + 1], half, colour);
+        // Round ends: half discs facing away from the line.
+        var first = Angle(_path[1] - _path[0]);
+        Feather.Arc(mesh, _path[0], half, first + MathF.PI / 2, MathF.PI, colour);
+        var last = Angle(_path[^1] - _path[^2]);
+        Feather.Arc(mesh, _path[^1], half, last + MathF.PI / 2, -MathF.PI, colour);
+        // Round joints: the wedge on the outer side of each turn, between the two segments' sides.
+        for (var i = 1; i + 1 < _path.Count; i++)
+        {
+            var into = _path[i] - _path[i - 1];
+            var outOf = _path[i + 1] - _path[i];
+            var turn = MathF.Atan2(into.X * outOf.Y - into.Y * outOf.X, Vector2.Dot(into, outOf));
+            if (MathF.Abs(turn) < 1e-4f)
+                continue;
+            var side = Angle(into) + (turn > 0 ? -MathF.PI / 2 : MathF.PI / 2);
+            Feather.Arc(mesh, _path[i], half, side, turn, colour);
+        }
     }
 
-    private void AddDisc(Mesh mesh, Vector2 centre, float radius)
-    {
-        var c = new Vertex(centre, Vector2.Zero, Colour);
-        var previous = new Vertex(centre + new Vector2(radius, 0), Vector2.Zero, Colour);
-        for (var s = 1; s <= JointSegments; s++)
-        {
-            var angle = MathF.Tau * s / JointSegments;
-            var next = new Vertex(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, Vector2.Zero, Colour);
-            mesh.AddTriangle(null, c, previous, next);
-            previous = next;
-        }
-    }
+    private static float Angle(Vector2 direction) => MathF.Atan2(direction.Y, direction.X);
 }

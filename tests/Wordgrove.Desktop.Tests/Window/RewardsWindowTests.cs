@@ -56,10 +56,8 @@ public sealed class RewardsWindowTests : IDisposable
     /// <summary>
     /// Captures a layer as the window shows it once the screen beneath has settled, over the kept picture
     /// of that screen, and the next frame drawn whole: outside the layer's panel, where only that picture
-    /// shows, they match. Only the smoothed edges of shapes may differ: the kept picture merges an edge
-    /// pixel's samples when it is taken, the window when it shows the frame, and the two round differently.
-    /// Such a pixel differs by no more than the edge's own contrast with a neighbour; a picture shifted,
-    /// flipped, stale or miscoloured differs on flat ground too.
+    /// shows, they match pixel for pixel (one sample a pixel: the kept copy is what the window showed).
+    /// A picture shifted, flipped, stale or miscoloured differs.
     /// </summary>
     private static void CaptureOverKeptPicture(GameWindow game, JsonElement report, string panel, string path)
     {
@@ -70,26 +68,16 @@ public sealed class RewardsWindowTests : IDisposable
         var rect = (Node(report, panel) ?? throw new InvalidOperationException($"'{panel}' is not on the screen.")).GetProperty("rect");
         var (left, top) = ((int)MathF.Floor(rect[0].GetSingle()), (int)MathF.Floor(rect[1].GetSingle()));
         var (right, bottom) = ((int)MathF.Ceiling(rect[0].GetSingle() + rect[2].GetSingle()), (int)MathF.Ceiling(rect[1].GetSingle() + rect[3].GetSingle()));
-        var (outside, differing, flat) = (0, 0, 0);
-        for (var y = 1; y < shown.Height - 1; y++)
-            for (var x = 1; x < shown.Width - 1; x++)
+        var (outside, differing) = (0, 0);
+        for (var y = 0; y < shown.Height; y++)
+            for (var x = 0; x < shown.Width; x++)
             {
                 if (x >= left && x < right && y >= top && y < bottom)
                     continue;
                 outside++;
-                var difference = Difference(shown.At(x, y), drawn.At(x, y));
-                if (difference == 0)
-                    continue;
-                differing++;
-                var contrast = 0;
-                for (var dy = -1; dy <= 1; dy++)
-                    for (var dx = -1; dx <= 1; dx++)
-                        contrast = Math.Max(contrast, Difference(drawn.At(x, y), drawn.At(x + dx, y + dy)));
-                if (difference > Math.Max(2, contrast))
-                    flat++;
+                differing += Difference(shown.At(x, y), drawn.At(x, y)) == 0 ? 0 : 1;
             }
-        Assert.True(flat == 0 && differing < outside / 100,
-            $"{Path.GetFileName(path)}: of {outside} pixels outside the panel {differing} differ from the frame drawn whole, {flat} of them by more than their edge's contrast");
+        Assert.True(differing == 0, $"{Path.GetFileName(path)}: of {outside} pixels outside the panel {differing} differ from the frame drawn whole");
         File.Delete(whole);
     }
 

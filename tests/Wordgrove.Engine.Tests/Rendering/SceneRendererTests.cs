@@ -34,6 +34,8 @@ public sealed class SceneRendererTests
             return root;
         });
         host.Backend.Draws = true;
+        // One quad a plain rectangle, without the bands that smooth its edges.
+        host.Host.SceneRenderer.SmoothEdges = false;
         host.Frame();
         Assert.True(host.Backend.Headless.Quads == quads, $"{layer}: expected {quads} quad(s), drawn {host.Backend.Headless.Quads}");
     }
@@ -93,6 +95,9 @@ public sealed class SceneRendererTests
         using var host = TestSupport.Host(() => VeiledScene(moving, clipped, enabled));
         host.Backend.Draws = true;
         var renderer = host.Host.SceneRenderer;
+        renderer.SmoothEdges = false;
+        // Still frames are drawn too, as they would be with something moving over the veils.
+        host.Host.DrawsEveryFrame = true;
         var shown = new List<bool>();
         var drawn = new List<int>();
         for (var i = 0; i < 5; i++)
@@ -114,6 +119,7 @@ public sealed class SceneRendererTests
     {
         using var host = TestSupport.Host(() => VeiledScene(null));
         host.Backend.Draws = true;
+        host.Host.DrawsEveryFrame = true;
         var renderer = host.Host.SceneRenderer;
         host.Step(0.1f);
         Assert.True(renderer.LastShowedKept);

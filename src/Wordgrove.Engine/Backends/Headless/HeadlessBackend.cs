@@ -32,6 +32,19 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Stands for a minimised window; tests set it.</summary>
     public bool Minimised { get; set; }
 
+    /// <summary>Whether the window counts as seen; tests hide it to stand for a minimised or covered one.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>Set by a test to stand for an exposed or resized window; the next frame takes it.</summary>
+    public bool Redraw { get; set; }
+
+    public bool TakeRedraw()
+    {
+        var redraw = Redraw;
+        Redraw = false;
+        return redraw;
+    }
+
     /// <summary>The input the next frame will see; tests change it between frames.</summary>
     public InputFrame Pending { get; } = new();
 
@@ -48,6 +61,10 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+
+    public void EndFrame(bool drawn)
+    {
+    }
 
     public void ToggleFullscreen()
     {

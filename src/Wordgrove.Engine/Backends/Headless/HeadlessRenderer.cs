@@ -18,6 +18,9 @@ public sealed class HeadlessRenderer : IRenderer
 
     public int Quads { get; private set; }
 
+    /// <summary>Frames shown so far (begun and ended).</summary>
+    public int FramesShown { get; private set; }
+
     public List<string> Captures { get; } = [];
 
     public void BeginFrame(Colour clear) => Quads = 0;
@@ -54,7 +57,5 @@ public sealed class HeadlessRenderer : IRenderer
         Captures.Add(path);
     }
 
-    public void EndFrame()
-    {
-    }
+    public void EndFrame() => FramesShown++;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Wordgrove.Engine.Audio;
@@ -8,7 +9,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Wordgrove.Engine.Backends.Window;
 
-/// <summary>A real native window through raylib: anti-aliased drawing, mouse and keyboard, audio.</summary>
+/// <summary>
+/// A real native window through raylib: drawing (one sample a pixel; shapes smooth their own edges),
+/// mouse and keyboard, audio.
+/// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] KeyMap =
@@ -20,6 +24,13 @@ public sealed partial class RaylibBackend : IBackend
 
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
+    private readonly WindowWatch? _watch;
+
+    /// <summary>Stopwatch ticks between frames, or 0 for no pacing.</summary>
+    private long _frameTicks;
+
+    /// <summary>When the next frame is due, in stopwatch ticks.</summary>
+    private long _nextFrame;
 
     /// <param name="width">Window width in pixels.</param>
     /// <param name="height">Window height in pixels.</param>
@@ -27,18 +38,24 @@ public sealed partial class RaylibBackend : IBackend
     /// <param name="log">Where notices go.</param>
     /// <param name="vsync">Wait for the display between frames (benchmarks turn it off).</param>
     /// <param name="hidden">Open the window hidden, to be placed and then shown (<see cref="Show"/>).</param>
-    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true, bool hidden = false)
+    /// <param name="multisampling">Four samples a pixel, only as a benchmark's baseline (the game smooths its own edges).</param>
+    public RaylibBackend(int width, int height, string title, Action<string> log, bool vsync = true, bool hidden = false, bool multisampling = false)
     {
         LargeBlocks.MapSeparately();
         using (var display = DisplayConnection.Open(out var problem) ?? throw new InvalidOperationException(problem))
         {
             Rl.SetTraceLogLevel(TraceLogLevel.Error);
-            Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0));
+            Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (hidden ? ConfigFlags.HiddenWindow : 0)
+                | (multisampling ? ConfigFlags.Msaa4xHint : 0));
             Rl.InitWindow(width, height, title);
         }
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Rl.SetWindowMinSize(270, 480);
+        // Frames are paced here, with the thread asleep, whether or not they are drawn.
+        Rl.SetTargetFPS(0);
+        SetTargetFrameRate(60);
+        _watch = WindowWatch.Open(title);
         // Escape is the game's back key, not a way to close the window.
         Rl.SetExitKey(KeyboardKey.Null);
         // Mirrored transforms turn triangles around; every triangle faces the viewer in 2D.
@@ -59,8 +76,13 @@ public sealed partial class RaylibBackend : IBackend
 
     public bool Minimised => Rl.IsWindowMinimized();
 
+    public bool Visible => (_watch?.Visible ?? true) && !Rl.IsWindowMinimized();
+
+    public bool TakeRedraw() => _watch?.TakeRedraw() ?? false;
+
     public void PollInput(InputFrame input)
     {
+        _watch?.Pump();
         input.PointerPosition = Rl.GetMousePosition();
         input.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = Rl.GetMouseWheelMove();
@@ -76,7 +98,39 @@ public sealed partial class RaylibBackend : IBackend
                 input.Typed.Add((char)c);
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        _frameTicks = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
+        _nextFrame = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame(bool drawn)
+    {
+        if (drawn)
+        {
+            // Showing the frame read the window's events as it was swapped in.
+            Pace();
+            return;
+        }
+        _renderer.Rest();
+        // Read after the wait, so that what came during it reaches the very next frame.
+        Pace();
+        Rl.PollInputEvents();
+    }
+
+    /// <summary>Waits, asleep, until the next frame is due.</summary>
+    private void Pace()
+    {
+        if (_frameTicks == 0)
+            return;
+        var now = Stopwatch.GetTimestamp();
+        _nextFrame += _frameTicks;
+        // Far behind (a slow frame, a stop in a debugger): the pace starts again from now.
+        if (_nextFrame < now - _frameTicks)
+            _nextFrame = now;
+        if (_nextFrame > now)
+            Thread.Sleep(Stopwatch.GetElapsedTime(now, _nextFrame));
+    }
 
     public void SetClipboardText(string text) => Rl.SetClipboardText(text);
 
@@ -85,6 +139,7 @@ public sealed partial class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _watch?.Dispose();
         _audio.Dispose();
         _renderer.Dispose();
         Rl.CloseWindow();
