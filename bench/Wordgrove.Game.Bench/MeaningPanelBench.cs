@@ -37,7 +37,7 @@ internal static class MeaningPanelBench
         var later = new Samples("click -> panel drawn, later clicks");
         var firstGame = new Samples("  of which game work, first click");
         var laterGame = new Samples("  of which game work, later clicks");
-        var rest = new Samples("frame of the level at rest");
+        var rest = new Samples("frame of the level at rest (undrawn when still)");
         for (var round = 0; round < Rounds; round++)
         {
             services.Open(services.LargestLevel);
@@ -63,8 +63,8 @@ internal static class MeaningPanelBench
                 Frame(host);
                 window.Pending.PointerDown = false;
                 var ms = Frame(host);
-                if (!panel.Node.ActiveSelf)
-                    throw new InvalidOperationException("The click opened no meaning panel.");
+                if (!panel.Node.ActiveSelf || !host.LastFrameDrawn)
+                    throw new InvalidOperationException("The click's frame did not draw a meaning panel.");
                 (click == 0 ? first : later).Add(ms);
                 (click == 0 ? firstGame : laterGame).Add(host.LastUpdateSeconds * 1000);
                 Run(host, 0.3);
