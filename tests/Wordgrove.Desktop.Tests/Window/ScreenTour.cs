@@ -87,9 +87,8 @@ internal sealed class ScreenTour(GameWindow game, string folder)
         {
             var (x, y) = GameWindow.Centre(cell);
             Mouse.Click(x, y);
-            var report = game.WaitForReport(_ => true, Long);
-            game.WaitFrames(3);
-            if (Shows(game.WaitForReport(_ => true, Long), "Level/MeaningLayer/Panel") || Shows(report, "Level/MeaningLayer/Panel"))
+            var clicked = game.WaitForReport(_ => true, Long).GetProperty("time").GetSingle();
+            if (Shows(game.WaitForReport(r => r.GetProperty("time").GetSingle() > clicked + 0.3f, Long), "Level/MeaningLayer/Panel"))
                 return;
         }
         throw new InvalidOperationException("No open cell of the tour's level showed a meaning.");
