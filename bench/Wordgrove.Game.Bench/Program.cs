@@ -19,11 +19,12 @@ using Wordgrove.Game.Screens;
 // against the screens they cover (see OverlayTimes; --whole-frames draws every frame whole, without the
 // kept picture of the screen under a layer, for the figures of before). With --memory N it plays N levels in a real window
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
-// --startup N it starts the game (--game DLL, by default the one built beside the benchmark) N times
-// and times its first frame. With --meanings it measures the meanings file and its look-ups (see MeaningsBench);
-// with --meaning-panel the time from a click on a solved word to its meaning panel drawn (see MeaningPanelBench);
-// with --decode it times the decoding of background pictures of both shapes. With --shapes WxH (and --rounds N)
-// it times the level screen's window frame at W x H and turned, H x W, in alternating rounds (see ShapeFrames).
+// --enter-ring it times what the Enter ring costs a frame (see EnterRingCost); with --startup N it starts the game
+// (--game DLL, by default the one built beside the benchmark) N times and times its first frame. With --meanings it
+// measures the meanings file and its look-ups (see MeaningsBench); with --meaning-panel the time from a click on a
+// solved word to its meaning panel drawn (see MeaningPanelBench); with --decode it times the decoding of background
+// pictures of both shapes. With --shapes WxH (and --rounds N) it times the level screen's window frame at W x H and
+// turned, H x W, in alternating rounds (see ShapeFrames).
 if (args.Contains("--decode"))
 {
     DecodeTimes.Measure(Arg("--resources") ?? FindResources());
@@ -69,6 +70,11 @@ if (Arg("--idle") is { } idle)
 if (args.Contains("--map"))
 {
     MapBench.Run(services, !args.Contains("--skip-window"));
+    return;
+}
+if (args.Contains("--enter-ring"))
+{
+    EnterRingCost.Measure(services);
     return;
 }
 if (Arg("--shapes") is { } shape && shape.Split('x') is [var pw, var ph])

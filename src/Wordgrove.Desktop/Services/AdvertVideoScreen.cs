@@ -106,9 +106,14 @@ public sealed class AdvertVideoScreen : Behaviour
             _tiles.Add(tile);
         }
         _wheel = wheel;
+        // Over the video's bright picture, on a plate of dark glass that keeps to the tagline wherever it stands.
+        var plate = TextPlate.Add(root, "TaglinePlate", Anchor.BottomCentre, new Vector2(0, 318), 174, 40);
+        plate.FitHeight = true;
+        plate.Follow = true;
+        // Narrow at the sides: on a landscape canvas the tagline takes its half but for 20 units each side.
+        plate.Padding = new Vector2(16, 14);
         var tagline = _tagline = Ui.Child(root, "Tagline", Anchor.BottomCentre, new Vector2(0, 330), new Vector2(900, 150));
-        Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)
-            .Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        plate.Texts = [Ui.Label(tagline, _russian ? "Спокойные кроссворды в красивых местах" : "Calm crosswords in beautiful places", 64)];
 
         var bar = Ui.Child(root, "Bar", Anchor.TopCentre, new Vector2(0, -30), new Vector2(1020, 140));
         var badge = Ui.Child(bar, "Badge", Anchor.MiddleLeft, Vector2.Zero, new Vector2(140, 140));

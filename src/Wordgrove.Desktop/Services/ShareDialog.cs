@@ -18,6 +18,11 @@ namespace Wordgrove.Desktop.Services;
 /// </summary>
 public sealed class ShareDialog : IShareSheet
 {
+    private const float PanelHeight = 1300;
+
+    /// <summary>The height the picture's preview takes at the top of the panel, with its gap.</summary>
+    private const float PreviewRoom = 590;
+
     private readonly World _world;
     private readonly Art _art;
     private Action<ShareResult>? _close;
@@ -40,17 +45,19 @@ public sealed class ShareDialog : IShareSheet
         layer.AddComponent<Image>().Colour = Palette.DialogVeil;
         layer.AddComponent<CoverWindow>();
         layer.AddComponent<Backdrop>();
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(920, 1300));
+        // Without a picture the panel is only as tall as its texts and buttons.
+        var picture = request.ImagePath is { } path && File.Exists(path) ? path : null;
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(920, picture is null ? PanelHeight - PreviewRoom : PanelHeight));
         _art.Picture(panel, "panel", raycast: true);
 
         var top = -60f;
-        if (request.ImagePath is { } path && File.Exists(path))
+        if (picture is not null)
         {
             var preview = Ui.Child(panel, "Preview", Anchor.TopCentre, new Vector2(0, top), new Vector2(760, 560));
             var image = preview.AddComponent<Image>();
-            image.Sprite = new Sprite(new PngFileImage(path), path);
+            image.Sprite = new Sprite(new PngFileImage(picture), picture);
             image.PreserveAspect = true;
-            top -= 590;
+            top -= PreviewRoom;
         }
         var subject = Ui.Child(panel, "Subject", Anchor.TopCentre, new Vector2(0, top), new Vector2(800, 90));
         Ui.Label(subject, request.Subject, 52, Palette.PanelInk);

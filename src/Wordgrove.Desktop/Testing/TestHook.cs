@@ -12,8 +12,11 @@ namespace Wordgrove.Desktop.Testing;
 /// node with a graphic or a button: path, window rectangle, text and its size in window pixels) to a
 /// JSON file, and it carries out the commands a test leaves in "&lt;file&gt;.cmd": "capture PATH" (save
 /// the window as PNG), "capture-pair PATH" (the same, then the next frame drawn whole, without a kept
-/// picture of what lies under a layer, as "PATH.whole.png"; "PATH.done" says whether the first showed a kept picture, "kept" or "whole", and
-/// whether what lay under the layer was the same in both, "still" or "moved"), "quit", and "fail" (a
+/// picture of what lies under a layer, as "PATH.whole.png"; "PATH.done" says whether the first showed a
+/// kept picture, "kept" or "whole", and whether what lay under the layer was the same in both, "still"
+/// or "moved"), "capture-texts PATH" (the frame as PATH, every text it shows as "PATH.texts.json" and
+/// the next frame drawn without letters as "PATH.noletters.png"; see <see cref="TextsShown"/>), "quit",
+/// and "fail" (a
 /// fault inside the frame, as an unforeseen bug would throw). Every frame it also writes the
 /// frame's number to "&lt;file&gt;.frame", so that a test can wait for frames to pass instead of sleeping.
 /// </summary>
@@ -41,6 +44,8 @@ public sealed class TestHook : Behaviour
             var parts = line.Trim().Split(' ', 2);
             if (parts[0] is "capture" or "capture-pair" && parts.Length == 2)
                 StartRoutine(Capture(parts[1], pair: parts[0] == "capture-pair"));
+            else if (parts[0] == "capture-texts" && parts.Length == 2)
+                StartRoutine(CaptureTexts(parts[1]));
             else if (parts[0] == "quit")
                 Node.World!.Host.Quit();
             else if (parts[0] == "fail")
@@ -73,6 +78,36 @@ public sealed class TestHook : Behaviour
         }
         // Written whole before it appears, so that a test never reads it half-made.
         File.WriteAllText(path + ".done.tmp", done);
+        File.Move(path + ".done.tmp", path + ".done", overwrite: true);
+    }
+
+    /// <summary>
+    /// The frame, the texts it shows, then the next frame with every text switched off (its shadow goes
+    /// with it), so that a test can read the pixels behind each text's letters.
+    /// </summary>
+    private IEnumerator CaptureTexts(string path)
+    {
+        var host = Node.World!.Host;
+        yield return WaitForEndOfFrame.Instance;
+        host.CaptureScreen(path);
+        File.WriteAllText(path + ".texts.json", JsonSerializer.Serialize(TextsShown.Collect(Node.World!)));
+        var hidden = new List<Text>();
+        foreach (var root in new[] { Node.World!.ScreenRoot, Node.World!.KeptRoot })
+            foreach (var text in root.GetComponentsInChildren<Text>())
+                if (text.Enabled)
+                {
+                    text.Enabled = false;
+                    hidden.Add(text);
+                }
+        // Drawn whole: a kept picture of the screen under a layer would still show its letters.
+        host.SceneRenderer.KeepsBackdrops = false;
+        yield return null;
+        yield return WaitForEndOfFrame.Instance;
+        host.CaptureScreen(path + ".noletters.png");
+        host.SceneRenderer.KeepsBackdrops = true;
+        foreach (var text in hidden)
+            text.Enabled = true;
+        File.WriteAllText(path + ".done.tmp", "texts");
         File.Move(path + ".done.tmp", path + ".done", overwrite: true);
     }
 

@@ -17,10 +17,17 @@ public sealed class InputFrame
     /// <summary>Characters typed during the frame, in order.</summary>
     public List<char> Typed { get; } = [];
 
+    /// <summary>
+    /// Where the character keys pressed during the frame sit, in order, whatever the keyboard layout:
+    /// each named by what it types on the US layout ('Q', ';', '[', …).
+    /// </summary>
+    public List<char> TypedKeys { get; } = [];
+
     public void ClearEvents()
     {
         Wheel = 0;
         KeysPressed.Clear();
         Typed.Clear();
+        TypedKeys.Clear();
     }
 }

@@ -5,6 +5,7 @@ public sealed class KeyboardState
 {
     private readonly List<Key> _pressed = [];
     private readonly List<char> _typed = [];
+    private readonly List<char> _typedKeys = [];
 
     /// <summary>The key went down during this frame.</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
@@ -15,11 +16,19 @@ public sealed class KeyboardState
     /// <summary>Characters typed during this frame, in order.</summary>
     public IReadOnlyList<char> Typed => _typed;
 
+    /// <summary>
+    /// The places of the character keys pressed during this frame, in order, each named by what it types
+    /// on the US layout; a game reads a letter from a key's place when the layout in use types none it knows.
+    /// </summary>
+    public IReadOnlyList<char> TypedKeys => _typedKeys;
+
     internal void Set(InputFrame frame)
     {
         _pressed.Clear();
         _pressed.AddRange(frame.KeysPressed);
         _typed.Clear();
         _typed.AddRange(frame.Typed);
+        _typedKeys.Clear();
+        _typedKeys.AddRange(frame.TypedKeys);
     }
 }

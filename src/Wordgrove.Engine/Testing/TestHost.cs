@@ -155,5 +155,19 @@ public sealed class TestHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Types on a keyboard layout: character i of <paramref name="text"/> comes from the key at place i of
+    /// <paramref name="places"/> (named by what it types on the US layout), one frame each.
+    /// </summary>
+    public void TypeOnKeys(string text, string places)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            Backend.Pending.Typed.Add(text[i]);
+            Backend.Pending.TypedKeys.Add(places[i]);
+            Frame();
+        }
+    }
+
     public void Dispose() => Host.Dispose();
 }

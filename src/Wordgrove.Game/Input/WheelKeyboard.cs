@@ -5,13 +5,15 @@ using Wordgrove.Engine.Scene;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.Rewards;
 using Wordgrove.Game.Services;
+using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Input;
 
 /// <summary>
 /// Keyboard play for desktop players: a typed letter chooses a tile carrying it (the first one acts as
 /// the press), Backspace takes the last letter back (with one letter it cancels the word unchecked),
-/// Enter ends the word as a release does, and Space shuffles. Keys are ignored while the pointer is down
+/// Enter ends the word as a release does, and Space shuffles. Russian can be typed from a Latin layout,
+/// each key read by its place on the Russian one. Keys are ignored while the pointer is down
 /// and while a layer covers the wheel.
 /// </summary>
 public sealed class WheelKeyboard : Behaviour
@@ -31,11 +33,13 @@ public sealed class WheelKeyboard : Behaviour
         // At the level end Enter and Space belong to the level end's own buttons.
         if (Node.World!.Events.PointerIsDown || _wheel.LevelC is { Completed: true } || Covered())
             return;
-        foreach (var typed in Keyboard.Typed)
+        var typedAll = Keyboard.Typed;
+        for (var i = 0; i < typedAll.Count; i++)
         {
+            var typed = typedAll[i];
             if (typed == ' ')
                 continue;
-            var tile = FreeTileFor(typed);
+            var tile = FreeTileFor(ContentLetter(typed, i));
             if (tile is null || !_wheel.TakesWords)
                 continue;
             if (!_wheel.dragging)
@@ -56,6 +60,21 @@ public sealed class WheelKeyboard : Behaviour
             _wheel.Release();
         if (Keyboard.WasPressed(Key.Space) || Keyboard.Typed.Contains(' '))
             _handlers.RotateControlLetters();
+    }
+
+    /// <summary>
+    /// The letter meant by typed character <paramref name="index"/> of the frame. With Russian content a
+    /// character that is no Russian letter (the keyboard is on a Latin layout) is read from its key's
+    /// place on the Russian layout: the place the window reported for it, or else the place of the
+    /// character on the US layout.
+    /// </summary>
+    private char ContentLetter(char typed, int index)
+    {
+        if (Settings.curr_language != "ru_RU" || RussianLayout.IsRussianLetter(typed))
+            return typed;
+        var places = Keyboard.TypedKeys;
+        var place = places.Count == Keyboard.Typed.Count ? places[index] : typed;
+        return RussianLayout.Letter(place) ?? typed;
     }
 
     /// <summary>A layer over the wheel takes the keys: the video question, the welcome gift, the free coins or a video.</summary>

@@ -80,17 +80,24 @@ public sealed partial class LevelsScrolling
             box.Lettertext?.SetLetter(letters[k]);
             box.ChangeSize(w / n);
             if (box.Lettertext?.Textmesh is { BestFit: true } glyph)
+            {
                 glyph.MaxSize = RingLetterSize(w, n);
+                // Long words' letters stay readable: never under 14 px in a window of 540 × 960.
+                glyph.MinSize = MathF.Min(RingLetterMinimum, glyph.MaxSize);
+            }
         }
     }
+
+    /// <summary>The smallest size of a ring's letter (canvas units; half a pixel each at 540 × 960).</summary>
+    public const float RingLetterMinimum = 28;
 
     /// <summary>
     /// The largest size of a letter on a level button of side <paramref name="w"/> with
     /// <paramref name="n"/> letters: as large as a wheel tile's letter (0.7 of the tile) and, for the
     /// longer words, up to the whole tile but no more than a seventh of the button, so that seven,
-    /// eight or nine letters still read.
+    /// eight or nine letters still read; never under <see cref="RingLetterMinimum"/>.
     /// </summary>
-    public static float RingLetterSize(float w, int n) => MathF.Max(0.7f * w / n, MathF.Min(w / n, w / 7));
+    public static float RingLetterSize(float w, int n) => MathF.Max(RingLetterMinimum, MathF.Max(0.7f * w / n, MathF.Min(w / n, w / 7)));
 
     /// <summary>The ring's angles in degrees for <paramref name="n"/> letters, multiples of 360 div n, shuffled.</summary>
     public int[] RingAngles(int n)
@@ -117,7 +124,7 @@ public sealed partial class LevelsScrolling
         background.Node.SetActive(true);
     }
 
-    /// <summary>Back from the subgroup view to the list.</summary>
+    /// <summary>Back from the subgroup view to the list; the subgroup's picture stays behind the list.</summary>
     private void CloseLevels()
     {
         foreach (var button in controllayers)
@@ -125,8 +132,6 @@ public sealed partial class LevelsScrolling
         controllayers.Clear();
         levelcirclescontainer!.SetActive(false);
         ShowList(true);
-        background!.Node.SetActive(false);
-        _backgroundDecoding = null;
         foreach (var image in tinted)
             image.Colour = untinted;
         photobutt!.FlyAway();

@@ -66,7 +66,9 @@ public sealed class Buttons : Behaviour
         if (Control?.Coinbutt is not { } counter || counter.Amount() < price)
         {
             Refuse(slot);
-            IALocal?.OpenFreeCoins();
+            // The free-coins panel, when it opens, says why on a notice of its own.
+            if (IALocal?.OpenFreeCoins(MultiLanguage.lng.not_enough_coins) == true)
+                notice?.Hide();
             return;
         }
         hint();

@@ -117,7 +117,9 @@ public sealed class DailyGift : Behaviour
         HideMenu();
         loaderImage?.SetActive(true);
         takebutton1?.SetActive(true);
-        takebutton2?.SetActive(true);
+        // Without an answer to the video question the advert service is not started, so no video
+        // would ever come: the gift is offered with its take button alone.
+        takebutton2?.SetActive(ConsentAnswer.Given(Services.Store()));
     }
 
     protected override void Update()

@@ -41,6 +41,10 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
     [Required]
     public Node? shareshader;
 
+    /// <summary>The panel's rows, arranged again whenever one of them comes or goes.</summary>
+    [Required]
+    public FreeCoinsRows? rows;
+
     /// <summary>The video button, offered only once the video question has been answered.</summary>
     [Required]
     public Node? videobutton;
@@ -53,7 +57,7 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
     [Required]
     public AudioClip? clipcoin;
 
-    /// <summary>Says why a press did nothing.</summary>
+    /// <summary>Says why a press did nothing: the panel's own notice, under the panel, clear of its buttons.</summary>
     [Required]
     public Notice? notice;
     public bool changerewardsize;
@@ -72,26 +76,40 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
 
     protected override void Start()
     {
-        if (votebutton is not null && Services.Store().HasKey(StoreKeys.Vote))
-            votebutton.SetActive(false);
         if (shareshader is not null && Settings.sharecounter > 1)
             shareshader.SetActive(true);
+        OfferRows();
     }
 
-    /// <summary>A hint refused for lack of coins: the panel opens once the video question has been answered.</summary>
-    public void OpenFreeCoins()
+    /// <summary>
+    /// Offers the rows that can pay: the video once the video question has been answered (before that
+    /// the advert service is not started, so no video would ever come), and the rating until the game
+    /// has been rated from any place that rates it.
+    /// </summary>
+    private void OfferRows()
+    {
+        var store = Services.Store();
+        videobutton?.SetActive(ConsentAnswer.Given(store));
+        if (votebutton is not null && store.HasKey(StoreKeys.Vote))
+            votebutton.SetActive(false);
+        rows?.Arrange();
+    }
+
+    /// <summary>A hint refused for lack of coins: the panel opens once the video question has been answered, and says why.</summary>
+    public bool OpenFreeCoins(string why)
     {
         if (!ConsentAnswer.Given(Services.Store()))
-            return;
+            return false;
         Play(clipclick);
         RewardOpen();
+        notice?.Show(why);
+        return true;
     }
 
     public void RewardOpen()
     {
         rewardlayer?.SetActive(true);
-        // Without an answer the advert service is not started, so no video would ever come.
-        videobutton?.SetActive(ConsentAnswer.Given(Services.Store()));
+        OfferRows();
         endsize = Vector3.One;
         changerewardsize = true;
         starttime = Time.Now;
@@ -190,6 +208,8 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
         if (flights.Empty)
         {
             giftcoins = false;
+            // The burst's coins have landed: the loader they were launched from goes with them.
+            rewloader?.SetActive(false);
             return;
         }
         if (rewloader is not null && coinbutcomp is not null)
@@ -254,6 +274,7 @@ public sealed class InAppLocal : Behaviour, IFreeCoins
         StartRoutine(GiftCoinsFly(RateReward, stored: true));
         yield return new WaitForSeconds(0.75f);
         votebutton?.SetActive(false);
+        rows?.Arrange();
     }
 
     /// <summary>Five coins of a fifth of <paramref name="coinscount"/>, the whole amount stored first unless it already is.</summary>

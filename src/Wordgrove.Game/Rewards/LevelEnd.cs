@@ -5,6 +5,7 @@ using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Coins;
+using Wordgrove.Game.Play;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -62,6 +63,17 @@ public sealed class LevelEnd : Behaviour
     public AudioClip? clipbut;
     [Required]
     public AudioClip? clipcoin;
+
+    /// <summary>The next level's number on the next-level button, hidden after the game's last level.</summary>
+    [Required]
+    public Node? levelnumber;
+
+    /// <summary>The line that says every level is done, shown only after the game's last level.</summary>
+    [Required]
+    public Node? gamedone;
+
+    /// <summary>The completed level was the last of the level file: there is no next level.</summary>
+    public bool lastlevel;
     public bool startshow;
     public bool changesize;
     public bool changesizeminus;
@@ -140,7 +152,9 @@ public sealed class LevelEnd : Behaviour
             congrats.Sprite = titles[Random.Range(0, Math.Min(4, titles.Count))];
         }
 
-        var progress = SubgroupProgress.For(i + 1);
+        var levels = LevelContent.Count();
+        lastlevel = i + 1 >= levels;
+        var progress = SubgroupProgress.For(i + 1, levels);
         if (treeleaves is not null)
             treeleaves.FillAmount = progress.FillBefore;
         if (levelprogresstext is not null)
@@ -155,7 +169,9 @@ public sealed class LevelEnd : Behaviour
         _title!.PrepareSwing();
         SetScale(levelbutt, new Vector3(0, 0, 1));
         if (levelbutttext is not null)
-            levelbutttext.Value = MultiLanguage.lng.level_label;
+            levelbutttext.Value = lastlevel ? MultiLanguage.lng.game_done_button : MultiLanguage.lng.level_label;
+        levelnumber?.SetActive(!lastlevel);
+        gamedone?.SetActive(lastlevel);
         Play(clipend);
     }
 

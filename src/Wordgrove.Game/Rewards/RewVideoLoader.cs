@@ -8,10 +8,12 @@ namespace Wordgrove.Game.Rewards;
 /// <summary>
 /// The ring on a rewarded-video button: each time it is shown it greys the button (half its own colours) and turns it off
 /// until a video is ready, then, on the frame after the first ready one, gives the button back and hides.
+/// The caption stays light on the darkened face, so that the waiting button still says what it is.
 /// </summary>
 public sealed class RewVideoLoader : Behaviour
 {
     private static readonly Colour Waiting = new(0.5f, 0.5f, 0.5f);
+    private static readonly Colour WaitingCaption = new(0.85f, 0.85f, 0.85f);
 
     public Image? buttimg;
     public Text? butttext;
@@ -31,6 +33,9 @@ public sealed class RewVideoLoader : Behaviour
     protected override void OnEnable()
     {
         rewbutton = Node.Parent?.GetComponent<Button>();
+        // The loader greys the button itself; the button's own fading of a disabled face would wash it out.
+        if (rewbutton is not null)
+            rewbutton.DisabledTint = Colour.White;
         _imageColour ??= buttimg?.Colour;
         _textColour ??= butttext?.Colour;
         loaderImage = GetComponent<Image>();
@@ -50,15 +55,15 @@ public sealed class RewVideoLoader : Behaviour
         }
         if (rewbutton is not null)
             rewbutton.Interactable = false;
-        Tint(Waiting);
+        Tint(Waiting, WaitingCaption);
     }
 
-    private void Tint(Colour tint)
+    private void Tint(Colour face, Colour caption)
     {
         if (buttimg is not null && _imageColour is { } image)
-            buttimg.Colour = image * tint;
+            buttimg.Colour = image * face;
         if (butttext is not null && _textColour is { } text)
-            butttext.Colour = text * tint;
+            butttext.Colour = text * caption;
     }
 
     protected override void Update()
@@ -87,7 +92,7 @@ public sealed class RewVideoLoader : Behaviour
     {
         if (rewbutton is not null)
             rewbutton.Interactable = true;
-        Tint(Colour.White);
+        Tint(Colour.White, Colour.White);
         Node.SetActive(false);
     }
 }

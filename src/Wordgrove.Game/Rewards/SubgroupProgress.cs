@@ -5,8 +5,12 @@ namespace Wordgrove.Game.Rewards;
 /// <summary>How far a completed level brings the player within its subgroup of levels.</summary>
 public readonly record struct SubgroupProgress(int Size, int Before, int After)
 {
-    /// <summary>The progress for level number <paramref name="n"/> (index + 1).</summary>
-    public static SubgroupProgress For(int n)
+    /// <summary>
+    /// The progress for level number <paramref name="n"/> (index + 1) of a level file of
+    /// <paramref name="levels"/> levels. The last subgroup of a file that ends within it counts only
+    /// the levels it holds, so that the game's last level completes it.
+    /// </summary>
+    public static SubgroupProgress For(int n, int levels = int.MaxValue)
     {
         var (size, offset) = n switch
         {
@@ -15,7 +19,11 @@ public readonly record struct SubgroupProgress(int Size, int Before, int After)
             <= 100 => (15, 55),
             _ => (20, 100),
         };
-        return new SubgroupProgress(size, (n - 1 - offset) % size, (n - offset) % size);
+        var before = (n - 1 - offset) % size;
+        var first = n - 1 - before;
+        if (levels > first && levels - first < size)
+            size = levels - first;
+        return new SubgroupProgress(size, before, (before + 1) % size);
     }
 
     public string LabelBefore => Before.ToString(CultureInfo.InvariantCulture) + "/" + Size.ToString(CultureInfo.InvariantCulture);

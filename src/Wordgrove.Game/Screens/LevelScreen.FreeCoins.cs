@@ -16,6 +16,14 @@ public sealed partial class LevelScreen
     private const float VideoRowY = 140;
     private const float ShareRowY = -50;
     private const float RateRowY = -240;
+    private const float FreeCoinsRowPitch = VideoRowY - ShareRowY;
+
+    /// <summary>
+    /// The panel's notice, just under the panel's foot (part of the panel, so that it fits the canvas with
+    /// it), so that it covers none of its buttons.
+    /// </summary>
+    private static readonly Vector2 FreeCoinsNoticePosition = new(0, -130);
+    private static readonly Vector2 FreeCoinsNoticeSize = new(720, 110);
 
     /// <summary>
     /// The free-coins layer: a panel with the video (its loader ring on it), share (with the shade of a
@@ -48,33 +56,42 @@ public sealed partial class LevelScreen
         var rate = FreeCoinsFace(panel, "RateButton", RateRowY, Palette.Go, free.RateApp);
         var close = Ui.Child(panel, "Close", Anchor.BottomCentre, new Vector2(0, 60), new Vector2(150, 150));
         _art.RoundButton(close, "icon_close", free.RewardClose);
-        (float Y, string Icon, Translate.ItemType Caption, int Reward)[] rows =
+        (Node Face, float Y, string Icon, Translate.ItemType Caption, int Reward)[] rows =
         [
-            (VideoRowY, "icon_video", Translate.ItemType.button_video, InAppLocal.VideoReward),
-            (ShareRowY, "icon_share", Translate.ItemType.share, InAppLocal.ShareReward),
-            (RateRowY, "icon_rate", Translate.ItemType.vote, InAppLocal.RateReward),
+            (video, VideoRowY, "icon_video", Translate.ItemType.button_video, InAppLocal.VideoReward),
+            (share, ShareRowY, "icon_share", Translate.ItemType.share, InAppLocal.ShareReward),
+            (rate, RateRowY, "icon_rate", Translate.ItemType.vote, InAppLocal.RateReward),
         ];
+        var arranged = holder.AddComponent<FreeCoinsRows>();
+        arranged.pitch = FreeCoinsRowPitch;
+        arranged.middle = ShareRowY;
         var icons = panel.AddChild("Icons").Stretch();
         var pills = panel.AddChild("Pills").Stretch();
         var coins = panel.AddChild("Coins").Stretch();
         var texts = panel.AddChild("Texts").Stretch();
         var text = Ui.Child(texts, "Text", Anchor.TopCentre, new Vector2(0, -150), new Vector2(760, 150));
         Ui.Translated(text, Translate.ItemType.free_coins_text, 42, Palette.PanelInk).Bold = false;
-        foreach (var (y, icon, caption, reward) in rows)
+        var parts = new Dictionary<Node, List<Node>>();
+        foreach (var (face, y, icon, caption, reward) in rows)
         {
             var tag = reward.ToString(CultureInfo.InvariantCulture);
-            _art.Picture(Ui.Child(icons, "Icon" + tag, Anchor.Centre, new Vector2(-282, y + 4), new Vector2(96, 96)), icon);
-            var pill = Ui.Child(pills, "Reward" + tag, Anchor.Centre, new Vector2(246, y + 2), new Vector2(200, 96)).AddComponent<RoundedRect>();
+            var iconNode = Ui.Child(icons, "Icon" + tag, Anchor.Centre, new Vector2(-282, y + 4), new Vector2(96, 96));
+            _art.Picture(iconNode, icon);
+            var pillNode = Ui.Child(pills, "Reward" + tag, Anchor.Centre, new Vector2(246, y + 2), new Vector2(200, 96));
+            var pill = pillNode.AddComponent<RoundedRect>();
             pill.Colour = Palette.RewardPill;
             pill.Radius = 48;
             pill.RaycastTarget = false;
-            _art.Picture(Ui.Child(coins, "Coin" + tag, Anchor.Centre, new Vector2(192, y + 2), new Vector2(80, 80)), "coin");
+            var coinNode = Ui.Child(coins, "Coin" + tag, Anchor.Centre, new Vector2(192, y + 2), new Vector2(80, 80));
+            _art.Picture(coinNode, "coin");
             var label = Ui.Child(texts, "Caption" + tag, Anchor.Centre, new Vector2(-40, y + 3), new Vector2(360, 114));
             Ui.Translated(label, caption, 52);
             var shadow = label.AddComponent<Shadow>();
             shadow.Offset = new Vector2(0, -3);
             shadow.Colour = Palette.CaptionShadow;
-            Ui.Label(Ui.Child(texts, "Amount" + tag, Anchor.Centre, new Vector2(283, y + 2), new Vector2(98, 72)), tag, 52).Wrap = false;
+            var amount = Ui.Child(texts, "Amount" + tag, Anchor.Centre, new Vector2(283, y + 2), new Vector2(98, 72));
+            Ui.Label(amount, tag, 52).Wrap = false;
+            parts[face] = [iconNode, pillNode, coinNode, label, amount];
         }
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.free_coins_label, 60, upper: true);
@@ -90,7 +107,9 @@ public sealed partial class LevelScreen
         if (Comfort.ColourBlindSafe)
             Ui.DoneMark(Ui.Child(shade, "Done", Anchor.MiddleLeft, new Vector2(40, 0), new Vector2(76, 76)));
         shade.SetActive(false);
+        arranged.rows = [new(video, parts[video]), new(share, parts[share], [shade]), new(rate, parts[rate])];
 
+        free.notice = Ui.Notice(panel, Anchor.BottomCentre, FreeCoinsNoticePosition, FreeCoinsNoticeSize);
         free.rewardlayer = layer;
         free.rewardedPanel = panel;
         free.videobutton = video;
@@ -98,6 +117,7 @@ public sealed partial class LevelScreen
         free.rewloaderimage = ring;
         free.shareshader = shade;
         free.votebutton = rate;
+        free.rows = arranged;
         layer.SetActive(false);
         return free;
     }

@@ -10,6 +10,9 @@ namespace Wordgrove.Game.Screens;
 
 public sealed partial class LevelScreen
 {
+    /// <summary>How far the target-hint chooser reaches below the canvas, into a taller window's margin.</summary>
+    private const float ChooserBelowCanvas = 200;
+
     /// <summary>A full-screen dimming layer that takes every press below it.</summary>
     private Node Blocker(Node parent, string name, Colour? colour = null)
     {
@@ -22,8 +25,9 @@ public sealed partial class LevelScreen
     }
 
     /// <summary>
-    /// The target-hint chooser: it covers the wheel and the buttons, leaving the crossword free to
-    /// be clicked, with a hint text and its close button.
+    /// The target-hint chooser: it covers the wheel, the band of the word being formed and the buttons,
+    /// from one side of the window to the other, leaving the crossword free to be clicked, with a hint
+    /// text (in the band) and its close button.
     /// </summary>
     private Node BuildTargetHint(Node root, Buttons handlers)
     {
@@ -31,14 +35,15 @@ public sealed partial class LevelScreen
         layer.AnchorMin = Anchor.BottomLeft;
         layer.AnchorMax = Anchor.BottomRight;
         layer.Pivot = Anchor.BottomCentre;
-        layer.SizeDelta = new Vector2(400, WheelCentreFromBottom + WheelSide / 2 + 170);
-        layer.AnchoredPosition = new Vector2(0, -200);
+        layer.SizeDelta = new Vector2(0, WordBandBottom + WordBandHeight + ChooserBelowCanvas);
+        layer.AnchoredPosition = new Vector2(0, -ChooserBelowCanvas);
         layer.AddComponent<Image>().Colour = Palette.ChooserCover;
-        var message = Ui.Child(layer, "Message", Anchor.TopCentre, new Vector2(0, -70), new Vector2(900, 150));
+        layer.AddComponent<WindowWide>();
+        var message = Ui.Child(layer, "Message", Anchor.TopCentre, new Vector2(0, -(WordBandHeight - 110) / 2), new Vector2(900, 110));
         Ui.Translated(message, Translate.ItemType.open_letter, 64);
-        var hand = Ui.Child(layer, "Hand", Anchor.TopCentre, new Vector2(0, -230), new Vector2(170, 170));
+        var hand = Ui.Child(layer, "Hand", Anchor.TopCentre, new Vector2(0, -WordBandHeight - 20), new Vector2(170, 170));
         _art.Picture(hand, "hand");
-        var close = Ui.Child(layer, "CloseHintLayerButton", Anchor.BottomCentre, new Vector2(0, 420), new Vector2(150, 150));
+        var close = Ui.Child(layer, "CloseHintLayerButton", Anchor.BottomCentre, new Vector2(0, ChooserBelowCanvas + 220), new Vector2(150, 150));
         _art.RoundButton(close, "icon_close", handlers.DeactivateTargetHint);
         layer.SetActive(false);
         return layer;
@@ -89,7 +94,7 @@ public sealed partial class LevelScreen
             columns[i] = text;
         }
         var empty = Ui.Child(list, "Empty", Anchor.TopCentre, new Vector2(0, -40), new Vector2(760, 100));
-        Ui.Label(empty, "", 46, Palette.PanelInk.WithAlpha(0.7f)).Bold = false;
+        Ui.Label(empty, "", 46, Palette.PanelInk.WithAlpha(0.85f)).Bold = false;
         var bar = Ui.Child(panel, "ScrollBar", Anchor.TopRight, new Vector2(-22, -listTop - 10), new Vector2(12, listHeight - 20));
         var thumb = bar.AddChild("Thumb").AddComponent<RoundedRect>();
         thumb.Colour = Palette.PanelInk.WithAlpha(0.35f);
@@ -109,12 +114,13 @@ public sealed partial class LevelScreen
     private Node BuildGameOver(Node root, Buttons handlers)
     {
         var layer = Blocker(root, "GameOverLayer");
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(880, 700));
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(880, 860));
         _art.Picture(panel, "panel", raycast: true);
         var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -70), new Vector2(760, 150));
         Ui.Translated(title, Translate.ItemType.congrats, 80, Palette.PanelInk);
-        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 30), new Vector2(700, 150));
-        Ui.Translated(message, Translate.ItemType.thankyou, 60, Palette.PanelInk);
+        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 40), new Vector2(740, 330));
+        var words = Ui.Translated(message, Translate.ItemType.game_done_text, 52, Palette.PanelInk);
+        words.Bold = false;
         var ok = Ui.Child(panel, "Ok", Anchor.BottomCentre, new Vector2(0, 80), new Vector2(420, 150));
         var (_, caption) = _art.WideButton(ok, Palette.Go, handlers.Back);
         caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.ok;

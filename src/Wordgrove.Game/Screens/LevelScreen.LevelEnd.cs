@@ -14,6 +14,13 @@ public sealed partial class LevelScreen
     /// <summary>The height range of the tree picture that its crown fills (the fill rises through the crown alone).</summary>
     private static readonly Vector2 CrownRange = new(0.35f, 0.9f);
 
+    /// <summary>The line under the progress label that says every level is done (after the last level only).</summary>
+    private static readonly Vector2 GameDonePosition = new(0, -400);
+    private static readonly Vector2 GameDoneSize = new(900, 130);
+
+    /// <summary>The subgroup gift's panel, raised clear of the bonus-words button at the lower left.</summary>
+    private static readonly Vector2 GiftPanelPosition = new(0, 100);
+
     /// <summary>
     /// The level-end layer: the title with two stars swinging in, the tree whose leaves show the
     /// subgroup's progress with its label, the subgroup gift, and the next-level button.
@@ -64,7 +71,14 @@ public sealed partial class LevelScreen
         var number = next.AddChild("Number").Stretch(60, 44, 60, 86 + captionRoom);
         var numberText = Ui.Label(number, "", 110);
         number.AddComponent<NextLevelNumber>().label = numberText;
+        end.levelnumber = number;
         end.levelbutt = next;
+
+        var done = Ui.Child(layer, "GameDone", Anchor.Centre, GameDonePosition, GameDoneSize);
+        _art.Picture(done, "coin_counter", Palette.Pill);
+        Ui.Translated(done.AddChild("Text").Stretch(40, 16, 40, 14), Translate.ItemType.all_levels_done, 56);
+        done.SetActive(false);
+        end.gamedone = done;
 
         BuildGift(layer, end);
         layer.SetActive(false);
@@ -81,13 +95,13 @@ public sealed partial class LevelScreen
     private void BuildGift(Node layer, LevelEnd end)
     {
         var gift = Blocker(layer, "GiftLayer", Palette.LightVeil);
-        var panel = Ui.Child(gift, "GiftPanel", Anchor.Centre, Vector2.Zero, new Vector2(860, 980));
+        var panel = Ui.Child(gift, "GiftPanel", Anchor.Centre, GiftPanelPosition, new Vector2(860, 980));
         _art.Picture(panel, "panel", raycast: true);
         panel.LocalScale = new Vector3(0, 0, 1);
         var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(620, 130));
         _art.Picture(header, "panel_header", Palette.Gift);
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
-        Ui.Translated(title, Translate.ItemType.take_gift, 60, upper: true);
+        Ui.Translated(title, Translate.ItemType.gift_title, 60, upper: true);
         var box = Ui.Child(panel, "Gift", Anchor.Centre, new Vector2(0, 140), new Vector2(400, 400));
         _art.Picture(box, "gift_subgroup");
         var amount = Ui.Child(panel, "Amount", Anchor.Centre, new Vector2(0, -110), new Vector2(400, 100));

@@ -12,10 +12,17 @@ public sealed partial class LevelScreen
     private const float WheelSide = 640;
     private const float WheelCentreFromBottom = 410;
 
-    private const float StripHeight = 120;
-    private const float StripBottom = WheelCentreFromBottom + WheelSide / 2 + 95;
     private const float DiscSide = WheelSide + 40;
     private const float CrosswordMargin = 10;
+
+    /// <summary>
+    /// The band between the wheel's disc and the crossword that holds the word being formed and the first
+    /// lesson's bubble, so that neither covers a cell.
+    /// </summary>
+    private const float WordBandBottom = WheelCentreFromBottom + DiscSide / 2 + 10;
+    private const float WordBandHeight = 124;
+    private const float StripHeight = 120;
+    private const float StripBottom = WordBandBottom + (WordBandHeight - StripHeight) / 2;
 
     /// <summary>The letter's box within its cell: inset from the sides and the bottom, a little less from the top.</summary>
     private static readonly Vector2 CellLetterMin = new(0.16f, 0.16f);
@@ -31,9 +38,8 @@ public sealed partial class LevelScreen
     private sealed record WheelParts(GameControl Wheel, Template Tile, Template Firework);
 
     /// <summary>
-    /// The crossword area, all the room between the top bar and the wheel: its pivot is its top-left
-    /// corner, so the grid centres itself in it. The result strip shows over its foot only while a
-    /// word is being formed.
+    /// The crossword area, all the room between the top bar and the band of the word being formed: its
+    /// pivot is its top-left corner, so the grid centres itself in it.
     /// </summary>
     private Crossword BuildCrossword(Node root)
     {
@@ -41,7 +47,7 @@ public sealed partial class LevelScreen
         area.AnchorMin = area.AnchorMax = Anchor.TopCentre;
         area.Pivot = Anchor.TopLeft;
         var width = Canvas.Width - 4 * CrosswordMargin;
-        var bottom = WheelCentreFromBottom + DiscSide / 2 + CrosswordMargin;
+        var bottom = WordBandBottom + WordBandHeight + CrosswordMargin;
         area.SizeDelta = new Vector2(width, Canvas.Height - TopBarHeight - CrosswordMargin - bottom);
         area.AnchoredPosition = new Vector2(-width / 2, -TopBarHeight - CrosswordMargin);
         return new Crossword(area, new Template("Cell", BuildCell));

@@ -16,6 +16,11 @@ public sealed partial class LevelScreen
     /// <summary>How much wider the coin counter is for larger text, taken from the level label beside it.</summary>
     private static float CounterRoom => Ui.Room(250) - 250;
 
+    /// <summary>The subgroup's name, between the back button and the free-coins button, with room for its plate on both sides.</summary>
+    private const float LevelLabelLeft = 190;
+    private static readonly Vector2 LevelLabelSize = new(420, 96);
+    private const float LabelPlateHeight = 100;
+
     /// <summary>The top bar's handles: the bar, its back button, and the coin counter with its behaviour.</summary>
     private sealed record TopBar(Node Root, Node Back, Node Coins, ResizeCoinbutton Counter);
 
@@ -34,12 +39,17 @@ public sealed partial class LevelScreen
         back.AddComponent<FlyFromLeft>();
 
         // Between the back button and the free-coins button, so that long names shrink instead of touching either.
-        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(175, 0), new Vector2(460 - CounterRoom, Comfort.LargerText ? TopBarHeight - 20 : 110));
+        // The subgroup's name lies over the level's picture, on a plate of dark glass. Larger text gives up width to
+        // the balance and takes a second line in a taller bar, the plate following the lines.
+        var labelSize = new Vector2(LevelLabelSize.X - CounterRoom, Comfort.LargerText ? TopBarHeight - 24 : LevelLabelSize.Y);
+        var plate = TextPlate.Add(top, "LevelLabelPlate", Anchor.MiddleLeft, new Vector2(LevelLabelLeft + labelSize.X / 2, 0), LabelPlateHeight, LabelPlateHeight / 2);
+        plate.Node.Pivot = Anchor.Centre;
+        plate.Padding = new Vector2(26, Comfort.LargerText ? 8 : 0);
+        plate.FitHeight = Comfort.LargerText;
+        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(LevelLabelLeft, 0), labelSize);
         var text = Ui.Label(label, "", 64);
-        var shadow = label.AddComponent<Shadow>();
-        shadow.Offset = new Vector2(0, -4);
-        shadow.Colour = Palette.TextShadow;
         text.Wrap = Comfort.LargerText;
+        plate.Texts = [text];
 
         var coins = Ui.Child(top, "CoinCounter", Anchor.MiddleRight, new Vector2(-30, 0), new Vector2(250, 100));
         var counter = coins.AddComponent<ResizeCoinbutton>();
@@ -48,7 +58,8 @@ public sealed partial class LevelScreen
         _art.Picture(icon, "coin");
         counter.coin = icon;
         var count = coins.AddChild("Count");
-        count.Stretch(96, 14, 24, 14);
+        // Clear of the coin, so that a four-digit balance does not touch it.
+        count.Stretch(112, 14, 20, 14);
         counter.cointext = Ui.Label(count, "", 56);
         counter.cointext.Wrap = false;
         return new TopBar(top, back, coins, counter);

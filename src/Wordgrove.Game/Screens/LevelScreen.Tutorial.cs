@@ -47,7 +47,7 @@ public sealed partial class LevelScreen
         hand.SetActive(false);
         teach.hand = hand;
 
-        var bubble = Ui.Child(overlay, "SmallPanel", Anchor.BottomCentre, new Vector2(0, StripBottom - 35), new Vector2(980, 124));
+        var bubble = Ui.Child(overlay, "SmallPanel", Anchor.BottomCentre, new Vector2(0, WordBandBottom), new Vector2(980, WordBandHeight));
         _art.Picture(bubble, "strip", Palette.Bubble);
         var bubbleText = bubble.AddChild("Text").Stretch(50, 14, 50, 14);
         teach.smallpaneltext = Ui.Label(bubbleText, "", 44, Palette.PanelInk);

@@ -102,7 +102,6 @@ public sealed partial class LevelScreen : IScreenFactory
         handlers.GControl = wheel.Wheel;
         handlers.Sharebutton = columns.Ask.GetComponentInChildren<Button>();
         handlers.IALocal = freeCoins;
-        freeCoins.notice = notice;
         handlers.LoadingText = flash.Loading;
         handlers.lightim = flash.Flash;
         handlers.ObjectsToDelete = [top.Root, wheel.Wheel.Node, crossword.Area];

@@ -27,7 +27,7 @@ public sealed partial class MapScreen
         _art.Picture(current, "loader_ring", Palette.Gold);
         current.SetActive(false);
         var number = Ui.Child(node, "Number", Anchor.Centre, new Vector2(0, 2), new Vector2(Ui.Room(70), Ui.Room(44)));
-        Ui.Label(number, "", 40, Palette.LevelInk.WithAlpha(0.55f)).Wrap = false;
+        Ui.Label(number, "", 40, Palette.LevelInk).Wrap = false;
         return node;
     }
 

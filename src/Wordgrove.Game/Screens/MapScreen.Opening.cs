@@ -26,6 +26,9 @@ public sealed partial class MapScreen
         pictureNode.AddComponent<ScenePicture>();
         carrier.SetActive(false);
 
+        // The names fade in over the picture, each on a plate of dark glass that fades and moves with it.
+        var groupPlate = TextPlate.Add(root, "PhotoGroupPlate", Anchor.Centre, new Vector2(0, 300), 150, 40);
+        var subgroupPlate = TextPlate.Add(root, "PhotoLevelPlate", Anchor.Centre, new Vector2(0, 150), 110, 34);
         var group = Ui.Child(root, "PhotoGroupLabel", Anchor.Centre, new Vector2(0, 300), new Vector2(1000, 150));
         var groupName = Ui.Label(group, "", 104);
         groupName.Alpha = 0;
@@ -34,14 +37,23 @@ public sealed partial class MapScreen
         var subgroupName = Ui.Label(subgroup, "", 72);
         subgroupName.Alpha = 0;
         Outline(subgroup);
+        foreach (var (plate, name) in new[] { (groupPlate, groupName), (subgroupPlate, subgroupName) })
+        {
+            plate.Texts = [name];
+            plate.Follow = true;
+            plate.Padding = new Vector2(40, 0);
+        }
 
         var skipper = root.AddChild("Skip").Stretch();
         skipper.AddComponent<Image>().Colour = Colour.Clear;
         skipper.AddComponent<CoverWindow>();
         skipper.AddComponent<Button>();
         skipper.AddComponent<DefaultButton>().Space = true;
+        var hintPlate = TextPlate.Add(skipper, "HintPlate", Anchor.BottomCentre, new Vector2(0, 78), 94, 47);
         var hint = Ui.Child(skipper, "Hint", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(800, 70));
-        Ui.Translated(hint, Translate.ItemType.skip_hint, 44, Palette.PanelText).Bold = false;
+        var hintText = Ui.Translated(hint, Translate.ItemType.skip_hint, 44, Palette.PanelText);
+        hintText.Bold = false;
+        hintPlate.Texts = [hintText];
         skipper.SetActive(false);
         return new OpeningParts(picture, groupName, subgroupName, skipper);
     }

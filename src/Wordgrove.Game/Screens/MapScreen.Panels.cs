@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Data;
@@ -14,6 +15,10 @@ public sealed partial class MapScreen
     private const float ListPadding = 24;
     private const float SlotStep = 196;
     private const float SlotsTop = 176;
+    private const float TitlePlateHeight = 146;
+
+    /// <summary>Room around a subgroup's name on its plate; narrow, so that neighbouring plates keep apart.</summary>
+    private static readonly Vector2 NamePlatePadding = new(4, 6);
 
     /// <summary>A subgroup button's picture: a small background picture, 9 : 16 like the full one.</summary>
     private static readonly Vector2 SlotPicture = new(170, 302);
@@ -32,12 +37,14 @@ public sealed partial class MapScreen
         var panel = node.AddComponent<LevelsPanel>();
         panel.gradient = node.AddComponent<VerticalGradient>();
 
+        // The group's colour is bright: its title and range lie on a plate of dark glass.
+        var plate = TextPlate.Add(node, "TitlePlate", Anchor.TopCentre, new Vector2(0, -14), TitlePlateHeight, 30);
         var title = Ui.Child(node, "Title", Anchor.TopCentre, new Vector2(0, -22), new Vector2(900, 84));
         panel.levelsgroupname = Ui.Label(title, "", 64);
         panel.levelsgroupname.Wrap = false;
-        title.AddComponent<Shadow>().Colour = Palette.TextShadow;
         var range = Ui.Child(node, "Range", Anchor.TopCentre, new Vector2(0, -106), new Vector2(900, 52));
         panel.levelscount = Ui.Label(range, "", 40, Palette.PanelText, bold: false);
+        plate.Texts = [panel.levelsgroupname, panel.levelscount];
 
         panel.levelcontainers = new LevelsContainer[LevelBands.SubgroupsPerGroup];
         for (var i = 0; i < panel.levelcontainers.Length; i++)
@@ -70,9 +77,17 @@ public sealed partial class MapScreen
         slot.shadow.Offset = new Vector2(6, -8);
         slot.shadow.Colour = Palette.ButtonShadow;
 
+        var plate = TextPlate.Add(node, "NamePlate", Anchor.TopCentre, new Vector2(0, -SlotPicture.Y - 12 + NamePlatePadding.Y), 0, 18);
+        plate.Padding = NamePlatePadding;
+        plate.FitHeight = true;
         var name = Ui.Child(node, "Name", Anchor.TopCentre, new Vector2(0, -SlotPicture.Y - 12), new Vector2(SlotStep - 8, Ui.Room(84)));
         slot.text = Ui.Label(name, "", 34, Palette.PanelText, bold: false);
         slot.text.Align = TextAlign.Top;
+        plate.Texts = [slot.text];
+        // The name is part of the subgroup's button: a click on it opens the subgroup too.
+        var nameFace = name.AddComponent<Image>();
+        nameFace.Colour = Colour.Clear;
+        name.AddComponent<Button>().Clicked += () => slot.button.Click();
         return slot;
     }
 }

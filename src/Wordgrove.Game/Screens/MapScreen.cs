@@ -21,6 +21,7 @@ namespace Wordgrove.Game.Screens;
 public sealed partial class MapScreen : IScreenFactory
 {
     private const float TopBarHeight = 170;
+    private const float LabelPlateHeight = 104;
     private const float RoundButtonSide = 120;
     private const float LevelsWidth = 1060;
 
@@ -153,10 +154,12 @@ public sealed partial class MapScreen : IScreenFactory
 
         var title = Ui.Child(bar, "Title", Anchor.Centre, Vector2.Zero, new Vector2(700, 110));
         Ui.Translated(title, Translate.ItemType.button_discover, 80).Node.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        // The subgroup's name lies over its picture, on a plate of dark glass (which goes with the name).
+        var plate = TextPlate.Add(bar, "LevelLabelPlate", Anchor.Centre, Vector2.Zero, LabelPlateHeight, LabelPlateHeight / 2);
         var label = Ui.Child(bar, "LevelLabel", Anchor.Centre, Vector2.Zero, new Vector2(700, 110));
         var text = Ui.Label(label, "", 72);
         text.Wrap = false;
-        label.AddComponent<Shadow>().Colour = Palette.TextShadow;
+        plate.Texts = [text];
         label.SetActive(false);
         return new TopBar(back, backFace, settings, settingsFace, title, text);
     }

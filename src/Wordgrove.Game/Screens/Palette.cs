@@ -64,7 +64,7 @@ public static class Palette
     public static Colour PriceTag => Current.PriceTag;
     public static Colour NoticeFace => Current.NoticeFace;
 
-    /// <summary>The language toggles: off, and the face that shows when on.</summary>
+    /// <summary>The language toggles: off (dark glass, for white text over any sky), and the face that shows when on.</summary>
     public static Colour ToggleOff => Current.ToggleOff;
     public static Colour ToggleOn => Current.ToggleOn;
 
@@ -94,11 +94,14 @@ public static class Palette
     /// <summary>Subgroup names and range texts on a group panel.</summary>
     public static Colour PanelText => Current.PanelText;
 
-    /// <summary>Numbers and letters on the level map's level buttons.</summary>
+    /// <summary>Numbers and letters on the level map's level buttons, in full ink.</summary>
     public static Colour LevelInk => Current.LevelInk;
 
     /// <summary>Buttons that delete something for good.</summary>
     public static Colour Danger => Current.Danger;
+
+    /// <summary>The dark glass behind a white text over a picture or a bright group colour.</summary>
+    public static Colour Plate => Current.Plate;
 
     /// <summary>The tutorial's traced path over the wheel, and its bubble.</summary>
     public static Colour TeachLine => Current.TeachLine;

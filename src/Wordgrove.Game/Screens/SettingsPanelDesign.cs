@@ -60,6 +60,8 @@ public static class SettingsPanelDesign
             () => ConsentAnswer.Answer(settings.Services, !ConsentAnswer.Personalised(settings.Services.Store())));
         foreach (var (setting, label) in ComfortRows)
             rows.Add(setting.ToString(), label, () => Comfort.IsOn(setting), () => settings.ComfortClick(setting));
+        // Each label on one line, all at one size.
+        rowsNode.AddComponent<SameTextSize>().Texts = [.. rows.Labels];
 
         var y = RowsTop + rows.Height + 30;
         foreach (var (name, text, colour, action) in new (string, Translate.ItemType, Colour, Action)[]

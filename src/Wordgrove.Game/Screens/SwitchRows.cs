@@ -13,8 +13,14 @@ namespace Wordgrove.Game.Screens;
 public sealed class SwitchRows(Node parent, Art art, float width)
 {
     public const float RowHeight = 130;
+    private const float SwitchWidth = 200;
+    private const float LabelGap = 24;
 
     private int _count;
+    private readonly List<Text> _labels = [];
+
+    /// <summary>The rows' labels, to be shown at one size (see <see cref="SameTextSize"/>).</summary>
+    public IReadOnlyList<Text> Labels => _labels;
 
     /// <summary>The height the rows take so far.</summary>
     public float Height => _count * RowHeight;
@@ -23,10 +29,11 @@ public sealed class SwitchRows(Node parent, Art art, float width)
     public SwitchRow Add(string name, Translate.ItemType label, Func<bool> isOn, Action change)
     {
         var node = Ui.Child(parent, name + "Row", Anchor.TopCentre, new Vector2(0, -Height), new Vector2(width, RowHeight));
-        var caption = Ui.Child(node, "Label", Anchor.MiddleLeft, Vector2.Zero, new Vector2(width - 240, 100));
+        var caption = Ui.Child(node, "Label", Anchor.MiddleLeft, Vector2.Zero, new Vector2(width - SwitchWidth - LabelGap, 100));
         var text = Ui.Translated(caption, label, 56, Palette.PanelInk);
         text.Align = TextAlign.Left;
-        var switchNode = Ui.Child(node, "Switch", Anchor.MiddleRight, Vector2.Zero, new Vector2(200, 100));
+        _labels.Add(text);
+        var switchNode = Ui.Child(node, "Switch", Anchor.MiddleRight, Vector2.Zero, new Vector2(SwitchWidth, 100));
         var row = node.AddComponent<SwitchRow>();
         row.on = art.Sprite("switch_on");
         row.off = art.Sprite("switch_off");

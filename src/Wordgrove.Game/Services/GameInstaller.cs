@@ -6,7 +6,7 @@ namespace Wordgrove.Game.Services;
 
 /// <summary>
 /// Makes a host run this game: installs the game's services in the host and starts the game's
-/// static state afresh for it. The desktop program, the benchmark and the tests all start this way.
+/// static state afresh for it, and puts the Enter ring over everything it shows. The desktop program, the benchmark and the tests all start this way.
 /// </summary>
 public static class GameInstaller
 {
@@ -26,5 +26,7 @@ public static class GameInstaller
         services.Add(host.World.Camera);
         GameState.Reset(services);
         Comfort.Load(host, services.Store());
+        // Over every screen and kept layer: the mark of the button that Enter presses.
+        host.World.KeptRoot.AddChild("EnterRing").AddComponent<Input.EnterRing>();
     }
 }

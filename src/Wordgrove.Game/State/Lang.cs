@@ -64,6 +64,10 @@ public sealed class Lang
     public string video_loading = "";
     public string share_tomorrow = "";
     public string personalised_videos = "";
+    public string game_done_text = "";
+    public string game_done_button = "";
+    public string gift_title = "";
+    public string quoted_word = "";
     public string progress_unreadable = "";
     public string progress_partly_read = "";
     public string progress_not_read = "";

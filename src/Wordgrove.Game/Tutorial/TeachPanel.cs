@@ -230,10 +230,14 @@ public sealed partial class TeachPanel : Behaviour, ITeachPanel
             teachpaneltext.Value = text;
     }
 
+    /// <summary>The bubble's prompt with the word quoted as the language quotes (“WORD” in English, «СЛОВО» in Russian).</summary>
     private void SetSmallText(string prompt, string word)
     {
-        if (smallpaneltext is not null)
-            smallpaneltext.Value = prompt + "«" + word + "»";
+        if (smallpaneltext is null)
+            return;
+        var quoted = MultiLanguage.lng.quoted_word;
+        smallpaneltext.Value = prompt + (quoted.Contains("{0}", StringComparison.Ordinal)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, quoted, word) : word);
     }
 
     protected override void Update()
@@ -243,9 +247,10 @@ public sealed partial class TeachPanel : Behaviour, ITeachPanel
             End();
             return;
         }
-        // The bubble makes room for the word strip while a word is being formed.
+        // The bubble shares its band with the word strip and makes room for it while a word is being
+        // formed or still shows there.
         if (smallpanel is not null && gameControl is not null)
-            smallpanel.SetActive(teach && lvl == 0 && !gameControl.dragging);
+            smallpanel.SetActive(teach && lvl == 0 && !gameControl.dragging && gameControl.ResultwordLayer?.Resultword is not { Value.Length: > 0 });
         if (teach)
             StepTrace();
     }

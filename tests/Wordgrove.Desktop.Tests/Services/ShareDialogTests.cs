@@ -77,4 +77,18 @@ public sealed class ShareDialogTests : IDisposable
         _host.Step(3f);
         Assert.Equal("", _host.Get("Notice").GetComponent<Notice>()!.Message);
     }
+
+    [Fact]
+    public void Without_a_picture_the_panel_is_only_as_tall_as_its_texts_and_buttons()
+    {
+        float Edge(string path, bool bottom)
+        {
+            var node = _host.Get(path);
+            var y = node.TransformPoint(new System.Numerics.Vector3(0, bottom ? node.Rect.Y : node.Rect.Max.Y, 0));
+            return _host.World.Camera.WorldToScreen(y).Y;
+        }
+        // Window pixels at 540 × 960, y down: the room left between the link and the buttons.
+        var room = Edge("ShareDialog/Fit/Panel/Copy", bottom: false) - Edge("ShareDialog/Fit/Panel/Link", bottom: true);
+        Assert.InRange(room, 5, 60);
+    }
 }

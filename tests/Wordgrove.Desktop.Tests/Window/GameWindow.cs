@@ -150,11 +150,35 @@ public sealed class GameWindow : IDisposable
     /// <paramref name="pair"/> the next frame, drawn whole, is saved beside it as "….whole.png", and the
     /// result says whether the first showed a kept picture of the screen under a layer ("kept" or
     /// "whole") and whether that screen stayed the same across the two frames ("still" or "moved").
+    /// Without it the texts of the frame are read too (see <see cref="CaptureTexts"/>), and the report
+    /// of the text check is written beside the picture.
     /// </summary>
     public string Capture(string path, bool pair = false)
     {
+        if (!pair)
+        {
+            CaptureTexts(path);
+            return "texts";
+        }
+        return SendCapture("capture-pair " + path, path);
+    }
+
+    /// <summary>
+    /// Saves the frame as <paramref name="path"/>, what it shows of every text and the next frame drawn
+    /// without letters, and names the texts below the bar of <see cref="TextAudit"/> (their size too when
+    /// the window is 540 × 960); its report lies beside the picture as "….texts.txt".
+    /// </summary>
+    public List<TextAudit.Finding> CaptureTexts(string path)
+    {
+        SendCapture("capture-texts " + path, path);
+        var png = new Png(path);
+        return TextAudit.Read(path, checkSize: png.Width == 540 && png.Height == 960);
+    }
+
+    private string SendCapture(string command, string path)
+    {
         File.Delete(path + ".done");
-        Send((pair ? "capture-pair " : "capture ") + path);
+        Send(command);
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (!File.Exists(path + ".done") && DateTime.UtcNow < deadline)
             Thread.Sleep(50);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using static Wordgrove.Desktop.Tests.Window.PlayerMoves;
 
 namespace Wordgrove.Desktop.Tests.Window;
 
@@ -11,8 +12,6 @@ namespace Wordgrove.Desktop.Tests.Window;
 [Collection(RealWindowCollection.Name)]
 public sealed class NavigationWindowTests : IDisposable
 {
-    private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
-
     private readonly XDisplay _display = new();
     private readonly string _data = Directory.CreateTempSubdirectory("wordgrove-navigation-").FullName;
 
@@ -33,69 +32,10 @@ public sealed class NavigationWindowTests : IDisposable
         return game;
     }
 
-    private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
-
-    private static int Screen(JsonElement report) => report.GetProperty("screen").GetInt32();
-
-    private static string? Text(JsonElement report, string path) => GameWindow.Node(report, path)?.GetProperty("text").GetString();
-
-    private static (float X, float Y) Centre(JsonElement report, string path) =>
-        GameWindow.Centre(GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown."));
-
     private static float Top(JsonElement report, string path) =>
         (GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown.")).GetProperty("rect")[1].GetSingle();
 
-    private static void Key(GameWindow game, string key) =>
-        game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), key);
-
-    /// <summary>A report in which the button at <paramref name="path"/> takes clicks and has stopped growing or moving.</summary>
-    private static JsonElement Steady(GameWindow game, string path)
-    {
-        while (true)
-        {
-            var first = game.WaitForReport(r => GameWindow.Interactable(r, path) && GameWindow.Node(r, path)!.Value.GetProperty("rect")[2].GetSingle() > 0, Long);
-            var rect = GameWindow.Node(first, path)!.Value.GetProperty("rect").GetRawText();
-            var time = first.GetProperty("time").GetSingle();
-            var later = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.3f, Long);
-            if (GameWindow.Node(later, path) is { } node && node.GetProperty("rect").GetRawText() == rect && GameWindow.Interactable(later, path))
-                return later;
-        }
-    }
-
-    private static void Click(GameWindow game, Pointer pointer, JsonElement report, string path)
-    {
-        var (x, y) = Centre(report, path);
-        pointer.Click(x, y);
-    }
-
-    /// <summary>Drags every crossword word of the shipped level <paramref name="index"/> across the wheel, letting each one land.</summary>
-    private static void PlayLevel(GameWindow game, Pointer pointer, int index)
-    {
-        foreach (var word in StoredGame.Level(index).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]))
-        {
-            var report = game.WaitForReport(r => Shows(r, "Level/PlayArea/ControlLayer/Letter(Clone)/Lettertext/Glyph"), Long);
-            pointer.Drag(WheelPath(report, word));
-            var dragged = report.GetProperty("time").GetSingle();
-            game.WaitForReport(r => r.GetProperty("time").GetSingle() > dragged + 1.6f, Long);
-        }
-    }
-
-    private static List<(float X, float Y)> WheelPath(JsonElement report, string word)
-    {
-        var tiles = report.GetProperty("nodes").EnumerateArray()
-            .Where(n => n.GetProperty("path").GetString()!.EndsWith("Letter(Clone)/Lettertext/Glyph", StringComparison.Ordinal))
-            .Select(n => (Letter: n.GetProperty("text").GetString()!, Centre: GameWindow.Centre(n)))
-            .ToList();
-        var path = new List<(float X, float Y)>();
-        foreach (var c in word)
-        {
-            var i = tiles.FindIndex(t => t.Letter == c.ToString());
-            Assert.True(i >= 0, $"no free tile carries '{c}' for {word}");
-            path.Add(tiles[i].Centre);
-            tiles.RemoveAt(i);
-        }
-        return path;
-    }
+    private static void Click(GameWindow game, Pointer pointer, JsonElement report, string path) => PlayerMoves.Click(pointer, report, path);
 
     [Fact]
     public void A_new_player_goes_from_the_menu_through_the_map_into_the_first_level_where_the_hand_traces_the_first_word()
@@ -140,7 +80,7 @@ public sealed class NavigationWindowTests : IDisposable
         Click(game, pointer, back, "LevelMap/Levels/LevelButton(Clone)");
         var level = game.WaitForReport(r => Screen(r) == 1 && Shows(r, "Level/TeachPanel/Hand") && Shows(r, "Level/TeachPanel/SmallPanel/Text"), Long);
         var words = StoredGame.Level(0).GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')[0]).ToList();
-        Assert.EndsWith("«" + words[0] + "»", Text(level, "Level/TeachPanel/SmallPanel/Text"));
+        Assert.EndsWith("“" + words[0] + "”", Text(level, "Level/TeachPanel/SmallPanel/Text"));
         Assert.False(Shows(level, "Level/Hint1Slot/Hint1"));
         var hand = Centre(level, "Level/TeachPanel/Hand");
         var moved = game.WaitForReport(r => Shows(r, "Level/TeachPanel/Hand") && Centre(r, "Level/TeachPanel/Hand") != hand, Long);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Wordgrove.Desktop.Tests.Window;
 
 /// <summary>Reads a PNG's pixels for the screenshot checks.</summary>
-internal sealed unsafe class Png
+public sealed unsafe class Png
 {
     private readonly byte[] _rgba;
 

@@ -150,23 +150,44 @@ public sealed class RewardsWindowTests : IDisposable
         Assert.Equal(["ad_start:", "ad_complete:", "event:ad_video_impression", "event:ad_video1", "ad_start:", "ad_skip:"], kinds);
     }
 
-    [Fact]
-    public void A_new_day_shows_the_daily_gift_on_the_menu_and_enter_takes_the_day_s_coins()
+    /// <summary>
+    /// The daily gift of a new day, taken with Enter or with a click on Take: once its coins have landed
+    /// the menu's Play button is there at full size, and a click on it reaches the level.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_day_s_gift_taken_with_enter_or_the_mouse_leaves_a_menu_whose_play_button_reaches_the_level(bool mouse)
     {
         var artifacts = Artifacts.Folder("rewards");
-        var data = Path.Combine(_data, "gift");
+        var data = Path.Combine(_data, mouse ? "gift-mouse" : "gift-enter");
         var yesterday = DateTime.Now.Date.AddDays(-1).ToString("d", CultureInfo.GetCultureInfo("en-US"));
         StoredGame.Write(data, 3, 300, extra: new Dictionary<string, object> { ["en_EN_pd"] = 31, ["en_EN_today"] = yesterday });
         using (var game = new GameWindow(_display, data))
         {
-            var gift = game.WaitForReport(r => r.GetProperty("time").GetSingle() > 1
-                && GameWindow.Interactable(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton"), TimeSpan.FromSeconds(60));
+            const string take = "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton";
+            var gift = game.WaitForReport(r => r.GetProperty("time").GetSingle() > 1 && GameWindow.Interactable(r, take), TimeSpan.FromSeconds(60));
             Assert.Null(Node(gift, "MainMenu/PlayButton"));
             Assert.Equal("75", Text(gift, "MainMenu/DailyGiftLayer/Panel/Texts/Amount2"));
-            CaptureOverKeptPicture(game, gift, "MainMenu/DailyGiftLayer/Panel", Path.Combine(artifacts, "4-daily-gift.png"));
-            game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Return");
-            game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375"
-                && Node(r, "MainMenu/PlayButton") is not null, Wait);
+            var pointer = new Pointer(game);
+            if (mouse)
+            {
+                Click(pointer, gift, take);
+            }
+            else
+            {
+                CaptureOverKeptPicture(game, gift, "MainMenu/DailyGiftLayer/Panel", Path.Combine(artifacts, "4-daily-gift.png"));
+                game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), "Return");
+            }
+            var menu = game.WaitForReport(r => Node(r, "MainMenu/DailyGiftLayer") is null && Text(r, "MainMenu/Coins/CoinCount") == "375"
+                && Width(r, "MainMenu/PlayButton") > 200, Wait);
+            var time = menu.GetProperty("time").GetSingle();
+            // The button has grown in whole and stays so.
+            menu = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.8f, Wait);
+            Assert.Equal(Width(menu, "MainMenu/PlayButton"), Width(game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 1.2f, Wait), "MainMenu/PlayButton"));
+            Click(pointer, menu, "MainMenu/PlayButton");
+            game.WaitForReport(r => r.GetProperty("screen").GetInt32() == 1 && Node(r, "Level/PlayArea/ControlLayer/Letter(Clone)") is not null
+                && GameWindow.Interactable(r, "Level/TopLayer/BackSlot/BackButton"), Wait);
             Assert.Equal(0, game.Close(Wait));
         }
         Assert.Equal(375, StoredGame.Read(data).Coins);

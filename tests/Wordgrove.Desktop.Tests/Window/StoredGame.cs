@@ -15,8 +15,10 @@ internal static class StoredGame
     /// returning player past those levels has, so that neither covers the level.
     /// </param>
     /// <param name="extra">Further keys to store: a text or a whole number each.</param>
+    /// <param name="language">The content language the game starts in, whose progress this is.</param>
+    /// <param name="welcomed">The welcome gift has been taken (by default when the video question has been answered).</param>
     public static void Write(string dataFolder, int level, int coins, string[]? state = null, int foundBonus = 0,
-        bool answered = true, IReadOnlyDictionary<string, object>? extra = null)
+        bool answered = true, IReadOnlyDictionary<string, object>? extra = null, string language = Language, bool? welcomed = null)
     {
         Directory.CreateDirectory(dataFolder);
         using var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "wordgrove.db"));
@@ -28,16 +30,15 @@ internal static class StoredGame
             curlvlstate = Settings.Lvl.Encode(state ?? []),
             curlvlbonus = Settings.Lvl.Encode([.. Enumerable.Range(0, foundBonus).Select(Text)]),
         };
-        store.SetString("Language", Language);
+        store.SetString("Language", language);
         // A version that already taught asking a friend, so that no start counts as an update that teaches it.
         store.SetString("Version", Settings.ShareTeachVersion);
         store.SetString("settings", "00");
-        store.SetString(Language + "_lvlstate", record.CodedJsonString());
+        store.SetString(language + "_lvlstate", record.CodedJsonString());
         if (answered)
-        {
             store.SetString("gdpr_date", "denied");
-            store.SetInt(Language + "_WG", 1);
-        }
+        if (welcomed ?? answered)
+            store.SetInt(language + "_WG", 1);
         foreach (var (key, value) in extra ?? new Dictionary<string, object>())
         {
             if (value is int number)
@@ -48,16 +49,26 @@ internal static class StoredGame
         store.Save();
     }
 
-    private static string LevelFile => Path.Combine(Artifacts.RepositoryResources, "dictionaries", Language + "_crossword.json");
+    /// <summary>A new player's data folder that starts the game in <paramref name="language"/>.</summary>
+    public static void WriteNewPlayer(string dataFolder, string language)
+    {
+        Directory.CreateDirectory(dataFolder);
+        using var store = new SqliteKeyValueStore(Path.Combine(dataFolder, "wordgrove.db"));
+        store.SetString("Language", language);
+        store.Save();
+    }
 
-    /// <summary>The shipped English level record of index <paramref name="level"/>.</summary>
-    public static JsonElement Level(int level) => JsonDocument.Parse(File.ReadLines(LevelFile).ElementAt(level)).RootElement.Clone();
+    private static string LevelFile(string language = Language) => Path.Combine(Artifacts.RepositoryResources, "dictionaries", language + "_crossword.json");
+
+    /// <summary>The shipped level record of index <paramref name="level"/> (English unless told).</summary>
+    public static JsonElement Level(int level, string language = Language) =>
+        JsonDocument.Parse(File.ReadLines(LevelFile(language)).ElementAt(level)).RootElement.Clone();
 
     /// <summary>The index of the first shipped English level from index <paramref name="from"/> on that <paramref name="fits"/>.</summary>
     public static int FirstLevel(Func<JsonElement, bool> fits, int from = 0)
     {
         var index = 0;
-        foreach (var line in File.ReadLines(LevelFile))
+        foreach (var line in File.ReadLines(LevelFile()))
         {
             using var record = JsonDocument.Parse(line);
             if (index >= from && fits(record.RootElement))
@@ -76,7 +87,7 @@ internal static class StoredGame
         Records().Select((r, i) => (r, i)).First(l => Wordgrove.Game.Data.LevelBands.Of(l.i) != Wordgrove.Game.Data.LevelBands.Of(l.i + 1)
             && l.r.GetProperty("letters").GetString()!.Length >= longest).i;
 
-    private static IEnumerable<JsonElement> Records() => File.ReadLines(LevelFile).Select(l => JsonDocument.Parse(l).RootElement.Clone());
+    private static IEnumerable<JsonElement> Records() => File.ReadLines(LevelFile()).Select(l => JsonDocument.Parse(l).RootElement.Clone());
 
     private static HashSet<(int, int)> Cells(JsonElement level) =>
         [.. level.GetProperty("words").EnumerateArray().Select(w => w.GetString()!.Split('|')).SelectMany(w => Enumerable.Range(0, w[0].Length).Select(j => Cell(w, j)))];

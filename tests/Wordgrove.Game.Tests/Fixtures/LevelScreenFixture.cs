@@ -52,9 +52,17 @@ internal sealed class LevelScreenFixture : IDisposable
     /// <summary>The screens the host has loaded since the level was opened, in order.</summary>
     public List<int> Loaded { get; } = [];
 
-    /// <summary>Replaces the level file; the next <see cref="Open"/> reads it.</summary>
-    public void WriteLevels(IEnumerable<string> lines) =>
-        Game.WriteResource("dictionaries/en_EN_crossword.json", string.Join("\n", lines) + "\n");
+    /// <summary>Replaces the level file of a language; the next <see cref="Open"/> reads it.</summary>
+    public void WriteLevels(IEnumerable<string> lines, string language = Language) =>
+        Game.WriteResource($"dictionaries/{language}_crossword.json", string.Join("\n", lines) + "\n");
+
+    /// <summary>Gives Russian the fixture's groups, no texts, and a level file whose every line holds <paramref name="words"/>.</summary>
+    public void WriteRussian(string[] words)
+    {
+        Game.WriteResource("dictionaries/ru_RU_groupsname.json", string.Join("\n", FixtureLevels.Groups()) + "\n");
+        Game.WriteResource("dictionaries/ru_RU_lang.json", "{}");
+        WriteLevels(Enumerable.Range(0, FixtureLevels.Count).Select(i => FixtureLevels.Line(i, words, [])), "ru_RU");
+    }
 
     /// <summary>
     /// Opens level index <paramref name="num"/> on the level screen as a returning player
@@ -64,13 +72,13 @@ internal sealed class LevelScreenFixture : IDisposable
     /// <paramref name="ask"/> is on.
     /// </summary>
     public void Open(int num, int? levels = null, int coins = 1000, string[]? state = null, string[]? bonus = null, bool wait = true,
-        bool ask = false)
+        bool ask = false, string language = Language)
     {
         _host = Game.NewHost(GameScreens.All());
         var store = Game.Store;
-        store.SetString("Language", Language);
+        store.SetString("Language", language);
         store.SetString("Version", Game.Device.AppVersion);
-        store.SetString(Language + "_lvlstate", GameFixture.Record(levels ?? num, num, coins, state, bonus));
+        store.SetString(language + "_lvlstate", GameFixture.Record(levels ?? num, num, coins, state, bonus));
         Settings.Load();
         // A replay is picked on the level map; start-up also closes the first level again.
         if (Settings.curlvl.GetNum() != num)

@@ -154,4 +154,30 @@ public sealed class KeyboardPlayTests : IDisposable
         _level.Host.PressKey(Key.Space);
         Assert.True(_level.Wheel.rotateletters);
     }
+
+    /// <summary>
+    /// Russian content on a wheel of К, О, Т: letters typed on the Russian layout, Latin letters typed on
+    /// a Latin layout (read from their keys' places: R is К, J is О, N is Т), the same without the places
+    /// reported (read from the Latin letters), and English content, which reads Latin letters as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("ru_RU", "кот", "RJN", "КОТ")]
+    [InlineData("ru_RU", "rjn", "RJN", "КОТ")]
+    [InlineData("ru_RU", "RJN", null, "КОТ")]
+    [InlineData("ru_RU", "qrz", "QRZ", "К")]
+    [InlineData("en_EN", "rjn", "RJN", "")]
+    public void With_russian_content_a_key_that_types_no_russian_letter_is_read_by_its_place_on_the_russian_layout(
+        string language, string typed, string? places, string word)
+    {
+        string[] words = ["КОТ|0|0|1", "КТО|0|0|2"];
+        _level.WriteRussian(words);
+        if (language == "en_EN")
+            _level.WriteLevels(Enumerable.Range(0, FixtureLevels.Count).Select(i => FixtureLevels.Line(i, words, [])));
+        _level.Open(8, language: language);
+        if (places is null)
+            _level.Host.Type(typed);
+        else
+            _level.Host.TypeOnKeys(typed, places);
+        Assert.Equal(word, _level.StripText);
+    }
 }

@@ -197,6 +197,8 @@ public sealed class LevelMapTests : IDisposable
     [Theory]
     [InlineData("CAT", 120)]
     [InlineData("PARTNER", 51)]
+    [InlineData("RECITALS", 45)]
+    [InlineData("CLARINETS", 40)]
     public void The_letters_ring_the_button_at_shuffled_multiples_of_360_div_n(string letters, int step)
     {
         _map.WriteLevels(Enumerable.Range(0, 40).Select(i => i == 1
@@ -213,6 +215,8 @@ public sealed class LevelMapTests : IDisposable
         var radius = n == 3 ? w / 2 - w / 4.5f : w / 2 - w / n;
         Assert.All(tiles, p => Assert.Equal(radius, p.Length(), 0.01f));
         Assert.Equal(letters.Order(), button.GetComponentsInChildren<Letterbox>().Select(t => t.Lettertext!.letterchar).Order());
+        // However many letters, each reads at 14 px or more in a window of 540 × 960 (28 canvas units).
+        Assert.All(button.GetComponentsInChildren<Letterbox>(), t => Assert.True(t.Lettertext!.Textmesh!.ChosenSize >= 28, $"{t.Lettertext.letterchar} at {t.Lettertext.Textmesh.ChosenSize}"));
     }
 
     [Fact]
@@ -230,7 +234,9 @@ public sealed class LevelMapTests : IDisposable
         _map.Host.PressKey(Key.Escape);
         Assert.True(_map.Map.ListShown);
         Assert.Empty(_map.LevelButtons);
-        Assert.False(_map.Map.background!.Node.ActiveSelf);
+        // The subgroup's picture stays behind the list.
+        Assert.True(_map.Map.background!.Node.ActiveSelf);
+        Assert.Equal("levelsbg/fixture#1", _map.Map.background.Sprite!.Name);
         _map.Host.Step(0.6f);
         Assert.False(_map.Host.Get("PictureButton").ActiveSelf);
         Assert.Empty(_map.Loaded);
@@ -243,6 +249,17 @@ public sealed class LevelMapTests : IDisposable
         _map.Host.Click(_map.Host.Get("LevelMap/TopBar/BackButton"));
         _map.Host.Frame();
         Assert.Equal([GameScreens.MainMenu], _map.Loaded);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void A_click_on_a_subgroup_s_name_opens_it_as_its_picture_does_unless_it_is_closed(int slot, bool opens)
+    {
+        _map.Open(7);
+        _map.Host.StepUntil(() => !_map.List.Gliding);
+        _map.Host.Click(_map.Slot(0, slot).text!.Node);
+        Assert.Equal(opens, _map.Map.LevelsShown);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class HintTests : IDisposable
         var clips = _level.Clips.Count;
         _level.Click(button);
         // The player is told why: the price tag shakes and a notice says so.
-        Assert.Equal("Not enough coins", _level.Host.Get("Notice").GetComponent<Wordgrove.Game.Navigation.Notice>()!.Message);
+        Assert.Equal("Not enough coins", _level.Host.Get("Level/Notice").GetComponent<Wordgrove.Game.Navigation.Notice>()!.Message);
         Assert.True(_level.Host.Get(button + "Slot/" + button + "/Price").GetComponent<Wordgrove.Game.Motion.Shake>()!.Shaking);
         _level.Host.Step(0.5f);
         Assert.Empty(OpenCells);

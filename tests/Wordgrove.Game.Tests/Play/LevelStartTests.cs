@@ -68,12 +68,12 @@ public sealed class LevelStartTests : IDisposable
         Assert.Equal(10, counts[^1]);
         Assert.Equal(["00000", "0000", "000"], _level.Saved().GetState());
 
-        // The area is 1040 × 980 for 4 rows and 5 columns: cells of 208, 74 to spare above and below.
-        Assert.Equal(new Vector2(1040, 980), _level.Host.Get("LevelLayer").Size);
+        // The area is 1040 × 846 for 4 rows and 5 columns: cells of 208, 7 to spare above and below.
+        Assert.Equal(new Vector2(1040, 846), _level.Host.Get("LevelLayer").Size);
         var last = _level.Cell(2, 2);
         Assert.Equal(new Vector2(208, 208), last.Node.Size);
-        Assert.Equal(new Vector3(104, -178, 0), _level.Cell(0, 0).Node.LocalPosition);
-        Assert.Equal(new Vector3(728, -802, 0), last.Node.LocalPosition);
+        Assert.Equal(new Vector3(104, -111, 0), _level.Cell(0, 0).Node.LocalPosition);
+        Assert.Equal(new Vector3(728, -735, 0), last.Node.LocalPosition);
         Assert.InRange(last.Node.LocalScale.X, 0, 0.2f);
         _level.Host.Step(0.7f);
         Assert.All(_level.Cells, c => Assert.Equal(Vector3.One, c.Node.LocalScale));

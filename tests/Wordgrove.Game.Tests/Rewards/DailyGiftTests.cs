@@ -114,6 +114,24 @@ public sealed class DailyGiftTests : IDisposable
         Assert.Equal(("400", 93), (_menu.CoinsShown, Store.Saved["en_EN_pd"]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_video_question_is_answered_the_gift_offers_its_take_button_alone_in_the_middle(bool answered)
+    {
+        if (answered)
+            Store.SetString("gdpr_date", "denied");
+        Store.SetInt("en_EN_pd", 62);
+        Store.SetString("en_EN_today", _menu.Date(-1));
+        _menu.Open();
+        _menu.Host.Frame();
+        var take = _menu.Host.Get("TakeButton");
+        Assert.Equal(answered, _menu.Host.Get("DoubleButton").ActiveInHierarchy);
+        Assert.Equal(answered, take.AnchoredPosition.X < -100);
+        if (!answered)
+            Assert.Equal(0, take.AnchoredPosition.X, 3);
+    }
+
     [Fact]
     public void A_skipped_video_then_take_pays_the_single_amount()
     {

@@ -26,7 +26,20 @@ public sealed class FreeCoinsTests : IDisposable
 
     private bool PanelOpen => _level.Host.Get("InAppLocal/FreeCoinsLayer").ActiveInHierarchy;
 
-    private string Notice => _level.Host.Get("Notice").GetComponent<Notice>()!.Message;
+    /// <summary>What the free-coins panel's own notice says.</summary>
+    private string Notice => _level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/Notice").GetComponent<Notice>()!.Message;
+
+    private string LevelNotice => _level.Host.Get("Level/Notice").GetComponent<Notice>()!.Message;
+
+    /// <summary>A node's rectangle in window pixels.</summary>
+    private System.Drawing.RectangleF WindowRect(string path)
+    {
+        var node = _level.Host.Get(path);
+        var toWindow = _level.Host.World.Camera.NodeToWindow(node);
+        var a = System.Numerics.Vector2.Transform(node.Rect.Min, toWindow);
+        var b = System.Numerics.Vector2.Transform(node.Rect.Max, toWindow);
+        return System.Drawing.RectangleF.FromLTRB(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
 
     private void Answered() => _level.Game.Store.SetString("gdpr_date", "denied");
 
@@ -59,10 +72,18 @@ public sealed class FreeCoinsTests : IDisposable
             Answered();
         _level.Open(8, coins: 50);
         _level.Click("Hint1");
-        Assert.Equal("Not enough coins", Notice);
+        // The panel that opens says why on its own notice; without it the level's notice does.
+        Assert.Equal(answered ? ("Not enough coins", "") : ("", "Not enough coins"), (Notice, LevelNotice));
         _level.Host.Frame();
         Assert.Equal(answered, PanelOpen);
         Assert.Equal(50, _level.CoinsStored);
+        if (!answered)
+            return;
+        _level.Host.StepUntil(() => !Free.changerewardsize);
+        // The notice stays off the panel's buttons.
+        var notice = WindowRect("InAppLocal/FreeCoinsLayer/Fit/Panel/Notice");
+        foreach (var button in new[] { "VideoButton", "ShareButton", "RateButton", "Close" })
+            Assert.False(notice.IntersectsWith(WindowRect("InAppLocal/FreeCoinsLayer/Fit/Panel/" + button)), $"the notice covers {button}");
     }
 
     [Fact]
@@ -111,6 +132,8 @@ public sealed class FreeCoinsTests : IDisposable
         Assert.Equal(["std:ad_complete True", "ad_video_impression {\"placement\":\"Free25Coins\"}", "ad_video1"], _level.Game.Analytics.Events.Skip(events));
         Assert.Equal(["100", "105", "110", "115", "120", "125"], Landings());
         Assert.Equal((125, 1), (_level.Saved().GetCoins(), _level.Game.Store.Saved["rews"]));
+        // The loader the coins flew from goes once they have landed.
+        Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/VideoButton/Loader").ActiveSelf);
     }
 
     [Fact]
@@ -168,6 +191,55 @@ public sealed class FreeCoinsTests : IDisposable
 
         _level.Open(8);
         Assert.False(_level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel/RateButton").ActiveSelf);
+    }
+
+    /// <summary>
+    /// A row that cannot pay goes whole (its icon, caption, pill, coin and amount with its face), and the
+    /// rows left sit one pitch apart about the middle row's place. The rating is looked at again at every
+    /// opening, so a rating given elsewhere while the level is open removes its row too.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, false, new[] { 25, 50, 150 })]
+    [InlineData(false, false, false, new[] { 50, 150 })]
+    [InlineData(true, true, false, new[] { 25, 50 })]
+    [InlineData(false, true, false, new[] { 50 })]
+    [InlineData(true, false, true, new[] { 25, 50 })]
+    public void A_row_that_cannot_pay_goes_whole_and_the_rows_left_sit_evenly(bool answered, bool rated, bool ratedElsewhere, int[] offered)
+    {
+        if (answered)
+            Answered();
+        if (rated)
+            _level.Game.Store.SetInt("Vote", 1);
+        _level.Open(8);
+        if (ratedElsewhere)
+        {
+            OpenPanel();
+            _level.Host.PressKey(Key.Escape);
+            _level.Host.Step(0.6f);
+            _level.Game.Store.SetInt("Vote", 1);
+        }
+        OpenPanel();
+        var panel = _level.Host.Get("InAppLocal/FreeCoinsLayer/Fit/Panel");
+        var faces = new Dictionary<int, string> { [25] = "VideoButton", [50] = "ShareButton", [150] = "RateButton" };
+        var ys = new List<float>();
+        foreach (var (reward, face) in faces)
+        {
+            var shown = offered.Contains(reward);
+            var faceNode = panel.Find(face)!;
+            Assert.Equal(shown, faceNode.ActiveInHierarchy);
+            foreach (var part in new[] { "Icons/Icon", "Pills/Reward", "Coins/Coin", "Texts/Caption", "Texts/Amount" })
+            {
+                var node = panel.Find(part + reward)!;
+                Assert.True(shown == node.ActiveInHierarchy, $"{part}{reward} shown: {node.ActiveInHierarchy}");
+                if (shown)
+                    Assert.InRange(node.AnchoredPosition.Y - faceNode.AnchoredPosition.Y, -10, 10);
+            }
+            if (shown)
+                ys.Add(faceNode.AnchoredPosition.Y);
+        }
+        Assert.Equal(-50, ys.Average(), 3);
+        for (var i = 1; i < ys.Count; i++)
+            Assert.Equal(190, ys[i - 1] - ys[i], 3);
     }
 
     [Theory]

@@ -59,6 +59,32 @@ public sealed class LevelEndTests : IDisposable
         Assert.Null(_level.Host.Find("Coin(Clone)"));
     }
 
+    /// <summary>
+    /// The fixture's last level is number 130, the tenth of a subgroup the level file ends within: its
+    /// level end counts that subgroup as it is, says every level is done and offers no level 131; its
+    /// button leads to the final panel, which says so too.
+    /// </summary>
+    [Fact]
+    public void The_last_level_end_completes_its_shortened_subgroup_says_every_level_is_done_and_offers_no_next_level()
+    {
+        _level.Game.WriteResource("dictionaries/en_EN_lang.json",
+            """{"level_label":"Level","all_levels_done":"Every level is done","game_done_button":"Finish","game_done_text":"Thanks, every level is solved"}""");
+        _level.Open(FixtureLevels.Count - 1, coins: 500, state: LevelScreenFixture.AllButEat);
+        _level.FinishWithEat();
+        Assert.Equal("9/10", Progress);
+        Assert.Equal(0.9f, Leaves.FillAmount, 4);
+        Assert.Equal("Finish", _level.Label("LevelEndLayer/LevelButton/Caption"));
+        Assert.False(_level.Host.Get("LevelEndLayer/LevelButton/Number").ActiveInHierarchy);
+        Assert.Equal("Every level is done", _level.Label("LevelEndLayer/GameDone/Text"));
+        Assert.True(_level.Host.Get("LevelEndLayer/GameDone").ActiveInHierarchy);
+
+        _level.WaitForNextButton();
+        Assert.Equal(("10/10", 1f), (Progress, Leaves.FillAmount));
+        _level.Click("LevelButton");
+        _level.Host.StepUntil(() => _level.Loaded.Count > 0 && _level.Host.Find("GameOverLayer") is { ActiveSelf: true }, 10);
+        Assert.Equal("Thanks, every level is solved", _level.Label("GameOverLayer/Fit/Panel/Message"));
+    }
+
     [Fact]
     public void The_subgroup_gift_is_stored_once_its_panel_has_grown_in_and_collected_as_five_coins_of_ten()
     {

@@ -42,6 +42,31 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal("", Value(host, "Consent"));
     }
 
+    /// <summary>
+    /// What a shipped interface text must not say: words of touch screens (the game is played with a
+    /// mouse and a keyboard) and the other language's quotation marks (English quotes “so”, Russian «так»).
+    /// </summary>
+    public static TheoryData<string, string, string> Refused() => new()
+    {
+        { "en_EN", @"\b(tap|taps|tapped|tapping)\b", "a touch word" },
+        { "en_EN", @"\b(swipe\w*|touch\w*|finger\w*|pinch\w*)", "a touch word" },
+        { "en_EN", "[«»„\"]", "a quotation mark English does not use" },
+        { "ru_RU", @"(коснит\w*|касани\w*|прикосн\w*|тапн\w*|свайп\w*|пальц\w*|палец)", "a touch word" },
+        { "ru_RU", "[“”„\"]", "a quotation mark Russian does not use" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Shipped_texts_speak_of_the_mouse_and_quote_as_their_language_does(string language, string pattern, string what)
+    {
+        var file = Path.Combine(GameFixture.RepositoryResources, "dictionaries", language + "_lang.json");
+        var texts = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+        var regex = new System.Text.RegularExpressions.Regex(pattern, System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+        var found = texts.Where(t => regex.IsMatch(t.Value)).Select(t => $"{t.Key}: {t.Value}").ToList();
+        Assert.True(found.Count == 0, $"{language} texts with {what}:\n{string.Join("\n", found)}");
+        Assert.Contains("{0}", texts["quoted_word"]);
+    }
+
     private static string Value(TestHost host, string name) => host.Get(name).GetComponent<Text>()!.Value;
 
     private static void Element(Node root, string name, Translate.ItemType type, string designed, bool upper = false)

@@ -13,7 +13,7 @@ public sealed class TutorialTests : IDisposable
     private readonly LevelScreenFixture _level = new();
 
     public TutorialTests() => _level.Game.WriteResource("dictionaries/en_EN_lang.json",
-        """{"level_label":"Level","teach_openfirstword":"Make ","teach_opensecondword":"Now ","teach_bonusword":"Bonus","teach_rotate":"Shuffle","teach_hint1":"Hint one","teach_targethint":"Target","teach_hint5":"Hint five","teach_ask":"Ask","button_gotit":"Got it"}""");
+        """{"level_label":"Level","teach_openfirstword":"Make ","teach_opensecondword":"Now ","teach_bonusword":"Bonus","teach_rotate":"Shuffle","teach_hint1":"Hint one","teach_targethint":"Target","teach_hint5":"Hint five","teach_ask":"Ask","button_gotit":"Got it","quoted_word":"“{0}”"}""");
 
     public void Dispose() => _level.Dispose();
 
@@ -47,11 +47,52 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(first && index is 0 or 4, Teach is not null);
     }
 
+    /// <summary>A node's rectangle in window pixels (x right, y down).</summary>
+    private System.Drawing.RectangleF WindowRect(Wordgrove.Engine.Scene.Node node)
+    {
+        var toWindow = _level.Host.World.Camera.NodeToWindow(node);
+        var a = System.Numerics.Vector2.Transform(node.Rect.Min, toWindow);
+        var b = System.Numerics.Vector2.Transform(node.Rect.Max, toWindow);
+        var min = System.Numerics.Vector2.Min(a, b);
+        var max = System.Numerics.Vector2.Max(a, b);
+        return new System.Drawing.RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>
+    /// The first lesson's bubble and the word being formed share a band between the grid and the wheel:
+    /// neither covers a cell, and the bubble makes way while a word is formed or still shows there.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_bubble_and_the_word_being_formed_cover_no_cell(int width, int height)
+    {
+        Open(0);
+        _level.Host.World.Camera.WindowSize = new System.Numerics.Vector2(width, height);
+        _level.Host.Step(0.5f);
+        var cells = _level.Cells.Select(c => WindowRect(c.Node)).ToList();
+        var bubble = WindowRect(Teach!.smallpanel!);
+        Assert.All(cells, c => Assert.False(c.IntersectsWith(bubble), $"the bubble {bubble} covers the cell {c}"));
+
+        _level.Host.DragThrough(_level.Tiles("TREAT"));
+        _level.Host.Step(0.2f);
+        var strip = WindowRect(_level.Strip.WordBG!);
+        Assert.True(strip.Width > 100);
+        Assert.All(cells, c => Assert.False(c.IntersectsWith(strip), $"the word being formed {strip} covers the cell {c}"));
+        Assert.False(Teach!.smallpanel!.ActiveSelf);
+        _level.Host.Release();
+        _level.Host.Frame();
+        Assert.True(_level.StripText.Length > 0 && !Teach!.smallpanel!.ActiveSelf);
+        _level.Host.StepUntil(() => _level.StripText.Length == 0);
+        _level.Host.Frame();
+        Assert.True(Teach!.smallpanel!.ActiveSelf);
+    }
+
     [Fact]
     public void Level_0_traces_the_first_word_then_the_second_and_ends_when_both_are_found()
     {
         Open(0);
-        Assert.Equal("Make «TREAT»", Bubble);
+        Assert.Equal("Make “TREAT”", Bubble);
         var teach = Teach!;
         Assert.Equal("TREAT", new string(teach.letters));
         Assert.Equal(5, teach.teachLine!.Points.Count);
@@ -63,7 +104,7 @@ public sealed class TutorialTests : IDisposable
 
         _level.Drag("TREAT");
         _level.Settle();
-        Assert.Equal("Now «RATE»", Bubble);
+        Assert.Equal("Now “RATE”", Bubble);
         Assert.Equal("RATE", new string(teach.letters));
         Assert.True(teach.firstwordopen);
         Assert.Equal(0, teach.nextpoint);
@@ -80,7 +121,7 @@ public sealed class TutorialTests : IDisposable
         Open(0);
         _level.TypeWord("RATE");
         _level.Settle();
-        Assert.Equal("Make «TREAT»", Bubble);
+        Assert.Equal("Make “TREAT”", Bubble);
         Assert.False(Teach!.firstwordopen);
         _level.TypeWord("TREAT");
         _level.Settle();
@@ -223,7 +264,7 @@ public sealed class TutorialTests : IDisposable
         _level.Host.Host.Screens.LoadNow(Wordgrove.Game.Screens.GameScreens.Level);
         _level.Host.Frame();
         _level.Host.Frame();
-        Assert.Equal("Make «TREAT»", Bubble);
+        Assert.Equal("Make “TREAT”", Bubble);
         Assert.Equal("", Panel);
         Assert.True(Settings.showshareteach);
     }

@@ -2,7 +2,7 @@ using Wordgrove.Game.State;
 
 namespace Wordgrove.ContentTools.Content;
 
-/// <summary>The interface texts in English. The tutorial appends «WORD» to the two word prompts.</summary>
+/// <summary>The interface texts in English, worded for the mouse. The tutorial appends the word, quoted by quoted_word, to the two word prompts.</summary>
 public static class EnglishTexts
 {
     public static Lang Texts => new()
@@ -20,12 +20,12 @@ public static class EnglishTexts
         settings_music = "Music",
         settings_sound = "Sound",
         teach_bonusword = "You found a bonus word! It isn't in the crossword, but it still counts: each one earns a coin at the end of the level.",
-        teach_rotate = "Can't see a word? Tap this button to shuffle the letters.",
+        teach_rotate = "Can't see a word? Click this button to shuffle the letters.",
         teach_hint1 = "This hint opens one random letter in the crossword.",
         teach_hint5 = "This one opens up to five letters at once.",
-        teach_targethint = "With this hint you choose the letter: tap it, then tap any closed cell.",
+        teach_targethint = "With this hint you choose the letter: click it, then click any closed cell.",
         take_gift = "Take",
-        open_letter = "Tap a cell to open its letter",
+        open_letter = "Click a cell to open its letter",
         collect = "Collect",
         congrats = "Congratulations!",
         free_coins_text = "Get free coins: watch a video, tell your friends about the game or rate it.",
@@ -34,7 +34,7 @@ public static class EnglishTexts
         ok = "OK",
         later = "Later",
         vote = "Rate",
-        teach_openfirstword = "Swipe across the letters to make the word ",
+        teach_openfirstword = "Drag across the letters to make the word ",
         teach_opensecondword = "Great! Now make the word ",
         doublecoins = "Double",
         open = "Open",
@@ -45,7 +45,7 @@ public static class EnglishTexts
         consent_text = "Wordgrove is free to play. Whenever you like, you can watch a short video for extra coins. May we show you personalised video ads chosen by your interests? If not, the ads you see will be non-personalised. You can change this later.",
         learn_more = "Learn more",
         day = "Day",
-        teach_ask = "Stuck on a word? Ask a friend! Tap this button to share a screenshot of the level.",
+        teach_ask = "Stuck on a word? Ask a friend! Click this button to share a screenshot of the level.",
         share = "Share",
         recommend_title = "A relaxing word game",
         recommend_text = "I'm playing Wordgrove, a calm crossword game with beautiful landscapes. Come and play with me!",
@@ -68,6 +68,10 @@ public static class EnglishTexts
         video_loading = "The video is still loading",
         share_tomorrow = "You can share again tomorrow",
         personalised_videos = "Personalised videos",
+        game_done_text = "You have solved every level of Wordgrove. Thank you for playing! Any level can be played again from the level map.",
+        game_done_button = "Finish",
+        gift_title = "Gift",
+        quoted_word = "“{0}”",
         progress_unreadable = "Your saved progress could not be read",
         progress_partly_read = "Part of your saved progress was damaged. The game goes on with everything that could be read. A copy of what was saved is kept in {0} under the key {1}.",
         progress_not_read = "Your saved progress was damaged and could not be read, so the English levels start again from the first one, with 200 coins. A copy of what was saved is kept in {0} under the key {1}.",

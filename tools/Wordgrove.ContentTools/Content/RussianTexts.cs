@@ -2,7 +2,7 @@ using Wordgrove.Game.State;
 
 namespace Wordgrove.ContentTools.Content;
 
-/// <summary>The interface texts in Russian. The tutorial appends «СЛОВО» to the two word prompts.</summary>
+/// <summary>The interface texts in Russian, worded as Russian desktop programs word them. The tutorial appends the word, quoted by quoted_word, to the two word prompts.</summary>
 public static class RussianTexts
 {
     public static Lang Texts => new()
@@ -34,7 +34,7 @@ public static class RussianTexts
         ok = "ОК",
         later = "Позже",
         vote = "Оценить",
-        teach_openfirstword = "Проведите по буквам, чтобы составить слово ",
+        teach_openfirstword = "Проведите мышью по буквам, чтобы составить слово ",
         teach_opensecondword = "Отлично! Теперь составьте слово ",
         doublecoins = "Удвоить",
         open = "Открыть",
@@ -68,6 +68,10 @@ public static class RussianTexts
         video_loading = "Видео ещё загружается",
         share_tomorrow = "Поделиться снова можно завтра",
         personalised_videos = "Персональные видео",
+        game_done_text = "Вы прошли все уровни Wordgrove. Спасибо за игру! Любой уровень можно пройти заново на карте уровней.",
+        game_done_button = "Завершить",
+        gift_title = "Подарок",
+        quoted_word = "«{0}»",
         progress_unreadable = "Не удалось прочитать сохранённый прогресс",
         progress_partly_read = "Часть сохранённого прогресса повреждена. Игра продолжится с тем, что удалось восстановить. Копия сохранённых данных находится в файле {0} под ключом {1}.",
         progress_not_read = "Сохранённый прогресс повреждён и не может быть прочитан, поэтому прохождение на русском языке начнётся с первого уровня, а на счету будет 200 монет. Копия сохранённых данных находится в файле {0} под ключом {1}.",

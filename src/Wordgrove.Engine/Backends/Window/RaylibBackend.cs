@@ -88,15 +88,28 @@ public sealed partial class RaylibBackend : IBackend
         input.Wheel = Rl.GetMouseWheelMove();
         // The queue keeps presses that were released again within the same frame.
         for (var pressed = (KeyboardKey)Rl.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Rl.GetKeyPressed())
+        {
             foreach (var (raylibKey, key) in KeyMap)
                 if (raylibKey == pressed)
                     input.KeysPressed.Add(key);
+            // The window reports keys by their place (named after the US layout), whatever layout types.
+            if (PlaceOf(pressed) is { } place)
+                input.TypedKeys.Add(place);
+        }
         if (Rl.IsKeyPressedRepeat(KeyboardKey.Backspace))
             input.KeysPressed.Add(Key.Backspace);
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
             if (c is > 32 and < 0x10000)
                 input.Typed.Add((char)c);
     }
+
+    /// <summary>A letter or punctuation key's place, as the character it types on the US layout (its key code).</summary>
+    private static char? PlaceOf(KeyboardKey key) => (int)key switch
+    {
+        >= 'A' and <= 'Z' => (char)key,
+        '\'' or ',' or '-' or '.' or '/' or ';' or '=' or '[' or '\\' or ']' or '`' => (char)key,
+        _ => null,
+    };
 
     public void SetTargetFrameRate(int framesPerSecond)
     {

@@ -31,9 +31,13 @@ public static class Gift
         Box(c, box, ribbon, 0);
     });
 
+    /// <summary>The opened gift; drawn a little smaller about its foot, so that the raised lid lies whole inside the picture.</summary>
     public static SKBitmap Open(int size) => Shading.Sprite(size, size, c =>
     {
         c.Scale(size / 256f);
+        c.Translate(128, 240);
+        c.Scale(0.88f);
+        c.Translate(-128, -240);
         using var glow = new SKPaint
         {
             IsAntialias = true,
