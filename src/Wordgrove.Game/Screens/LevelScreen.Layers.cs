@@ -114,11 +114,11 @@ public sealed partial class LevelScreen
     private Node BuildGameOver(Node root, Buttons handlers)
     {
         var layer = Blocker(root, "GameOverLayer");
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(880, 860));
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(Ui.Room(880, 1000), Ui.Room(860, 980)));
         _art.Picture(panel, "panel", raycast: true);
-        var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -70), new Vector2(760, 150));
+        var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -70), new Vector2(Ui.Room(760, 900), 150));
         Ui.Translated(title, Translate.ItemType.congrats, 80, Palette.PanelInk);
-        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 40), new Vector2(740, 330));
+        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 40), new Vector2(Ui.Room(740, 880), Ui.Room(330, 400)));
         var words = Ui.Translated(message, Translate.ItemType.game_done_text, 52, Palette.PanelInk);
         words.Bold = false;
         var ok = Ui.Child(panel, "Ok", Anchor.BottomCentre, new Vector2(0, 80), new Vector2(420, 150));
