@@ -28,7 +28,7 @@ public static class MainMenuDailyGift
     private const float PictureSide = 200;
     private const float LastPictureSide = 260;
     private const float ShineWidth = 0.4f;
-    private const float TodayEdge = 8;
+    private const float TodayEdgeWidth = 8;
 
     /// <summary>Builds the layer under <paramref name="root"/>; the caller wires the counter, the logo and the menu's parts.</summary>
     public static DailyGift Build(Node root, Art art)
@@ -67,13 +67,6 @@ public static class MainMenuDailyGift
             var centre = new Vector2(DayX(i), i < 4 ? FirstRowY : SecondRowY);
             Node At(int layer, string name, Vector2 offset, Vector2 size) => Ui.Child(layers[layer], name, Anchor.Centre, centre + offset, size);
 
-            // Colour-blind safe: today is edged in ink, not only lit in gold.
-            var frame = At(0, "Today" + day, Vector2.Zero, (last ? LastDaySize : DaySize) + new Vector2(2 * TodayEdge)).AddComponent<RoundedRect>();
-            frame.Colour = Palette.PanelInk;
-            frame.Radius = 36 + TodayEdge;
-            frame.RaycastTarget = false;
-            frame.Node.SetActive(false);
-            frames[i] = frame.Node;
             var face = At(0, "Day" + day, Vector2.Zero, last ? LastDaySize : DaySize).AddComponent<RoundedRect>();
             face.Colour = Palette.DayCell;
             face.Radius = 36;
@@ -101,6 +94,8 @@ public static class MainMenuDailyGift
             amounts[i] = Ui.Label(amount, gift.dailyreward[i].ToString(CultureInfo.InvariantCulture), 44, Palette.PanelInk);
             art.Picture(At(4, "Coin" + day, new Vector2(-52, -DaySize.Y / 2 + 41), new Vector2(54, 54)), "coin");
             marks[i] = TakenMark(At(5, "Taken" + day, new Vector2(62, -44), new Vector2(76, 76)));
+            // Colour-blind safe: today is edged in ink around its face, not only lit in gold.
+            frames[i] = TodayEdge(At(5, "Today" + day, Vector2.Zero, last ? LastDaySize : DaySize), 36);
             days[i] = picture;
         }
 
@@ -151,6 +146,27 @@ public static class MainMenuDailyGift
             5 => left + DaySize.X * 1.5f + DayGap,
             _ => left + 2 * (DaySize.X + DayGap) + LastDaySize.X / 2,
         };
+    }
+
+    /// <summary>A hidden ink line around a day's rounded face, just outside it.</summary>
+    private static Node TodayEdge(Node node, float radius)
+    {
+        var line = node.AddComponent<Line>();
+        line.Width = TodayEdgeWidth;
+        line.Colour = Palette.PanelInk;
+        var half = node.Size / 2 + new Vector2(TodayEdgeWidth / 2);
+        var r = radius + TodayEdgeWidth / 2;
+        var points = new List<Vector2>();
+        foreach (var (corner, start) in new[] { (new Vector2(1, 1), 0f), (new Vector2(-1, 1), 90f), (new Vector2(-1, -1), 180f), (new Vector2(1, -1), 270f) })
+            for (var step = 0; step <= 6; step++)
+            {
+                var angle = (start + 15 * step) * MathF.PI / 180;
+                points.Add(corner * (half - new Vector2(r)) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r);
+            }
+        points.Add(points[0]);
+        line.SetPoints([.. points]);
+        node.SetActive(false);
+        return node;
     }
 
     /// <summary>A green disc with a white tick (over the lower right of a day's picture).</summary>

@@ -40,11 +40,19 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
             extra[StoreKeys.Comfort(on)] = 1;
         ScreenTour.Prepare(data, extra);
         using var game = new GameWindow(display, data, width, height);
-        var tour = new ScreenTour(game, Artifacts.Folder(Path.Combine("comfort", name)));
+        var tour = new ScreenTour(game, Artifacts.Folder(Path.Combine("comfort", name)), BarFor(setting));
         tour.Run();
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+        Assert.True(tour.Findings.Count == 0, $"{name}: {tour.Findings.Count} texts below the bar:\n{string.Join("\n", tour.Findings)}");
         return tour.Stops;
     }
+
+    /// <summary>
+    /// What the text check holds a tour to: with high contrast every text at 7 : 1, otherwise the normal bar (larger
+    /// text is held to a quarter more than each text's size with the switch off, below).
+    /// </summary>
+    private static TextAudit.Bar BarFor(ComfortSetting? setting) =>
+        setting == ComfortSetting.HighContrast ? TextAudit.Bar.Normal with { Contrast = 7, LargeContrast = 7 } : TextAudit.Bar.Normal;
 
     [Theory]
     [InlineData(ComfortSetting.HighContrast)]
@@ -65,8 +73,8 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
             case ComfortSetting.ColourBlindSafe:
                 Assert.False(Shows(off["07-level"], "Level/LevelLayer/Cell(Clone)/HintMark"));
                 Assert.True(Shows(on["07-level"], "Level/LevelLayer/Cell(Clone)/HintMark"));
-                Assert.False(Shows(off["01-daily-gift"], "MainMenu/DailyGiftLayer/Panel/Faces/Today4"));
-                Assert.True(Shows(on["01-daily-gift"], "MainMenu/DailyGiftLayer/Panel/Faces/Today4"));
+                Assert.False(Shows(off["01-daily-gift"], "MainMenu/DailyGiftLayer/Panel/Marks/Today4"));
+                Assert.True(Shows(on["01-daily-gift"], "MainMenu/DailyGiftLayer/Panel/Marks/Today4"));
                 break;
         }
     }

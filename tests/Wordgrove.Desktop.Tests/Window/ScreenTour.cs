@@ -9,7 +9,7 @@ namespace Wordgrove.Desktop.Tests.Window;
 /// menu, the settings and statistics panels, the level map and a subgroup's levels, the level screen, a word's
 /// meaning, the bonus list and the level end.
 /// </summary>
-internal sealed class ScreenTour(GameWindow game, string folder)
+internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? bar = null)
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
 
@@ -20,6 +20,9 @@ internal sealed class ScreenTour(GameWindow game, string folder)
 
     /// <summary>The reports of the tour's stops, by the name of the picture saved.</summary>
     public Dictionary<string, JsonElement> Stops { get; } = [];
+
+    /// <summary>The texts of every stop below the tour's bar (<see cref="TextAudit"/>), as "stop: finding".</summary>
+    public List<string> Findings { get; } = [];
 
     /// <summary>The level the tour plays, past the lessons and gifts, with bonus words to find: every cell open but one, and three bonus words found.</summary>
     public static readonly int Level = StoredGame.FirstLevel(l => l.GetProperty("bonuswords").EnumerateArray().Count(b => b.GetString()!.Length > 0) >= 6, from: 16);
@@ -75,7 +78,9 @@ internal sealed class ScreenTour(GameWindow game, string folder)
         Click(Steady("Level/Hint1Slot/Hint1"), "Level/Hint1Slot/Hint1");
         var end = game.WaitForReport(r => GameWindow.Interactable(r, "Level/LevelEndLayer/LevelButton")
             || GameWindow.Interactable(r, "Level/LevelEndLayer/GiftLayer/Panel/CollectButton"), Long);
-        Stop("10-level-end", Settled(end));
+        // Once the wheel has shrunk away under the level end.
+        Stop("10-level-end", Settled(game.WaitForReport(r => !r.GetProperty("nodes").EnumerateArray().Any(n =>
+            n.GetProperty("path").GetString()!.EndsWith("/Lettertext/Glyph", StringComparison.Ordinal) && n.GetProperty("rect")[2].GetSingle() > 1), Long)));
     }
 
     /// <summary>Clicks the open cells one by one until a word's meaning shows.</summary>
@@ -96,7 +101,8 @@ internal sealed class ScreenTour(GameWindow game, string folder)
 
     private void Stop(string name, JsonElement report)
     {
-        game.Capture(Path.Combine(folder, name + ".png"));
+        game.WaitFrames(20);
+        Findings.AddRange(game.CaptureTexts(Path.Combine(folder, name + ".png"), bar).Select(f => $"{name}: {f}"));
         Stops[name] = game.WaitForReport(_ => true, Long);
         File.WriteAllText(Path.Combine(folder, name + ".json"), Stops[name].GetRawText());
     }
