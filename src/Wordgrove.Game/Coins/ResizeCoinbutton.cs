@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Motion;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Coins;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Motion;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Input;

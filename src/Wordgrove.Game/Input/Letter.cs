@@ -2,8 +2,8 @@ using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Input;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Motion;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.State;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
-using Wordgrove.Engine.Graphics;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Play;

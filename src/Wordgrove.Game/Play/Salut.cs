@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Motion;
 
 namespace Wordgrove.Game.Play;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Motion;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 

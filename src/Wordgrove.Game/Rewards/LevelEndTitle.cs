@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wordgrove.Engine.Motion;
-using Wordgrove.Game.Motion;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Rewards;
