@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
-using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Motion;
@@ -17,18 +15,14 @@ namespace Wordgrove.Game.Navigation;
 /// its tab chooses (the current one when it opens), read as it opens. Rows stand as tall as their texts are
 /// drawn, so that larger text has room. Its close button (Enter) and the back key close it.
 /// </summary>
-public sealed class StatisticsPanel : Behaviour, ICanvasListener
+public sealed class StatisticsPanel : Behaviour
 {
-    /// <summary>How far the header stands out of the panel's top.</summary>
-    private const float HeaderAbove = 50;
-
-    /// <summary>How long the panel takes to grow in.</summary>
-    public const float GrowSeconds = 0.16f;
-
     private const float RowPadding = 22;
 
     [Required]
     public Node? panel;
+    [Required]
+    public PanelGrowIn? growth;
 
     /// <summary>The rows in order; the first lies at <see cref="rowsTop"/> below the panel's top.</summary>
     [Required]
@@ -73,14 +67,12 @@ public sealed class StatisticsPanel : Behaviour, ICanvasListener
                 tabs[i].SetIsOnWithoutNotify(false);
         Show(Settings.curr_language);
         Click();
-        StopAllRoutines();
-        StartRoutine(GrowIn());
+        growth!.Begin();
     }
 
     public void Close()
     {
         Click();
-        StopAllRoutines();
         Node.SetActive(false);
     }
 
@@ -125,33 +117,11 @@ public sealed class StatisticsPanel : Behaviour, ICanvasListener
         }
         close!.AnchoredPosition = new Vector2(0, -(y + 40));
         panel!.SizeDelta = new Vector2(panel.SizeDelta.X, y + 40 + close.Size.Y + 60);
-        _fit = PanelRoom.Fit(panel, HeaderAbove);
     }
 
     /// <summary>The height a row's text takes as drawn (its line, or its lines once larger text wraps it).</summary>
     private static float Drawn(Text text) => text.Layout.Height + text.ChosenSize * 0.3f;
 
-    private IEnumerator GrowIn()
-    {
-        var grows = !MotionPolicy.Reduced;
-        yield return Tween.Run(Time, GrowSeconds, Easing.QuadOut, t =>
-        {
-            panel!.GroupAlpha = t;
-            var s = (grows ? 0.8f + 0.2f * t : 1) * _fit;
-            panel.LocalScale = new Vector3(s, s, 1);
-        });
-    }
-
-    /// <summary>The panel's scale to fit its canvas, worked out as it opens and at every change of the canvas.</summary>
-    private float _fit = 1;
-
-    public void CanvasChanged(CanvasShape shape)
-    {
-        if (panel is null || !Node.ActiveSelf)
-            return;
-        _fit = PanelRoom.Fit(panel, HeaderAbove);
-        panel.LocalScale = new Vector3(_fit, _fit, 1);
-    }
 
     private void Click()
     {

@@ -1,13 +1,10 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Wordgrove.Engine.Input;
-using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Motion;
-using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services.Meanings;
 
 namespace Wordgrove.Game.Play;
@@ -17,11 +14,8 @@ namespace Wordgrove.Game.Play;
 /// numbered senses on a small centred panel that grows in, sized to what it says. Its close button (Enter),
 /// the back key and a click beside the panel close it.
 /// </summary>
-public sealed class MeaningPanel : Behaviour, IPointerClickHandler, ICanvasListener
+public sealed class MeaningPanel : Behaviour, IPointerClickHandler
 {
-    /// <summary>How long the panel takes to grow in.</summary>
-    public const float GrowSeconds = 0.16f;
-
     private const float Top = 70;
     private const float WordHeight = 110;
     private const float HeadingHeight = 60;
@@ -31,6 +25,8 @@ public sealed class MeaningPanel : Behaviour, IPointerClickHandler, ICanvasListe
 
     [Required]
     public Node? panel;
+    [Required]
+    public PanelGrowIn? growth;
     [Required]
     public Text? word;
     [Required]
@@ -51,15 +47,10 @@ public sealed class MeaningPanel : Behaviour, IPointerClickHandler, ICanvasListe
         senses!.Value = Numbered(meaning.Senses);
         Node.SetActive(true);
         LayOut();
-        StopAllRoutines();
-        StartRoutine(GrowIn());
+        growth!.Begin();
     }
 
-    public void Close()
-    {
-        StopAllRoutines();
-        Node.SetActive(false);
-    }
+    public void Close() => Node.SetActive(false);
 
     /// <summary>A click on the veil beside the panel closes it; one on the panel does nothing.</summary>
     public void OnPointerClick(PointerEventData pointer)
@@ -92,7 +83,6 @@ public sealed class MeaningPanel : Behaviour, IPointerClickHandler, ICanvasListe
         y = Stack(senses.Node, y, senses.Layout.Height) + Gap * 1.5f;
         close!.AnchoredPosition = new Vector2(0, -y);
         panel!.SizeDelta = new Vector2(panel.SizeDelta.X, y + CloseSide + Foot);
-        _fit = PanelRoom.Fit(panel);
     }
 
     private static float Stack(Node node, float y, float height)
@@ -102,26 +92,5 @@ public sealed class MeaningPanel : Behaviour, IPointerClickHandler, ICanvasListe
         return y + height;
     }
 
-    /// <summary>Grows in from a little smaller, or only fades in with reduced motion.</summary>
-    private IEnumerator GrowIn()
-    {
-        var grows = !MotionPolicy.Reduced;
-        yield return Tween.Run(Time, GrowSeconds, Easing.QuadOut, t =>
-        {
-            panel!.GroupAlpha = t;
-            var s = (grows ? 0.8f + 0.2f * t : 1) * _fit;
-            panel.LocalScale = new Vector3(s, s, 1);
-        });
-    }
 
-    /// <summary>The panel's scale to fit its canvas, worked out as it opens and at every change of the canvas.</summary>
-    private float _fit = 1;
-
-    public void CanvasChanged(CanvasShape shape)
-    {
-        if (panel is null || !Node.ActiveSelf)
-            return;
-        _fit = PanelRoom.Fit(panel, 0);
-        panel.LocalScale = new Vector3(_fit, _fit, 1);
-    }
 }

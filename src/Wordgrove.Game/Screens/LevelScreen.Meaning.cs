@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Screens;
@@ -37,6 +38,7 @@ public sealed partial class LevelScreen
         text.Colour = Palette.PanelInk;
         meaning.senses = text;
         meaning.panel = panel;
+        meaning.growth = panel.AddComponent<PanelGrowIn>();
         meaning.close = close;
         layer.SetActive(false);
         return meaning;

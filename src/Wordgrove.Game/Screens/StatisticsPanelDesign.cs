@@ -3,6 +3,7 @@ using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Navigation;
 using Wordgrove.Game.State;
 
@@ -92,6 +93,9 @@ public static class StatisticsPanelDesign
         close.AddComponent<DefaultButton>().Space = true;
         statistics.close = close;
         statistics.panel = panel;
+        var growth = panel.AddComponent<PanelGrowIn>();
+        growth.above = 50;
+        statistics.growth = growth;
         layer.SetActive(false);
         return statistics;
     }

@@ -63,7 +63,7 @@ public sealed class StatisticsPanelTests : IDisposable
         ], Rows);
         Assert.Equal("СТАТИСТИКА", _menu.Host.Get("StatisticsLayer/Panel/Header/Title").GetComponent<Text>()!.Value);
 
-        _menu.Host.Step(StatisticsPanel.GrowSeconds);
+        _menu.Host.Step(Wordgrove.Game.Motion.PanelGrowIn.Seconds);
         _menu.Host.Click(_menu.Host.Get("StatisticsLayer/Panel/Tabs/TabEn"));
         Assert.Equal("en_EN", Panel.Language);
         Assert.Equal(["12", "42", "5", "2", "3 ч 5 мин"], new[] { 0, 1, 9, 10, 12 }.Select(i => Panel.rows[i].Value.Value));

@@ -50,7 +50,7 @@ public sealed class MeaningPanelTests : IDisposable
         Assert.Equal("1. deal with\n2. provide care for\n3. regale", PanelText("Senses"));
         var panel = _level.Host.Get("MeaningLayer/Panel");
         Assert.True(panel.LocalScale.X < 1 && panel.GroupAlpha < 1);
-        _level.Host.Step(MeaningPanel.GrowSeconds);
+        _level.Host.Step(Wordgrove.Game.Motion.PanelGrowIn.Seconds);
         Assert.Equal(Vector3.One, panel.LocalScale);
         Assert.Equal(1, panel.GroupAlpha);
         // The panel holds its senses and its close button below them.
