@@ -18,10 +18,14 @@ public sealed class Coin : Behaviour
     /// <summary>Played once as the coin sets off (when sound is on).</summary>
     public AudioClip? clip;
 
-    public void FlyTo(Vector3 target)
+    /// <summary>What the coin flies to: its place is read again every frame, so a window resized mid-flight still lands the coin on it.</summary>
+    private Node? _target;
+
+    public void FlyTo(Node target)
     {
+        _target = target;
         startposition = Node.WorldPosition;
-        endposition = target;
+        endposition = target.WorldPosition;
         fly = true;
         flytime = 0;
         if (Settings.sound)
@@ -35,6 +39,8 @@ public sealed class Coin : Behaviour
         if (!fly)
             return;
         flytime += Time.Delta;
+        if (_target is { IsDestroyed: false })
+            endposition = _target.WorldPosition;
         if (MotionPolicy.Reduced)
         {
             // The coin fades at the counter instead of flying to it.

@@ -110,15 +110,20 @@ public sealed partial class LevelsScrolling
     }
 
     /// <summary>
-    /// The scale at which the big picture, as large as it stands now, covers a subgroup button: their
-    /// heights compared as drawn, the panel's scale counted and the carrier's own scale not.
+    /// The scale at which the big picture, as large as it stands now, fits into a subgroup button: sizes
+    /// compared as drawn, the panel's scale counted and the carrier's own scale not. A tall picture meets
+    /// the button's height; a wide one (in a wide window) meets its width, so that it does not stand out
+    /// over the buttons beside it.
     /// </summary>
     private Vector2 CoverScale()
     {
         var button = curlevelgroup!.button!.Node;
         var carrier = bigphoto!.Node.Parent!;
-        var picture = bigphoto.Node.Size.Y * carrier.Parent!.LossyScale.Y;
-        var q = button.Size.Y * button.LossyScale.Y / Math.Max(1e-6f, picture);
+        var picture = bigphoto.Node.Size * carrier.Parent!.LossyScale.Y;
+        var target = button.Size * button.LossyScale.Y;
+        var q = target.Y / Math.Max(1e-6f, picture.Y);
+        if (picture.X > picture.Y)
+            q = Math.Min(q, target.X / Math.Max(1e-6f, picture.X));
         return new Vector2(q, q);
     }
 

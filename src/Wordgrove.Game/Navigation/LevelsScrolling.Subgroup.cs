@@ -62,8 +62,8 @@ public sealed partial class LevelsScrolling
 
     /// <summary>
     /// The level's letters in a ring on its button: letter k at k × (360 div n) degrees, the angles
-    /// shuffled, at radius w/2 − (w/n)/d (d = 1.5 for three letters, else 1), angle 0 at the top and
-    /// growing clockwise.
+    /// shuffled, at radius w/2 − (w/n)/d (d = 1.5 for three letters, else 1) — drawn in a little where
+    /// the letters of long words would reach the button's rim — angle 0 at the top and growing clockwise.
     /// </summary>
     public void SetLetters(Node button, string letters)
     {
@@ -111,8 +111,15 @@ public sealed partial class LevelsScrolling
         return angles;
     }
 
-    /// <summary>The ring's radius on a button of side <paramref name="w"/> for <paramref name="n"/> letters.</summary>
-    public static float RingRadius(float w, int n) => w / 2 - w / n / (n == 3 ? 1.5f : 1f);
+    /// <summary>Share of a level button's half side that its light face takes, inside the shaded rim.</summary>
+    public const float FaceShare = 0.86f;
+
+    /// <summary>
+    /// The ring's radius on a button of side <paramref name="w"/> for <paramref name="n"/> letters: the
+    /// ring's own rule, but never so far out that a letter leaves the button's face.
+    /// </summary>
+    public static float RingRadius(float w, int n) =>
+        MathF.Min(w / 2 - w / n / (n == 3 ? 1.5f : 1f), FaceShare * w / 2 - RingLetterSize(w, n) / 2);
 
     /// <summary>The opened subgroup's picture shows once it is decoded, so that opening a subgroup never waits for it.</summary>
     private void ShowBackground()

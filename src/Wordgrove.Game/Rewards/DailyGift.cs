@@ -216,7 +216,7 @@ public sealed class DailyGift : Behaviour
                 node.WorldPosition = (dailygifts.ElementAtOrDefault(daynum) ?? Node).WorldPosition;
                 node.LocalRotation = 0;
                 var coin = node.GetComponent<Coin>()!;
-                coin.FlyTo((coinbutcomp?.coin ?? coinbutcomp?.Node ?? Node).WorldPosition);
+                coin.FlyTo(coinbutcomp?.coin ?? coinbutcomp?.Node ?? Node);
                 bonuscoins.Add(coin);
             }
             yield return new WaitForSeconds(0.2f);

@@ -10,9 +10,15 @@ public sealed class NextLevelNumber : Behaviour
 {
     public Text? label;
 
+    private int shown = -1;
+
     protected override void Update()
     {
-        if (label is not null)
-            label.Value = (Settings.curlvl.GetNum() + 1).ToString(CultureInfo.InvariantCulture);
+        // The number changes only when a level is completed: the label's text is made again then, not every frame.
+        int next = Settings.curlvl.GetNum() + 1;
+        if (label is null || next == shown)
+            return;
+        shown = next;
+        label.Value = next.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -213,6 +213,8 @@ public sealed class LevelMapTests : IDisposable
         var angles = tiles.Select(p => (int)MathF.Round((MathF.Atan2(p.X, p.Y) * 180 / MathF.PI + 360) % 360)).Order();
         Assert.Equal(Enumerable.Range(0, n).Select(k => k * step), angles);
         var radius = n == 3 ? w / 2 - w / 4.5f : w / 2 - w / n;
+        // Long words are drawn in so that every letter stays on the button's light face.
+        radius = MathF.Min(radius, LevelsScrolling.FaceShare * w / 2 - LevelsScrolling.RingLetterSize(w, n) / 2);
         Assert.All(tiles, p => Assert.Equal(radius, p.Length(), 0.01f));
         Assert.Equal(letters.Order(), button.GetComponentsInChildren<Letterbox>().Select(t => t.Lettertext!.letterchar).Order());
         // However many letters, each reads at 14 px or more in a window of 540 × 960 (28 canvas units).

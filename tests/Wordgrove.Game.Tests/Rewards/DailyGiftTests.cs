@@ -264,4 +264,26 @@ public sealed class DailyGiftTests : IDisposable
         _menu.Host.Click(_menu.Host.Get("PlayButton"));
         _menu.Host.StepUntil(() => _menu.Host.Host.Screens.Current == 1);
     }
+
+    [Fact]
+    public void Coins_in_flight_when_the_window_turns_landscape_land_on_the_counter_where_it_now_stands()
+    {
+        Store.SetInt("en_EN_pd", 0);
+        Store.SetString("en_EN_today", _menu.Date(-1));
+        _menu.Open();
+        _menu.Host.PressKey(Key.Enter);
+        _menu.Host.Step(0.3f);
+        _menu.Host.Backend.WindowSize = new System.Numerics.Vector2(1280, 720);
+        var counter = _menu.Host.Get("Coins/CoinIcon");
+        var landed = new List<(System.Numerics.Vector3 Coin, System.Numerics.Vector3 Counter)>();
+        _menu.Host.StepUntil(() =>
+        {
+            foreach (var coin in _menu.Gift.bonuscoins.Where(c => c.flyisend && !c.Node.IsDestroyed))
+                landed.Add((coin.Node.WorldPosition, counter.WorldPosition));
+            return !_menu.GiftShown;
+        });
+        Assert.NotEmpty(landed);
+        Assert.All(landed, l => Assert.True(System.Numerics.Vector3.Distance(l.Coin, l.Counter) < 0.01f, $"{l.Coin} landed away from {l.Counter}"));
+        Assert.Equal("250", _menu.CoinsShown);
+    }
 }

@@ -174,10 +174,12 @@ public sealed class MapScreenLayoutTests : IDisposable
         Resize(1280, 720);
         Assert.True(InView(cur.button!.Node) && InView(next.button!.Node));
         _map.Host.StepUntil(() => !map.newlevel);
-        // The next subgroup's picture in its wide painting, made as small as the next button.
+        // The next subgroup's picture in its wide painting, made as small as the next button: as wide as
+        // it and no taller, so that it does not stand over the buttons beside it.
         Assert.Equal("levelsbg/fixturewide#0", map.bigphoto.Sprite!.Name);
         Assert.True(Vector3.Distance(next.button.Node.WorldPosition, photo.WorldPosition) < 1e-4f);
-        Assert.Equal(Rect(cur.button.Node).Height, Rect(map.bigphoto.Node).Height, 1f);
+        Assert.Equal(Rect(next.button.Node).Width, Rect(map.bigphoto.Node).Width, 1f);
+        Assert.True(Rect(map.bigphoto.Node).Height <= Rect(next.button.Node).Height + 1f);
 
         _map.Host.StepUntil(() => map.newlevel3 && map.giftsProgresstime > 0.3f);
         Resize(540, 960);
