@@ -106,6 +106,8 @@ public sealed partial class LevelScreen
         panels.bonuswords = columns;
         var close = Ui.Child(panel, "Close", Anchor.BottomCentre, new Vector2(0, -60), new Vector2(150, 150));
         _art.RoundButton(close, "icon_close", handlers.CloseBonusWords);
+        // The list's only button: Enter closes it (Space is the level's own key, the shuffle).
+        close.AddComponent<DefaultButton>();
         panels.coloredobjects = [header, close];
         layer.SetActive(false);
         return panels;

@@ -4,7 +4,7 @@ using Wordgrove.Game.State;
 namespace Wordgrove.Desktop.Tests.Window;
 
 /// <summary>
-/// Every screen with each comfort switch on, in the real window at 540 x 960: the whole tour is made
+/// Every screen with each comfort switch on, in the real window at 540 x 960, 1280 x 720 and 1920 x 1080: the whole tour is made
 /// (<see cref="ScreenTour"/>), each stop's picture kept in artifacts/comfort/&lt;switch&gt;/, and what the switch
 /// promises is checked on the hook's reports against the same tour with every switch off.
 /// </summary>
@@ -18,7 +18,8 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
 
         public PlainTour() => _stops = new(() => Tour(Display, Data, null));
 
-        public XDisplay Display { get; } = new();
+        /// <summary>Large enough for a 1920 x 1080 window.</summary>
+        public XDisplay Display { get; } = new(2000, 1200);
 
         public string Data { get; } = Directory.CreateTempSubdirectory("wordgrove-comfort-").FullName;
 
@@ -79,11 +80,37 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
         }
     }
 
-    [Fact]
-    public void Every_screen_is_toured_with_larger_text_in_a_landscape_window()
+    [Theory]
+    [InlineData(ComfortSetting.HighContrast, 1280, 720)]
+    [InlineData(ComfortSetting.LargerText, 1280, 720)]
+    [InlineData(ComfortSetting.ColourBlindSafe, 1280, 720)]
+    [InlineData(ComfortSetting.ReducedMotion, 1280, 720)]
+    [InlineData(ComfortSetting.HighContrast, 1920, 1080)]
+    [InlineData(ComfortSetting.LargerText, 1920, 1080)]
+    [InlineData(ComfortSetting.ColourBlindSafe, 1920, 1080)]
+    [InlineData(ComfortSetting.ReducedMotion, 1920, 1080)]
+    public void Every_screen_is_toured_with_the_switch_on_in_a_landscape_window(ComfortSetting setting, int width, int height)
     {
-        var on = Tour(plain.Display, plain.Data, ComfortSetting.LargerText, 1280, 720);
+        var on = Tour(plain.Display, plain.Data, setting, width, height);
         Assert.Equal(plain.Stops.Keys, on.Keys);
+    }
+
+    [Fact]
+    public void The_statistics_panel_of_a_Russian_player_reads_with_larger_text()
+    {
+        var data = Path.Combine(plain.Data, "ru");
+        StoredGame.Write(data, 30, 900, language: "ru_RU", extra: new Dictionary<string, object>
+        {
+            [StoreKeys.Comfort(ComfortSetting.LargerText)] = 1, ["ru_RU_st_words"] = 96, ["ru_RU_st_hint5"] = 2, ["ru_RU_st_seconds"] = 4000,
+        });
+        using var game = new GameWindow(plain.Display, data, 540, 960);
+        var tour = new ScreenTour(game, Artifacts.Folder(Path.Combine("comfort", "LargerText-ru")));
+        tour.RunStatistics();
+        Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
+        Assert.True(tour.Findings.Count == 0, string.Join("\n", tour.Findings));
+        var report = tour.Stops["statistics"];
+        Assert.Equal("СТАТИСТИКА", GameWindow.Node(report, "MainMenu/StatisticsLayer/Panel/Header/Title")!.Value.GetProperty("text").GetString());
+        Assert.Equal("96", GameWindow.Node(report, "MainMenu/StatisticsLayer/Panel/Rowwords/Value")!.Value.GetProperty("text").GetString());
     }
 
     private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;

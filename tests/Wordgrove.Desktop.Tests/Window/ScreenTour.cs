@@ -6,12 +6,14 @@ namespace Wordgrove.Desktop.Tests.Window;
 /// <summary>
 /// A returning player's way through every screen and layer of the game in a real window, with the mouse and the
 /// keyboard, saving a picture of each and keeping the test hook's report of what it showed: the daily gift, the main
-/// menu, the settings and statistics panels, the level map and a subgroup's levels, the level screen, a word's
+/// menu, the settings panel, the statistics panel on each language's tab, the level map and a subgroup's levels, the level screen, a word's
 /// meaning, the bonus list and the level end.
 /// </summary>
 internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? bar = null)
 {
-    private static readonly TimeSpan Long = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan Long = PlayerMoves.Long;
+
+    private const string Gift = "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton";
 
     private Pointer? _pointer;
 
@@ -34,6 +36,7 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
             ["en_EN_st_levels"] = 16, ["en_EN_st_words"] = 61, ["en_EN_st_bonus"] = 9, ["en_EN_st_hint1"] = 3,
             ["en_EN_st_hint5"] = 1, ["en_EN_st_hinttarget"] = 2, ["en_EN_st_earned"] = 780, ["en_EN_st_spent"] = 1000,
             ["en_EN_st_days"] = 4, ["en_EN_st_bestrun"] = 3, ["en_EN_st_seconds"] = 5 * 3600 + 17 * 60,
+            ["ru_RU_st_words"] = 12, ["ru_RU_st_bonus"] = 5, ["ru_RU_st_hint1"] = 1, ["ru_RU_st_days"] = 2, ["ru_RU_st_seconds"] = 1500,
             // The fourth day of the daily gift is due: three taken, three to come.
             ["en_EN_pd"] = 3 * 31, ["en_EN_today"] = DateTime.Now.Date.AddDays(-1).ToString("d", CultureInfo.GetCultureInfo("en-US")),
         };
@@ -42,9 +45,9 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
 
     public void Run()
     {
-        var gift = game.WaitForReport(r => Screen(r) == 0 && Shows(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton") && r.GetProperty("time").GetSingle() > 1.5f, Long);
+        var gift = game.WaitForReport(r => Screen(r) == 0 && Shows(r, Gift) && r.GetProperty("time").GetSingle() > 1.5f, Long);
         Stop("01-daily-gift", gift);
-        Key("Escape");
+        PutOffGift();
         var menu = Steady("MainMenu/PlayButton");
         Stop("02-main-menu", menu);
 
@@ -52,7 +55,10 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
         Stop("03-settings", Steady("MainMenu/SettingsLayer/Panel/Close"));
         Key("Escape");
         Click(Steady("MainMenu/StatisticsButton"), "MainMenu/StatisticsButton");
-        Stop("04-statistics", Steady("MainMenu/StatisticsLayer/Panel/Close"));
+        var statistics = Steady("MainMenu/StatisticsLayer/Panel/Close");
+        Stop("04-statistics", statistics);
+        Click(statistics, "MainMenu/StatisticsLayer/Panel/Tabs/TabRu");
+        Stop("04-statistics-ru", Settled(game.WaitForReport(r => Text(r, "MainMenu/StatisticsLayer/Panel/Rowwords/Value") == "12", Long)));
         Key("Escape");
 
         Click(Steady("MainMenu/MapButton"), "MainMenu/MapButton");
@@ -63,8 +69,8 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
         Key("Escape");
         Key("Escape");
         // The gift put off comes back with the menu.
-        game.WaitForReport(r => Screen(r) == 0 && Shows(r, "MainMenu/DailyGiftLayer/Panel/Buttons/TakeButton"), Long);
-        Key("Escape");
+        game.WaitForReport(r => Screen(r) == 0 && Shows(r, Gift), Long);
+        PutOffGift();
 
         Click(Steady("MainMenu/PlayButton"), "MainMenu/PlayButton");
         var level = Steady("Level/Hint1Slot/Hint1");
@@ -81,6 +87,22 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
         // Once the wheel has shrunk away under the level end.
         Stop("10-level-end", Settled(game.WaitForReport(r => !r.GetProperty("nodes").EnumerateArray().Any(n =>
             n.GetProperty("path").GetString()!.EndsWith("/Lettertext/Glyph", StringComparison.Ordinal) && n.GetProperty("rect")[2].GetSingle() > 1), Long)));
+    }
+
+    /// <summary>The main menu's statistics panel only, once a daily gift that shows is put off.</summary>
+    public void RunStatistics()
+    {
+        if (Shows(game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1.5f, Long), Gift))
+            PutOffGift();
+        Click(Steady("MainMenu/StatisticsButton"), "MainMenu/StatisticsButton");
+        Stop("statistics", Steady("MainMenu/StatisticsLayer/Panel/Close"));
+    }
+
+    /// <summary>The back key puts the daily gift off; the menu under it takes clicks once it has gone.</summary>
+    private void PutOffGift()
+    {
+        Key("Escape");
+        game.WaitForReport(r => !Shows(r, Gift), Long);
     }
 
     /// <summary>Clicks the open cells one by one until a word's meaning shows.</summary>
@@ -114,33 +136,23 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
         return game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 1.2f, Long);
     }
 
-    /// <summary>A report in which the button at <paramref name="path"/> takes clicks and has stopped growing or moving.</summary>
-    private JsonElement Steady(string path)
-    {
-        while (true)
-        {
-            var first = game.WaitForReport(r => GameWindow.Interactable(r, path) && GameWindow.Node(r, path)!.Value.GetProperty("rect")[2].GetSingle() > 0, Long);
-            var rect = GameWindow.Node(first, path)!.Value.GetProperty("rect").GetRawText();
-            var time = first.GetProperty("time").GetSingle();
-            var later = game.WaitForReport(r => r.GetProperty("time").GetSingle() > time + 0.3f, Long);
-            if (GameWindow.Node(later, path) is { } node && node.GetProperty("rect").GetRawText() == rect && GameWindow.Interactable(later, path))
-                return later;
-        }
-    }
+    private JsonElement Steady(string path) => PlayerMoves.Steady(game, path);
 
     private void Click(JsonElement report, string path)
     {
-        var (x, y) = GameWindow.Centre(GameWindow.Node(report, path) ?? throw new InvalidOperationException($"'{path}' is not shown."));
+        var (x, y) = PlayerMoves.Centre(report, path);
         Mouse.Click(x, y);
     }
 
     private void Key(string key)
     {
-        game.Xdotool("key", "--window", game.WindowId().ToString(CultureInfo.InvariantCulture), key);
+        PlayerMoves.Key(game, key);
         game.WaitFrames(3);
     }
 
-    private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
+    private static bool Shows(JsonElement report, string path) => PlayerMoves.Shows(report, path);
 
-    private static int Screen(JsonElement report) => report.GetProperty("screen").GetInt32();
+    private static string? Text(JsonElement report, string path) => PlayerMoves.Text(report, path);
+
+    private static int Screen(JsonElement report) => PlayerMoves.Screen(report);
 }
