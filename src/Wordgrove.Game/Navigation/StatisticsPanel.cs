@@ -13,11 +13,23 @@ namespace Wordgrove.Game.Navigation;
 /// <summary>
 /// The player's statistics over the main menu: every figure of <see cref="PlayerStatistics"/> for the language
 /// its tab chooses (the current one when it opens), read as it opens. Rows stand as tall as their texts are
-/// drawn, so that larger text has room. Its close button (Enter) and the back key close it.
+/// drawn, so that larger text has room, and each label takes the width its figure leaves; on a landscape canvas
+/// the rows stand in two columns, so that the panel keeps its size within the lower height. Its close button
+/// (Enter) and the back key close it.
 /// </summary>
-public sealed class StatisticsPanel : Behaviour
+public sealed class StatisticsPanel : Behaviour, ICanvasListener
 {
-    private const float RowPadding = 22;
+    private const float RowPadding = 14;
+
+    /// <summary>Space between a label and its figure, and between the two columns.</summary>
+    private const float LabelGap = 30;
+    private const float ColumnGap = 40;
+
+    /// <summary>The panel's width with one column of rows.</summary>
+    public float panelwidth;
+
+    /// <summary>How many rows the first column holds on a landscape canvas (the hints and their kinds stay together).</summary>
+    public int firstcolumn;
 
     [Required]
     public Node? panel;
@@ -105,18 +117,45 @@ public sealed class StatisticsPanel : Behaviour
             : string.Format(CultureInfo.InvariantCulture, lng.stats_hours_minutes, minutes / 60, minutes % 60);
     }
 
+    public void CanvasChanged(CanvasShape shape)
+    {
+        if (Node.ActiveInHierarchy && rows.Length > 0)
+            LayOut();
+    }
+
     private void LayOut()
     {
+        var landscape = panel!.Root.GetComponent<CanvasRoot>()?.Shape.Landscape == true;
+        var rowWidth = rows[0].Node.SizeDelta.X;
+        var bottom = rowsTop;
         var y = rowsTop;
-        foreach (var row in rows)
+        for (var i = 0; i < rows.Length; i++)
         {
+            var row = rows[i];
+            var second = landscape && i >= firstcolumn;
+            if (second && i == firstcolumn)
+                y = rowsTop;
+            FitLabel(row);
             var height = MathF.Max(Drawn(row.Label), Drawn(row.Value)) + RowPadding;
-            row.Node.AnchoredPosition = new Vector2(row.Node.AnchoredPosition.X, -y);
-            row.Node.SizeDelta = new Vector2(row.Node.SizeDelta.X, height);
+            var x = landscape ? (second ? 1 : -1) * (rowWidth + ColumnGap) / 2 : 0;
+            row.Node.AnchoredPosition = new Vector2(x, -y);
+            row.Node.SizeDelta = new Vector2(rowWidth, height);
             y += height;
+            bottom = MathF.Max(bottom, y);
         }
-        close!.AnchoredPosition = new Vector2(0, -(y + 40));
-        panel!.SizeDelta = new Vector2(panel.SizeDelta.X, y + 40 + close.Size.Y + 60);
+        var width = landscape ? panelwidth + rowWidth + ColumnGap : panelwidth;
+        close!.AnchoredPosition = new Vector2(0, -(bottom + 40));
+        panel.SizeDelta = new Vector2(width, bottom + 40 + close.Size.Y + 60);
+    }
+
+    /// <summary>Gives the label all of its row but the width its figure is drawn at, so that it wraps only when it must.</summary>
+    private static void FitLabel(StatisticsRow row)
+    {
+        var label = row.Label.Node;
+        var left = label.AnchoredPosition.X - label.SizeDelta.X / 2;
+        var value = row.Value.Node;
+        var valueRight = -value.AnchoredPosition.X - value.SizeDelta.X / 2;
+        label.Stretch(left, 0, valueRight + row.Value.Layout.Width + LabelGap, 0);
     }
 
     /// <summary>The height a row's text takes as drawn (its line, or its lines once larger text wraps it).</summary>

@@ -87,6 +87,8 @@ public static class StatisticsPanelDesign
         }
         statistics.rows = [.. rows];
         statistics.rowsTop = RowsTop;
+        statistics.panelwidth = PanelWidth;
+        statistics.firstcolumn = Array.FindIndex(Figures, f => f.Label == Translate.ItemType.stats_earned);
 
         var close = Ui.Child(panel, "Close", Anchor.TopCentre, Vector2.Zero, new Vector2(140, 140));
         art.RoundButton(close, "icon_close", statistics.Close).Target!.Colour = Palette.Cancel;

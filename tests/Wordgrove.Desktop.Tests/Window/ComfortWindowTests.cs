@@ -14,16 +14,19 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
     /// <summary>The tour with every switch off, made once for the class.</summary>
     public sealed class PlainTour : IDisposable
     {
-        private readonly Lazy<Dictionary<string, JsonElement>> _stops;
+        private readonly Lazy<ScreenTour> _tour;
 
-        public PlainTour() => _stops = new(() => Tour(Display, Data, null));
+        public PlainTour() => _tour = new(() => Tour(Display, Data, null));
 
         /// <summary>Large enough for a 1920 x 1080 window.</summary>
         public XDisplay Display { get; } = new(2000, 1200);
 
         public string Data { get; } = Directory.CreateTempSubdirectory("wordgrove-comfort-").FullName;
 
-        public Dictionary<string, JsonElement> Stops => _stops.Value;
+        public Dictionary<string, JsonElement> Stops => _tour.Value.Stops;
+
+        /// <summary>The texts of each stop's picture, in window pixels.</summary>
+        public Dictionary<string, JsonElement> Texts => _tour.Value.Texts;
 
         public void Dispose()
         {
@@ -32,7 +35,7 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
         }
     }
 
-    private static Dictionary<string, JsonElement> Tour(XDisplay display, string folder, ComfortSetting? setting, int width = 540, int height = 960)
+    private static ScreenTour Tour(XDisplay display, string folder, ComfortSetting? setting, int width = 540, int height = 960)
     {
         var name = (setting?.ToString() ?? "off") + (width == 540 ? "" : $"-{width}x{height}");
         var data = Path.Combine(folder, name);
@@ -45,7 +48,7 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
         tour.Run();
         Assert.Equal(0, game.Close(TimeSpan.FromSeconds(20)));
         Assert.True(tour.Findings.Count == 0, $"{name}: {tour.Findings.Count} texts below the bar:\n{string.Join("\n", tour.Findings)}");
-        return tour.Stops;
+        return tour;
     }
 
     /// <summary>
@@ -63,12 +66,13 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
     public void Every_screen_is_toured_with_the_switch_on(ComfortSetting setting)
     {
         var off = plain.Stops;
-        var on = Tour(plain.Display, plain.Data, setting);
+        var tour = Tour(plain.Display, plain.Data, setting);
+        var on = tour.Stops;
         Assert.Equal(off.Keys, on.Keys);
         switch (setting)
         {
             case ComfortSetting.LargerText:
-                var small = off.Keys.SelectMany(stop => Smaller(stop, off[stop], on[stop])).ToList();
+                var small = off.Keys.SelectMany(stop => Smaller(stop, plain.Texts[stop], tour.Texts[stop])).ToList();
                 Assert.True(small.Count == 0, string.Join("\n", small));
                 break;
             case ComfortSetting.ColourBlindSafe:
@@ -92,7 +96,7 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
     public void Every_screen_is_toured_with_the_switch_on_in_a_landscape_window(ComfortSetting setting, int width, int height)
     {
         var on = Tour(plain.Display, plain.Data, setting, width, height);
-        Assert.Equal(plain.Stops.Keys, on.Keys);
+        Assert.Equal(plain.Stops.Keys, on.Stops.Keys);
     }
 
     [Fact]
@@ -115,30 +119,33 @@ public sealed class ComfortWindowTests(ComfortWindowTests.PlainTour plain) : ICl
 
     private static bool Shows(JsonElement report, string path) => GameWindow.Node(report, path) is not null;
 
-    /// <summary>The reading texts of a stop that larger text did not draw a quarter larger (the letters that fill tiles aside).</summary>
+    /// <summary>
+    /// The reading texts of a stop's picture that larger text did not draw a quarter larger in window pixels (the
+    /// letters that fill tiles aside), so that a panel shrunk to fit its canvas counts as it is seen.
+    /// </summary>
     private static IEnumerable<string> Smaller(string stop, JsonElement off, JsonElement on)
     {
-        static Dictionary<string, (string Text, float Size)> Texts(JsonElement report)
+        static Dictionary<string, (string Text, float Size)> Texts(JsonElement read)
         {
             var texts = new Dictionary<string, (string, float)>();
-            foreach (var node in report.GetProperty("nodes").EnumerateArray())
+            foreach (var entry in read.EnumerateArray())
             {
-                if (node.GetProperty("textSize").ValueKind != JsonValueKind.Number || node.GetProperty("text").GetString() is not { Length: > 0 } text)
+                if (entry.GetProperty("Text").GetString() is not { Length: > 0 } text)
                     continue;
-                var path = node.GetProperty("path").GetString()!;
+                var path = entry.GetProperty("Path").GetString()!;
                 if (path.EndsWith("/Celltext", StringComparison.Ordinal) || path.EndsWith("/Glyph", StringComparison.Ordinal)
                     || path.EndsWith("/Lettertext", StringComparison.Ordinal) || path.Contains("Resultwordchar", StringComparison.Ordinal))
                     continue;
                 var key = path;
                 for (var n = 2; texts.ContainsKey(key); n++)
                     key = path + "#" + n;
-                texts[key] = (text, node.GetProperty("textSize").GetSingle());
+                texts[key] = (text, entry.GetProperty("Size").GetSingle());
             }
             return texts;
         }
         var larger = Texts(on);
         foreach (var (path, (text, size)) in Texts(off))
             if (larger.TryGetValue(path, out var drawn) && drawn.Text == text && drawn.Size < size * Comfort.LargerTextScale - 1)
-                yield return $"{stop}: {path} '{text}' {size} -> {drawn.Size}";
+                yield return $"{stop}: {path} '{text}' {size} px -> {drawn.Size} px";
     }
 }

@@ -23,6 +23,9 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
     /// <summary>The reports of the tour's stops, by the name of the picture saved.</summary>
     public Dictionary<string, JsonElement> Stops { get; } = [];
 
+    /// <summary>The texts of each stop's picture as the text check read them (path, text and size in window pixels), by stop.</summary>
+    public Dictionary<string, JsonElement> Texts { get; } = [];
+
     /// <summary>The texts of every stop below the tour's bar (<see cref="TextAudit"/>), as "stop: finding".</summary>
     public List<string> Findings { get; } = [];
 
@@ -124,7 +127,10 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
     private void Stop(string name, JsonElement report)
     {
         game.WaitFrames(20);
-        Findings.AddRange(game.CaptureTexts(Path.Combine(folder, name + ".png"), bar).Select(f => $"{name}: {f}"));
+        var picture = Path.Combine(folder, name + ".png");
+        Findings.AddRange(game.CaptureTexts(picture, bar).Select(f => $"{name}: {f}"));
+        using (var texts = JsonDocument.Parse(File.ReadAllText(picture + ".texts.json")))
+            Texts[name] = texts.RootElement.Clone();
         Stops[name] = game.WaitForReport(_ => true, Long);
         File.WriteAllText(Path.Combine(folder, name + ".json"), Stops[name].GetRawText());
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Navigation;
@@ -83,19 +84,44 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.False(Open);
     }
 
-    [Fact]
-    public void With_larger_text_each_row_is_as_tall_as_its_label_wraps_from_the_first_opening()
+    /// <summary>The sizes the rows' labels are drawn at, in canvas units, once the panel has grown in over a window of <paramref name="window"/>.</summary>
+    private float[] DrawnLabelSizes(bool larger, Vector2 window)
     {
-        _menu.Game.Store.SetInt(StoreKeys.Comfort(ComfortSetting.LargerText), 1);
+        _menu.Game.Store.SetInt(StoreKeys.Comfort(ComfortSetting.LargerText), larger ? 1 : 0);
         Store("en_EN", 12, 60, 1, 1);
         _menu.Open();
+        _menu.Host.Backend.WindowSize = window;
+        _menu.Host.Frame();
         _menu.Host.Click(_menu.Host.Get("StatisticsButton"));
-        Assert.Contains(Panel.rows, r => r.Label.Layout.LineWidths.Count > 1);
+        _menu.Host.Step(Wordgrove.Game.Motion.PanelGrowIn.Seconds + 0.1f);
         Assert.All(Panel.rows, r =>
         {
             Assert.NotEqual("", r.Label.Value);
             Assert.True(r.Node.Size.Y >= r.Label.Layout.Height, r.Label.Value);
         });
+        var scale = Panel.panel!.LocalScale.X;
+        return [.. Panel.rows.Select(r => r.Label.ChosenSize * scale)];
+    }
+
+    [Fact]
+    public void With_larger_text_every_label_is_drawn_a_quarter_larger_in_a_row_as_tall_as_it()
+    {
+        var window = new Vector2(540, 960);
+        var normal = DrawnLabelSizes(false, window);
+        var larger = DrawnLabelSizes(true, window);
+        Assert.All(normal.Zip(larger), pair => Assert.InRange(pair.Second, pair.First * Comfort.LargerTextScale * 0.99f, float.MaxValue));
+    }
+
+    [Fact]
+    public void In_a_landscape_window_the_rows_stand_in_two_columns_and_the_labels_are_drawn_larger_than_in_one()
+    {
+        var landscape = DrawnLabelSizes(true, new Vector2(1280, 720));
+        var earned = Panel.rows.First(r => r.Caption == Translate.ItemType.stats_earned).Node;
+        Assert.True(earned.AnchoredPosition.X > 0);
+        Assert.Equal(Panel.rows[0].Node.AnchoredPosition.Y, earned.AnchoredPosition.Y);
+        Assert.All(Panel.rows.TakeWhile(r => r.Node != earned), r => Assert.True(r.Node.AnchoredPosition.X < 0));
+        // One column would have to shrink the panel to about 0.6 of its size to fit the canvas's height; two leave it above 0.7.
+        Assert.All(landscape, size => Assert.True(size > 0.7f * 44 * 0.92f * Comfort.LargerTextScale, size.ToString()));
     }
 
     [Theory]
