@@ -54,18 +54,16 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
         var menu = Steady("MainMenu/PlayButton");
         Stop("02-main-menu", menu);
 
-        Click(menu, "MainMenu/SettingsButton");
+        Open("MainMenu/SettingsButton", r => Shows(r, "MainMenu/SettingsLayer/Panel/Close"));
         Stop("03-settings", Steady("MainMenu/SettingsLayer/Panel/Close"));
         Key("Escape");
-        Click(Steady("MainMenu/StatisticsButton"), "MainMenu/StatisticsButton");
-        var statistics = Steady("MainMenu/StatisticsLayer/Panel/Close");
-        Stop("04-statistics", statistics);
-        Click(statistics, "MainMenu/StatisticsLayer/Panel/Tabs/TabRu");
-        Stop("04-statistics-ru", Settled(game.WaitForReport(r => Text(r, "MainMenu/StatisticsLayer/Panel/Rowwords/Value") == "12", Long)));
+        Open("MainMenu/StatisticsButton", r => Shows(r, "MainMenu/StatisticsLayer/Panel/Close"));
+        Stop("04-statistics", Steady("MainMenu/StatisticsLayer/Panel/Close"));
+        Stop("04-statistics-ru", Settled(Open("MainMenu/StatisticsLayer/Panel/Tabs/TabRu",
+            r => Text(r, "MainMenu/StatisticsLayer/Panel/Rowwords/Value") == "12")));
         Key("Escape");
 
-        Click(Steady("MainMenu/MapButton"), "MainMenu/MapButton");
-        var map = game.WaitForReport(r => Screen(r) == 2 && r.GetProperty("time").GetSingle() > 0, Long);
+        var map = Open("MainMenu/MapButton", r => Screen(r) == 2 && r.GetProperty("time").GetSingle() > 0);
         Stop("05-map", Settled(map));
         Key("Return");
         Stop("06-map-subgroup", Settled(game.WaitForReport(r => Shows(r, "LevelMap/Levels/LevelButton(Clone)"), Long)));
@@ -75,14 +73,13 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
         game.WaitForReport(r => Screen(r) == 0 && Shows(r, Gift), Long);
         PutOffGift();
 
-        Click(Steady("MainMenu/PlayButton"), "MainMenu/PlayButton");
+        Open("MainMenu/PlayButton", r => Screen(r) == 1);
         var level = Steady("Level/Hint1Slot/Hint1");
         Stop("07-level", Settled(level));
         OpenMeaning(level);
         Stop("08-meaning", Settled(game.WaitForReport(r => Shows(r, "Level/MeaningLayer/Panel/Close"), Long)));
         Key("Escape");
-        Click(Steady("Level/BonusWordsSlot/BonusWords"), "Level/BonusWordsSlot/BonusWords");
-        Stop("09-bonus-list", Settled(game.WaitForReport(r => Shows(r, "Level/BonusWordsLayer/Fit/Panel/Close"), Long)));
+        Stop("09-bonus-list", Settled(Open("Level/BonusWordsSlot/BonusWords", r => Shows(r, "Level/BonusWordsLayer/Fit/Panel/Close"))));
         Key("Escape");
         Click(Steady("Level/Hint1Slot/Hint1"), "Level/Hint1Slot/Hint1");
         var end = game.WaitForReport(r => GameWindow.Interactable(r, "Level/LevelEndLayer/LevelButton")
@@ -97,8 +94,30 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
     {
         if (Shows(game.WaitForReport(r => Screen(r) == 0 && r.GetProperty("time").GetSingle() > 1.5f, Long), Gift))
             PutOffGift();
-        Click(Steady("MainMenu/StatisticsButton"), "MainMenu/StatisticsButton");
+        Open("MainMenu/StatisticsButton", r => Shows(r, "MainMenu/StatisticsLayer/Panel/Close"));
         Stop("statistics", Steady("MainMenu/StatisticsLayer/Panel/Close"));
+    }
+
+    /// <summary>
+    /// Clicks the button at <paramref name="path"/> once it is steady and returns the first report in which
+    /// <paramref name="opened"/> holds. The tour is after pictures and texts, not the pointer: on a machine so busy
+    /// that a click goes unseen, it clicks again (a second click lands on what opened, which ignores it), and notes
+    /// the button in clicked-again.txt beside the pictures.
+    /// </summary>
+    private JsonElement Open(string path, Func<JsonElement, bool> opened)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            Click(Steady(path), path);
+            try
+            {
+                return game.WaitForReport(opened, attempt < 3 ? TimeSpan.FromSeconds(8) : Long);
+            }
+            catch (TimeoutException) when (attempt < 3)
+            {
+                File.AppendAllText(Path.Combine(folder, "clicked-again.txt"), path + "\n");
+            }
+        }
     }
 
     /// <summary>The back key puts the daily gift off; the menu under it takes clicks once it has gone.</summary>
