@@ -60,7 +60,7 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
         Open("MainMenu/StatisticsButton", r => Shows(r, "MainMenu/StatisticsLayer/Panel/Close"));
         Stop("04-statistics", Steady("MainMenu/StatisticsLayer/Panel/Close"));
         Stop("04-statistics-ru", Settled(Open("MainMenu/StatisticsLayer/Panel/Tabs/TabRu",
-            r => Text(r, "MainMenu/StatisticsLayer/Panel/Rowwords/Value") == "12")));
+            r => Text(r, "MainMenu/StatisticsLayer/Panel/Rowwords/Value") == "12", steady: false)));
         Key("Escape");
 
         var map = Open("MainMenu/MapButton", r => Screen(r) == 2 && r.GetProperty("time").GetSingle() > 0);
@@ -99,16 +99,16 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
     }
 
     /// <summary>
-    /// Clicks the button at <paramref name="path"/> once it is steady and returns the first report in which
+    /// Clicks the button at <paramref name="path"/> once it is steady (a tab, once it shows) and returns the first report in which
     /// <paramref name="opened"/> holds. The tour is after pictures and texts, not the pointer: on a machine so busy
     /// that a click goes unseen, it clicks again (a second click lands on what opened, which ignores it), and notes
     /// the button in clicked-again.txt beside the pictures.
     /// </summary>
-    private JsonElement Open(string path, Func<JsonElement, bool> opened)
+    private JsonElement Open(string path, Func<JsonElement, bool> opened, bool steady = true)
     {
         for (var attempt = 1; ; attempt++)
         {
-            Click(Steady(path), path);
+            Click(steady ? Steady(path) : game.WaitForReport(r => Shows(r, path), Long), path);
             try
             {
                 return game.WaitForReport(opened, attempt < 3 ? TimeSpan.FromSeconds(8) : Long);
