@@ -14,12 +14,17 @@ namespace Wordgrove.Game.Bench;
 /// <summary>
 /// The level map benchmark: the time to build screen 2 for the language's whole level file, and, in
 /// one window, the level screen's frame against the map's frame while its list scrolls steadily
-/// through every panel (all subgroups open, so that every small picture is decoded and drawn).
+/// through every panel (all subgroups open, so that every small picture is decoded and drawn), and
+/// against the map standing still in the chunks between.
 /// </summary>
 internal static class MapBench
 {
     /// <summary>Canvas units the list moves each second while it scrolls: a brisk drag, about a screen a second.</summary>
     private const float ScrollSpeed = 2000;
+
+    private const int Chunks = 30;
+
+    private const int FramesPerChunk = 100;
 
     public static void Run(BenchServices services, bool window)
     {
@@ -51,7 +56,9 @@ internal static class MapBench
         services.Open(services.LargestLevel);
         host.Start(GameScreens.Level);
         Warm(host);
-        var level = Frames(host, "window frame, level screen (540 x 960)", () => { });
+        var level = new Frames("window frame, level screen (540 x 960)");
+        level.Run(host, Chunks * FramesPerChunk, () => { });
+        level.Report();
 
         services.Open(Play.LevelContent.Count() - 1);
         Settings.curlvl.SetNum(0);
@@ -63,7 +70,7 @@ internal static class MapBench
         var panels = content.GetComponent<Navigation.LevelsScrolling>()!.panels;
         var shown = new HashSet<Navigation.LevelsContainer>();
         var direction = 1f;
-        var map = Frames(host, "window frame, level map scrolling", () =>
+        void Scroll()
         {
             var y = content.AnchoredPosition.Y + direction * ScrollSpeed * host.Time.Delta;
             if (y > list.Range.Y || y < 0)
@@ -75,12 +82,27 @@ internal static class MapBench
             foreach (var slot in panels.Where(p => p.Node.ActiveSelf).SelectMany(p => p.levelcontainers))
                 if (slot.photo is not null && slot.picture!.Sprite == slot.photo)
                     shown.Add(slot);
-        });
-        Console.WriteLine(level);
-        Console.WriteLine(map);
+        }
+        // The map scrolling, in chunks alternating with the same map standing still: the load of the
+        // machine falls on both alike, so the still frames tell what of the spread is the machine's.
+        var map = new Frames("window frame, level map scrolling");
+        var still = new Frames("window frame, level map standing still");
+        for (var chunk = 0; chunk < Chunks; chunk++)
+        {
+            map.Run(host, FramesPerChunk, Scroll);
+            still.Run(host, FramesPerChunk, () => { });
+        }
+        map.Report();
+        still.Report();
+        Console.WriteLine(level.Samples);
+        Console.WriteLine(map.Samples);
+        Console.WriteLine(still.Samples);
         Console.WriteLine($"small pictures on their buttons during the scroll: {shown.Count} of {panels.Sum(p => p.Shown)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"map scrolling / level screen: mean {map.Mean / level.Mean:0.00}x, median {map.Median / level.Median:0.00}x, p99 {map.Percentile(99) / level.Percentile(99):0.00}x"));
+            $"map scrolling / level screen: mean {map.Samples.Mean / level.Samples.Mean:0.00}x, median {map.Samples.Median / level.Samples.Median:0.00}x, p99 {map.Samples.Percentile(99) / level.Samples.Percentile(99):0.00}x"));
+        foreach (var frames in new[] { level, map, still })
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{frames.Samples.Name}: p99 / median {frames.Samples.Percentile(99) / frames.Samples.Median:0.00}x, max / level screen's p99 {frames.Samples.Max / level.Samples.Percentile(99):0.00}x"));
     }
 
     private static void Warm(GameHost host)
@@ -90,28 +112,43 @@ internal static class MapBench
             host.RunFrame();
     }
 
-    private static Samples Frames(GameHost host, string name, Action beforeFrame)
+    /// <summary>Frame times of one kind, with the texture work and collections of each frame.</summary>
+    private sealed class Frames(string name)
     {
-        var samples = new Samples(name);
-        var renderer = (RaylibRenderer)host.Backend.Renderer;
-        var work = new List<(long Made, long Decoded, long Freed, int Young, int Full)>();
-        for (var i = 0; i < 3000; i++)
+        private readonly List<(long Made, long Decoded, long Freed, int Young, int Full, double Making)> _work = [];
+
+        public Samples Samples { get; } = new(name);
+
+        public void Run(GameHost host, int frames, Action beforeFrame)
         {
-            beforeFrame();
-            var (made, decoded, freed) = renderer.TextureWork;
-            var (young, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
-            var watch = Stopwatch.StartNew();
-            host.RunFrame();
-            samples.Add(watch.Elapsed.TotalMilliseconds);
-            var after = renderer.TextureWork;
-            work.Add((after.Made - made, after.DecodedWhileDrawing - decoded, after.Freed - freed, GC.CollectionCount(0) - young, GC.CollectionCount(2) - full));
+            var renderer = (RaylibRenderer)host.Backend.Renderer;
+            for (var i = 0; i < frames; i++)
+            {
+                beforeFrame();
+                var (made, decoded, freed) = renderer.TextureWork;
+                var making = renderer.TextureMakingTicks;
+                var (young, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
+                var watch = Stopwatch.StartNew();
+                host.RunFrame();
+                Samples.Add(watch.Elapsed.TotalMilliseconds);
+                var after = renderer.TextureWork;
+                _work.Add((after.Made - made, after.DecodedWhileDrawing - decoded, after.Freed - freed, GC.CollectionCount(0) - young, GC.CollectionCount(2) - full,
+                    Stopwatch.GetElapsedTime(0, renderer.TextureMakingTicks - making).TotalMilliseconds));
+            }
         }
-        // What the slow frames did: made textures (decoding their pictures then), freed them, or collected.
-        var slow = samples.Indices(ms => ms > 1.5 * samples.Median).Select(i => work[i]).ToList();
-        Console.WriteLine($"  {name}: {slow.Count} frames over 1.5x the median; of them {slow.Count(w => w.Made > 0)} made textures " +
-            $"({slow.Count(w => w.Decoded > 0)} decoding a picture as it was drawn), {slow.Count(w => w.Freed > 0)} freed textures, " +
-            $"{slow.Count(w => w.Young > 0)} collected ({slow.Count(w => w.Full > 0)} the whole heap); " +
-            $"over all frames {work.Sum(w => w.Made)} textures made, {work.Sum(w => w.Decoded)} decoded as drawn, {work.Sum(w => w.Freed)} freed");
-        return samples;
+
+        /// <summary>What the slow frames did: made textures (decoding their pictures then), freed them, or collected.</summary>
+        public void Report()
+        {
+            var slow = Samples.Indices(ms => ms > 1.5 * Samples.Median).Select(i => _work[i]).ToList();
+            Console.WriteLine($"  {Samples.Name}: {slow.Count} frames over 1.5x the median; of them {slow.Count(w => w.Made > 0)} made textures " +
+                $"({slow.Count(w => w.Decoded > 0)} decoding a picture as it was drawn), {slow.Count(w => w.Freed > 0)} freed textures, " +
+                $"{slow.Count(w => w.Young > 0)} collected ({slow.Count(w => w.Full > 0)} the whole heap); " +
+                $"over all frames {_work.Sum(w => w.Made)} textures made, {_work.Sum(w => w.Decoded)} decoded as drawn, {_work.Sum(w => w.Freed)} freed");
+            var making = _work.Where(w => w.Made > 0).Select(w => w.Making).Order().ToList();
+            if (making.Count > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {Samples.Name}: making textures took a frame median {making[making.Count / 2]:0.00} ms, largest {making[^1]:0.00} ms, in {making.Count} frames"));
+        }
     }
 }

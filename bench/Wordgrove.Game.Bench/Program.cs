@@ -24,7 +24,14 @@ using Wordgrove.Game.Screens;
 // measures the meanings file and its look-ups (see MeaningsBench); with --meaning-panel the time from a click on a
 // solved word to its meaning panel drawn (see MeaningPanelBench); with --decode it times the decoding of background
 // pictures of both shapes. With --shapes WxH (and --rounds N) it times the level screen's window frame at W x H and
-// turned, H x W, in alternating rounds (see ShapeFrames).
+// turned, H x W, in alternating rounds (see ShapeFrames). With --fill WxH it lists where the level screen's and the
+// main menu's fill goes at that size, step by step (see FillBench). With --compare A.png B.png it compares two
+// captures pixel by pixel (see ComparePictures).
+if (Array.IndexOf(args, "--compare") is var compare and >= 0 && compare + 2 < args.Length)
+{
+    ComparePictures.Run(args[compare + 1], args[compare + 2]);
+    return;
+}
 if (args.Contains("--decode"))
 {
     DecodeTimes.Measure(Arg("--resources") ?? FindResources());
@@ -60,6 +67,11 @@ if (args.Contains("--meaning-panel"))
 if (Arg("--sizes") is { } sizes)
 {
     SizesBench.Run(services, ParseSizes(sizes), int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture), Arg("--capture-dir"));
+    return;
+}
+if (Arg("--fill") is { } fill)
+{
+    FillBench.Run(services, ParseSizes(fill)[0]);
     return;
 }
 if (Arg("--idle") is { } idle)

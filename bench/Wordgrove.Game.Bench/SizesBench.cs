@@ -13,7 +13,7 @@ namespace Wordgrove.Game.Bench;
 /// <summary>
 /// The window's frame at several window sizes: the level screen (the largest level) and the main menu,
 /// each drawn every frame, against the bare replay of the quads it recorded, drawn in the same window
-/// in alternating chunks; and an empty window's clear and swap without and with four samples a pixel,
+/// in alternating chunks and against their frames drawn as before their fill was cut; and an empty window's clear and swap without and with four samples a pixel,
 /// the window the game opened before. Each round opens the windows afresh, so that the load of the
 /// machine falls on every figure alike.
 /// </summary>
@@ -65,15 +65,15 @@ internal static class SizesBench
                 Console.WriteLine(samples);
             double Median(string name) => figures[name].Median;
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"| {width} × {height} | {Median("level screen"):0.00} | {Median("level screen, bare replay"):0.00} ({quads["level screen"]} quads) | {Median("level screen") / Median("level screen, bare replay"):0.00}× " +
-                $"| {Median("main menu"):0.00} | {Median("main menu, bare replay"):0.00} ({quads["main menu"]} quads) | {Median("main menu") / Median("main menu, bare replay"):0.00}× " +
+                $"| {width} × {height} | {Median("level screen"):0.00} | {Median("level screen, filled as before"):0.00} | {Median("level screen, bare replay"):0.00} ({quads["level screen"]} quads) | {Median("level screen") / Median("level screen, bare replay"):0.00}× " +
+                $"| {Median("main menu"):0.00} | {Median("main menu, filled as before"):0.00} | {Median("main menu, bare replay"):0.00} ({quads["main menu"]} quads) | {Median("main menu") / Median("main menu, bare replay"):0.00}× " +
                 $"| {Median("empty window, clear + swap"):0.00} | {Median("empty window, clear + swap, MSAA 4x"):0.00} | {Median("level screen's quads replayed, MSAA 4x"):0.00} |");
             table.Add(line);
             Console.WriteLine(line);
         }
         Console.WriteLine("Medians in ms:");
-        Console.WriteLine("| size | level screen | its quads replayed | ratio | main menu | its quads replayed | ratio | empty window | empty, MSAA 4× | level quads, MSAA 4× |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| size | level screen | filled as before | its quads replayed | ratio | main menu | filled as before | its quads replayed | ratio | empty window | empty, MSAA 4× | level quads, MSAA 4× |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var line in table)
             Console.WriteLine(line);
     }
@@ -111,8 +111,23 @@ internal static class SizesBench
         {
             Time(figure(name), FramesPerChunk, host.RunFrame);
             Time(figure(name + ", bare replay"), FramesPerChunk, () => Replay(backend.Inner, recorded));
+            FillAsBefore(host, true);
+            host.RunFrame();
+            Time(figure(name + ", filled as before"), FramesPerChunk, host.RunFrame);
+            FillAsBefore(host, false);
+            host.RunFrame();
         }
         return recorded;
+    }
+
+    /// <summary>
+    /// Draws as the game did before its fill was cut (every quad blended, a shade over the window drawn
+    /// as a pass of its own), or as it draws now.
+    /// </summary>
+    private static void FillAsBefore(GameHost host, bool before)
+    {
+        host.SceneRenderer.FoldsShades = !before;
+        ((RaylibRenderer)((RecordingBackend)host.Backend).Inner).SkipsBlending = !before;
     }
 
     /// <summary>Runs <paramref name="frame"/> <paramref name="frames"/> times, timing each.</summary>

@@ -24,6 +24,9 @@ public sealed class FrameRecord
 
     public int StepCount => _steps.Count;
 
+    /// <summary>Whether a black shade over the whole window is folded into the opaque picture under it (see <see cref="ShadeFold"/>).</summary>
+    public bool FoldsShades { get; set; } = true;
+
     /// <summary>The steps up to backdrop <paramref name="mark"/>.</summary>
     public int MarkSteps(int mark) => _marks[mark].Steps;
 
@@ -48,10 +51,25 @@ public sealed class FrameRecord
     /// <summary>Takes the first <paramref name="count"/> corners written into <see cref="Room"/> as quads.</summary>
     public void AddQuads(ImageSource? texture, BlendMode blend, int count)
     {
-        if (count == 0)
+        if (count == 0 || (texture is null && blend == BlendMode.Alpha && FoldShade(count)))
             return;
         _steps.Add(new Step(StepKind.Quads, texture, blend, _vertexCount, count, default));
         _vertexCount += count;
+    }
+
+    /// <summary>
+    /// Folds the untextured quads just written (<paramref name="count"/> corners) into the step before,
+    /// when that is an opaque picture over the whole window and they a black shade over it (see
+    /// <see cref="ShadeFold"/>): the window is filled once, to the same colours.
+    /// </summary>
+    private bool FoldShade(int count)
+    {
+        if (!FoldsShades || _clipDepth > 0 || _steps.Count == 0 || (_marks.Count > 0 && _marks[^1].Steps == _steps.Count))
+            return false;
+        var last = _steps[^1];
+        return last is { Kind: StepKind.Quads, Count: 4, Blend: BlendMode.Alpha, Texture.KnownOpaque: true }
+            && last.Start + last.Count == _vertexCount
+            && ShadeFold.TryFold(_vertices.AsSpan(last.Start, 4), _vertices.AsSpan(_vertexCount, count), WindowSize);
     }
 
     public void PushClip(RectF windowRect)

@@ -25,8 +25,14 @@ public abstract class ImageSource
     {
         var pixels = LoadPixels();
         pixels.MakeMipmaps();
+        _opaque = pixels.Opaque;
         return pixels;
     }
+
+    private volatile bool _opaque;
+
+    /// <summary>Whether every pixel is known to be opaque: false until the picture has been decoded once.</summary>
+    public bool KnownOpaque => _opaque;
 
     /// <summary>The decoded pixels (with their smaller levels), decoding them now unless a prefetch already did; they stay until forgotten or taken.</summary>
     public PixelData Pixels()

@@ -58,6 +58,7 @@ public sealed unsafe class PixelData : IDisposable
     {
         if (Mipmaps > 1)
             return;
+        Opaque = Layout == PixelLayout.Rgba && EveryAlphaFull();
         var image = new Image
         {
             Data = _data != null ? _data : throw new ObjectDisposedException(nameof(PixelData)),
@@ -69,6 +70,22 @@ public sealed unsafe class PixelData : IDisposable
         Raylib.ImageMipmaps(ref image);
         _data = (byte*)image.Data;
         Mipmaps = image.Mipmaps;
+    }
+
+    /// <summary>
+    /// Whether every pixel is fully opaque (known once the smaller levels are made; they are averages of
+    /// these pixels, so opaque too): such a picture may be drawn without blending when its quads are.
+    /// </summary>
+    public bool Opaque { get; private set; }
+
+    private bool EveryAlphaFull()
+    {
+        // Four bytes a pixel, alpha last: every fourth byte of the buffer read as 32-bit words.
+        var words = new ReadOnlySpan<uint>(_data, Width * Height);
+        var all = uint.MaxValue;
+        foreach (var word in words)
+            all &= word;
+        return all >> 24 == 0xFF;
     }
 
     public Span<byte> Bytes => _data != null ? new Span<byte>(_data, Length) : throw new ObjectDisposedException(nameof(PixelData));

@@ -39,6 +39,9 @@ public sealed class SceneRenderer
     /// <summary>Whether plain shapes smooth their own edges (off only to compare with, in tests).</summary>
     public bool SmoothEdges { get; set; } = true;
 
+    /// <summary>Whether a black shade over the whole window is folded into the picture under it (off only to compare with, in benchmarks).</summary>
+    public bool FoldsShades { get; set; } = true;
+
     /// <summary>When false every frame is drawn whole, as a picture to compare the kept one with (tests, benchmarks).</summary>
     public bool KeepsBackdrops { get; set; } = true;
 
@@ -46,6 +49,7 @@ public sealed class SceneRenderer
     public void Record(World world, Vector2 windowSize)
     {
         _frame.Reset(windowSize, Clear);
+        _frame.FoldsShades = FoldsShades;
         RecordNode(world.ScreenRoot, 1f, world.Camera);
         RecordNode(world.KeptRoot, 1f, world.Camera);
     }

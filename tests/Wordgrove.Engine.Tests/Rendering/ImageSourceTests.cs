@@ -22,29 +22,29 @@ public sealed class ImageSourceTests
     }
 
     [Fact]
-    public void A_prefetch_skipped_while_a_texture_holds_the_pixels_decodes_once_the_texture_is_gone()
+    public async Task A_prefetch_skipped_while_a_texture_holds_the_pixels_decodes_once_the_texture_is_gone()
     {
         var image = new CountingImage { Uploaded = true };
-        image.Prefetch().Wait();
+        await image.Prefetch();
         Assert.Equal(0, image.Decodes);
         Assert.False(image.HoldsPixels);
 
         image.Uploaded = false;
-        image.Prefetch().Wait();
+        await image.Prefetch();
         Assert.Equal(1, image.Decodes);
         Assert.True(image.HoldsPixels);
         image.ForgetPixels();
     }
 
     [Fact]
-    public void Decoding_again_for_a_smaller_texture_ignores_the_one_it_has()
+    public async Task Decoding_again_for_a_smaller_texture_ignores_the_one_it_has()
     {
         var image = new CountingImage { Uploaded = true };
-        image.DecodeAgain().Wait();
+        await image.DecodeAgain();
         Assert.Equal(1, image.Decodes);
         Assert.True(image.HoldsPixels);
         // A second request while the pixels wait for the renderer decodes nothing more.
-        image.DecodeAgain().Wait();
+        await image.DecodeAgain();
         Assert.Equal(1, image.Decodes);
         image.TakePixels().Dispose();
         Assert.False(image.HoldsPixels);

@@ -20,7 +20,7 @@ public class ProvisionTests
         [Required]
         public Node[] parts = [];
 
-        public Node? optional;
+        public Node? optional = null;
     }
 
     [Fact]

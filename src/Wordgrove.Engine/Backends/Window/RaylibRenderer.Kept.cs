@@ -65,8 +65,7 @@ public sealed unsafe partial class RaylibRenderer
     {
         if (_kept is null)
             return false;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        SetBlend(Graphics.BlendMode.Alpha, unblended: true);
         var size = WindowSize;
         Rlgl.SetTexture(_kept.Texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -82,8 +81,6 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.Vertex2f(size.X, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
         _kept.LastFrame = _frame;
         // What the picture shows counts as drawn, so that the screen under a layer that stays open keeps
         // its textures and is drawn again at once when the layer goes.

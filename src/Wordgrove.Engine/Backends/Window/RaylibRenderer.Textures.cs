@@ -31,8 +31,13 @@ public sealed unsafe partial class RaylibRenderer
     /// <summary>Textures held now (for benchmarks and logs).</summary>
     public int TextureCount => _textures.Count;
 
-    /// <summary>Textures made so far, and how many of those had to decode their picture as they were drawn (for benchmarks).</summary>
+    /// <summary>Textures made so far, how many of those had to decode their picture as they were drawn, and freed (for benchmarks).</summary>
     public (long Made, long DecodedWhileDrawing, long Freed) TextureWork => (_made, _decodedWhileDrawing, _freed);
+
+    /// <summary>Stopwatch ticks spent making textures so far (for benchmarks).</summary>
+    public long TextureMakingTicks => _makingTicks;
+
+    private long _makingTicks;
 
     /// <summary>Pictures being decoded on a worker for quads not in the window yet, with the frame they were last asked for in.</summary>
     private readonly Dictionary<ImageSource, long> _decodingUnseen = [];
@@ -99,7 +104,7 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private Texture2D TextureOf(ImageSource image, ReadOnlySpan<Vertex> vertices)
+    private TextureEntry TextureOf(ImageSource image, ReadOnlySpan<Vertex> vertices)
     {
         if (!_textures.TryGetValue(image, out var entry))
             return Make(image, UnusedLevels(image, vertices));
@@ -133,7 +138,7 @@ public sealed unsafe partial class RaylibRenderer
         }
         if (known != entry)
             _textures[image] = known;
-        return known.Texture;
+        return known;
     }
 
     /// <summary>
@@ -146,7 +151,7 @@ public sealed unsafe partial class RaylibRenderer
             ? 0
             : TextureDetail.UnusedLevels(vertices, image.Width, image.Height);
 
-    private Texture2D Remake(ImageSource image, TextureEntry known, int unusedLevels)
+    private TextureEntry Remake(ImageSource image, TextureEntry known, int unusedLevels)
     {
         Rl.UnloadTexture(known.Texture);
         image.Uploaded = false;
@@ -155,7 +160,20 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>Makes an image's texture from its mipmap level <paramref name="unusedLevels"/> down.</summary>
-    private Texture2D Make(ImageSource image, int unusedLevels)
+    private TextureEntry Make(ImageSource image, int unusedLevels)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            return MakeNow(image, unusedLevels);
+        }
+        finally
+        {
+            _makingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+    }
+
+    private TextureEntry MakeNow(ImageSource image, int unusedLevels)
     {
         _made++;
         if (!image.HoldsPixels)
@@ -165,6 +183,7 @@ public sealed unsafe partial class RaylibRenderer
         // with it: Mesa's software renderer, asked to make them itself (glGenerateMipmap), leaves the
         // textures in a state that makes every frame drawing many of them several times slower.
         pixels.MakeMipmaps();
+        var opaque = pixels.Opaque;
         var picture = new Image
         {
             Width = pixels.Width,
@@ -187,9 +206,10 @@ public sealed unsafe partial class RaylibRenderer
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         image.Uploaded = true;
-        _textures[image] = new TextureEntry(texture, _frame, unusedLevels, -1, 0);
+        var entry = new TextureEntry(texture, _frame, unusedLevels, -1, 0, opaque);
+        _textures[image] = entry;
         _drawnThisFrame.Add(image);
-        return texture;
+        return entry;
     }
 
     /// <summary>Decodes again, on a worker, the pictures long drawn smaller than their textures; the next draw makes them anew.</summary>
@@ -228,8 +248,9 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>
-    /// A texture, the frame it was last drawn in, the largest mipmap levels it was made without, and
-    /// since when (a frame, or -1) every draw has left more levels unread (at least <c>SmallerLevels</c>).
+    /// A texture, the frame it was last drawn in, the largest mipmap levels it was made without, since
+    /// when (a frame, or -1) every draw has left more levels unread (at least <c>SmallerLevels</c>), and
+    /// whether every texel is opaque.
     /// </summary>
-    private readonly record struct TextureEntry(Texture2D Texture, long LastFrame, int UnusedLevels, long SmallerSince, int SmallerLevels);
+    private readonly record struct TextureEntry(Texture2D Texture, long LastFrame, int UnusedLevels, long SmallerSince, int SmallerLevels, bool Opaque);
 }

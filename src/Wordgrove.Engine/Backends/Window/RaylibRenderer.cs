@@ -19,11 +19,17 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<RectF> _clips = new();
     private BlendMode _blend;
 
+    /// <summary>Whether blending is off, for quads that cover what lies under them whole.</summary>
+    private bool _unblended;
+
     /// <summary>Frames so far, drawn or not: the clock of the textures' and the kept picture's lifetimes.</summary>
     private long _frame;
 
     /// <summary>The last frame drawn: what it drew is still on the screen, however long ago it was.</summary>
     private long _lastDrawn;
+
+    /// <summary>Whether opaque quads are drawn with blending off (off only to compare with, in benchmarks).</summary>
+    public bool SkipsBlending { get; set; } = true;
 
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
@@ -35,19 +41,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         Rl.BeginDrawing();
         Rl.ClearBackground(ToColor(clear));
         _blend = BlendMode.Alpha;
+        _unblended = false;
     }
 
     public void DrawQuads(ImageSource? texture, BlendMode blend, ReadOnlySpan<Vertex> vertices)
     {
         if (texture is not null && !Ready(texture, vertices))
             return;
-        if (blend != _blend)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetBlendMode(blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            _blend = blend;
-        }
-        var id = texture is null ? Rlgl.GetTextureIdDefault() : TextureOf(texture, vertices).Id;
+        var entry = texture is null ? default : TextureOf(texture, vertices);
+        // Opaque quads of an opaque picture (or of no picture) hide what lies under them whether they
+        // blend or not; drawn unblended, the software renderer neither reads the pixels under them nor
+        // keeps the earlier work on the tiles they cover whole.
+        SetBlend(blend, SkipsBlending && blend == BlendMode.Alpha && (texture is null || entry.Opaque) && Opaque(vertices));
+        var id = texture is null ? Rlgl.GetTextureIdDefault() : entry.Texture.Id;
         const int chunk = 4 * 256;
         for (var start = 0; start < vertices.Length; start += chunk)
         {
@@ -64,6 +70,35 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private void SetBlend(BlendMode blend, bool unblended)
+    {
+        if (blend == _blend && unblended == _unblended)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (unblended != _unblended)
+        {
+            if (unblended)
+                Rlgl.DisableColorBlend();
+            else
+                Rlgl.EnableColorBlend();
+            _unblended = unblended;
+        }
+        if (blend != _blend)
+        {
+            Rlgl.SetBlendMode(blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            _blend = blend;
+        }
+    }
+
+    /// <summary>Whether every corner is drawn fully opaque (its alpha as the window library receives it).</summary>
+    private static bool Opaque(ReadOnlySpan<Vertex> vertices)
+    {
+        foreach (var v in vertices)
+            if (Colour.ToByte(v.Colour.A) != 255)
+                return false;
+        return true;
     }
 
     public void PushClip(RectF windowRect)
@@ -111,11 +146,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
-        if (_blend != BlendMode.Alpha)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-        }
+        SetBlend(BlendMode.Alpha, false);
         while (_clips.Count > 0)
             PopClip();
         Rl.EndDrawing();
