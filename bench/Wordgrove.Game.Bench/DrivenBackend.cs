@@ -44,6 +44,8 @@ internal sealed class DrivenBackend(IBackend inner) : IBackend
 
     public void ToggleFullscreen() => inner.ToggleFullscreen();
 
+    public void SetPointerShape(PointerShape shape) => inner.SetPointerShape(shape);
+
     public void SetClipboardText(string text) => inner.SetClipboardText(text);
 
     public void Dispose() => inner.Dispose();

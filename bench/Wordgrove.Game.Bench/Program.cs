@@ -21,7 +21,8 @@ using Wordgrove.Game.Screens;
 // from the main menu (from level --first-level K + 1) and reports the resident memory instead; with
 // --enter-ring it times what the Enter ring costs a frame (see EnterRingCost); with --startup N it starts the game
 // (--game DLL, by default the one built beside the benchmark) N times and times its first frame. With --meanings it
-// measures the meanings file and its look-ups (see MeaningsBench); with --decode it times the decoding of background
+// measures the meanings file and its look-ups (see MeaningsBench); with --meaning-panel the time from a click on a
+// solved word to its meaning panel drawn (see MeaningPanelBench); with --decode it times the decoding of background
 // pictures of both shapes. With --shapes WxH (and --rounds N) it times the level screen's window frame at W x H and
 // turned, H x W, in alternating rounds (see ShapeFrames). With --fill WxH it lists where the level screen's and the
 // main menu's fill goes at that size, step by step (see FillBench). With --compare A.png B.png it compares two
@@ -64,6 +65,11 @@ if (Arg("--memory") is { } memoryLevels)
 }
 Console.WriteLine($"Processor count {Environment.ProcessorCount}; .NET {Environment.Version}");
 
+if (args.Contains("--meaning-panel"))
+{
+    MeaningPanelBench.Run(services);
+    return;
+}
 if (Arg("--sizes") is { } sizes)
 {
     SizesBench.Run(services, ParseSizes(sizes), int.Parse(Arg("--rounds") ?? "3", CultureInfo.InvariantCulture), Arg("--capture-dir"));

@@ -62,6 +62,8 @@ internal sealed class RecordingBackend(IBackend inner) : IBackend, IRenderer
 
     public void ToggleFullscreen() => inner.ToggleFullscreen();
 
+    public void SetPointerShape(PointerShape shape) => inner.SetPointerShape(shape);
+
     public void SetClipboardText(string text) => inner.SetClipboardText(text);
 
     public void Dispose() => inner.Dispose();

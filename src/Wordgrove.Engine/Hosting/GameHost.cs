@@ -74,6 +74,9 @@ public sealed class GameHost : IDisposable
 
     public FontSet Fonts { get; }
 
+    /// <summary>The scale every text is drawn at, over the size its element gives it (1 unless a player asks for larger text).</summary>
+    public float TextScale { get; set; } = 1f;
+
     public World World { get; }
 
     public ScreenManager Screens { get; }

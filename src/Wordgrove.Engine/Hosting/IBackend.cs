@@ -48,4 +48,9 @@ public interface IBackend : IDisposable
 
     /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>
     void SetClipboardText(string text);
+
+    /// <summary>Gives the pointer a shape while it is over the window (a backend without a pointer ignores it).</summary>
+    void SetPointerShape(PointerShape shape)
+    {
+    }
 }

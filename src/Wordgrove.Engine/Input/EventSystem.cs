@@ -17,6 +17,8 @@ public sealed class EventSystem(World world)
     private IPointerDownHandler? _downHandler;
     private IPointerClickHandler? _clickHandler;
     private IDragHandler? _dragHandler;
+    private PointerShape _shape;
+    private bool _recheck;
 
     /// <summary>Pointer movement, in window pixels, that turns a press into a drag.</summary>
     public float DragThreshold { get; set; } = 5f;
@@ -40,6 +42,7 @@ public sealed class EventSystem(World world)
         _clickHandler = null;
         _dragHandler = null;
         _data.Dragging = false;
+        _recheck = true;
     }
 
     /// <summary>The topmost element under a window position that the pointer can hit.</summary>
@@ -90,13 +93,16 @@ public sealed class EventSystem(World world)
         _data.Delta = position - _data.Position;
         _data.Position = position;
         _data.CurrentTarget = hit;
-        if (hit != _hovered)
+        var changed = hit != _hovered;
+        if (changed)
         {
             var old = _hovered;
             _hovered = hit;
             FindHandler<IPointerExitHandler>(old)?.OnPointerExit(_data);
             FindHandler<IPointerEnterHandler>(hit)?.OnPointerEnter(_data);
         }
+        if (changed || _recheck || _data.Delta != Vector2.Zero)
+            UpdateShape(hit, position);
         if (input.PointerDown && !_pressed)
             Press(hit, position);
         else if (input.PointerDown && _pressed && _data.Delta != Vector2.Zero)
@@ -108,6 +114,20 @@ public sealed class EventSystem(World world)
             _data.ScrollDelta = input.Wheel;
             FindHandler<IScrollHandler>(hit)?.OnScroll(_data);
         }
+    }
+
+    /// <summary>Asks the window for the shape the element under the pointer wants, when it differs from the last.</summary>
+    private void UpdateShape(Node? hit, Vector2 position)
+    {
+        _recheck = false;
+        var shape = PointerShape.Arrow;
+        if (FindHandler<IHoverCursor>(hit) is { } asking && NodeOf(asking) is { } node
+            && node.TryInverseTransformPoint(world.Camera.ScreenToWorld(position, 0), out var local))
+            shape = asking.CursorAt(new Vector2(local.X, local.Y));
+        if (shape == _shape)
+            return;
+        _shape = shape;
+        world.Host.Backend.SetPointerShape(shape);
     }
 
     private void Press(Node? hit, Vector2 position)

@@ -8,7 +8,7 @@ namespace Wordgrove.Engine.UI;
 /// A clickable element: a click (press and release on it, no drag between) runs <see cref="Clicked"/>
 /// while it is interactable. Its target graphic darkens while pressed and fades while not interactable.
 /// </summary>
-public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IHoverCursor
 {
     private bool _pressed;
 
@@ -36,6 +36,9 @@ public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandle
 
     /// <summary>Runs the click handlers as a click would (for keyboard shortcuts and tests).</summary>
     public void Click() => OnPointerClick(new PointerEventData());
+
+    /// <summary>A hand while the button can be pressed.</summary>
+    public PointerShape CursorAt(System.Numerics.Vector2 local) => Interactable ? PointerShape.Hand : PointerShape.Arrow;
 
     public void OnPointerDown(PointerEventData pointer) => _pressed = Interactable;
 

@@ -7,11 +7,14 @@ namespace Wordgrove.Engine.UI;
 /// <summary>
 /// A text in the node's rectangle: a fixed size or the largest size that fits (best fit), bold or
 /// regular, aligned, optionally upper-cased, with margins; it answers where each character lies.
+/// The host's <see cref="Hosting.GameHost.TextScale"/> multiplies its sizes: a fixed size, and the smallest and
+/// largest sizes best fit may choose, which still fits the text in its rectangle. A layout gives a text the room
+/// to be drawn that much larger; where it does not, best fit keeps the text inside.
 /// </summary>
 public sealed class Text : Graphic
 {
     private TextLayout? _layout;
-    private (string, float, float, float, bool, bool, bool, float, Vector2, Vector4) _layoutKey;
+    private (string, float, float, float, bool, bool, bool, float, Vector2, Vector4, float) _layoutKey;
 
     public Text() => RaycastTarget = false;
 
@@ -51,13 +54,22 @@ public sealed class Text : Graphic
     /// <summary>The size the text is drawn at (the one best fit chose, as a whole number, when it is on).</summary>
     public float ChosenSize => Layout.Size;
 
+    /// <summary>The drawn size in the text's own terms, before the host's text scale (what <see cref="MaxSize"/> would be set to for that size).</summary>
+    public float FittedSize => ChosenSize / Scale;
+
+    /// <summary>Whether the host's text scale applies (off for letters that fill a tile sized by something else).</summary>
+    public bool FollowsTextScale { get; set; } = true;
+
+    /// <summary>The scale this text is drawn at: its host's, unless it does not follow it.</summary>
+    private float Scale => FollowsTextScale ? Node.World?.Host.TextScale ?? 1f : 1f;
+
     /// <summary>The current layout, computed again only when something it depends on changed.</summary>
     public TextLayout Layout
     {
         get
         {
             var size = Node.Size;
-            var key = (Shown, FontSize, MinSize, MaxSize, BestFit, Bold, Wrap, LineSpacing, size, Margins);
+            var key = (Shown, FontSize, MinSize, MaxSize, BestFit, Bold, Wrap, LineSpacing, size, Margins, Scale);
             if (_layout is null || key != _layoutKey)
             {
                 _layout = ComputeLayout();
@@ -71,10 +83,11 @@ public sealed class Text : Graphic
     {
         var shown = Shown;
         var box = ContentBox();
+        var scale = Scale;
         if (!BestFit)
-            return TextLayout.Compute(shown, Font, FontSize, box.Width, Wrap, LineSpacing);
-        var low = (int)MathF.Ceiling(MinSize);
-        var high = Math.Max(low, (int)MathF.Floor(MaxSize));
+            return TextLayout.Compute(shown, Font, FontSize * scale, box.Width, Wrap, LineSpacing);
+        var low = (int)MathF.Ceiling(MinSize * scale);
+        var high = Math.Max(low, (int)MathF.Floor(MaxSize * scale));
         var best = TextLayout.Compute(shown, Font, low, box.Width, Wrap, LineSpacing);
         while (low < high)
         {

@@ -4,7 +4,7 @@ using Wordgrove.Engine.Scene;
 namespace Wordgrove.Engine.UI;
 
 /// <summary>An on/off switch; a click flips it (within a group, a click only turns it on).</summary>
-public sealed class Toggle : Behaviour, IPointerClickHandler
+public sealed class Toggle : Behaviour, IPointerClickHandler, IHoverCursor
 {
     private bool _isOn;
     private ToggleGroup? _group;
@@ -50,6 +50,10 @@ public sealed class Toggle : Behaviour, IPointerClickHandler
     }
 
     protected internal override void Awake() => Checkmark?.SetActive(_isOn);
+
+    /// <summary>A hand while a click would change it.</summary>
+    public PointerShape CursorAt(System.Numerics.Vector2 local) =>
+        Interactable && !(_group is not null && _isOn) ? PointerShape.Hand : PointerShape.Arrow;
 
     public void OnPointerClick(PointerEventData pointer)
     {

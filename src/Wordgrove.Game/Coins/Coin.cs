@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Coins;
@@ -40,8 +41,17 @@ public sealed class Coin : Behaviour
         flytime += Time.Delta;
         if (_target is { IsDestroyed: false })
             endposition = _target.WorldPosition;
-        Node.WorldPosition = CoinFlights.GetBezQuadPoint(startposition, endposition, flytime);
-        if (flytime < 1)
+        if (MotionPolicy.Reduced)
+        {
+            // The coin fades at the counter instead of flying to it.
+            Node.WorldPosition = endposition;
+            Node.GroupAlpha = 1 - Math.Clamp(flytime / MotionPolicy.FadeSeconds, 0, 1);
+        }
+        else
+        {
+            Node.WorldPosition = CoinFlights.GetBezQuadPoint(startposition, endposition, flytime);
+        }
+        if (flytime < MotionPolicy.Seconds(1))
             return;
         fly = false;
         flyisend = true;

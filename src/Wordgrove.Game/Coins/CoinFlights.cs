@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
+using Wordgrove.Game.Motion;
 
 namespace Wordgrove.Game.Coins;
 
@@ -46,10 +47,21 @@ public sealed class CoinFlights
         for (var i = 0; i < bonuscoins.Count; i++)
         {
             var coin = bonuscoins[i];
-            coin.WorldPosition = GetBezQuadPoint(p0, p2, now - bonuscointime[i]);
-            var position = coin.WorldPosition;
-            if (p2.X - position.X >= 0.1f || p2.Y - position.Y >= 0.01f)
-                continue;
+            if (MotionPolicy.Reduced)
+            {
+                // The coin fades at the counter instead of flying to it, and lands as its fade ends.
+                coin.WorldPosition = p2;
+                coin.GroupAlpha = 1 - MotionPolicy.Faded(now, bonuscointime[i]);
+                if (MotionPolicy.Faded(now, bonuscointime[i]) < 1)
+                    continue;
+            }
+            else
+            {
+                coin.WorldPosition = GetBezQuadPoint(p0, p2, now - bonuscointime[i]);
+                var position = coin.WorldPosition;
+                if (p2.X - position.X >= 0.1f || p2.Y - position.Y >= 0.01f)
+                    continue;
+            }
             counter.ShowIncreseCount(share);
             coin.Destroy();
             bonuscoins.RemoveAt(i);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Coins;
@@ -24,7 +25,8 @@ public sealed class ResizeCoinbutton : Behaviour
     protected override void Start()
     {
         var size = Node.Size;
-        Node.Size = new Vector2(2.5f * size.Y, size.Y);
+        // 2.5 times as wide as high, and as much wider as larger text makes its digits.
+        Node.Size = new Vector2(2.5f * size.Y * Comfort.TextScale, size.Y);
         if (cointext is not null)
             cointext.Value = Text(Amount());
         if (coin is not null)
@@ -72,7 +74,7 @@ public sealed class ResizeCoinbutton : Behaviour
         if (!resizecoin || coin is null)
             return;
         scale = coin.LocalScale;
-        if (Pulse.Step(coin, ref endsize, ref changesizeminus, Time.Delta * 10, 0.01f, 0.1f) == PulseStage.Done)
+        if (MotionPolicy.Pulse(coin, ref endsize, ref changesizeminus, Time.Delta * 10, 0.01f, 0.1f) == PulseStage.Done)
             resizecoin = false;
     }
 

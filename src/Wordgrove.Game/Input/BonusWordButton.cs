@@ -4,6 +4,7 @@ using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Input;
@@ -37,7 +38,7 @@ public sealed class BonusWordButton : Behaviour
 
     protected override void Update()
     {
-        if (changesize && Pulse.Step(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
+        if (changesize && MotionPolicy.Pulse(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
         {
             changesize = false;
             if (bwText is not null)
@@ -48,10 +49,14 @@ public sealed class BonusWordButton : Behaviour
             // World steps as on the portrait canvas, taken in the button's own slot so that it shakes where it stands.
             var position = Node.LocalPosition;
             var step = (Wave.PingPong(Time.Now, 0.05f) - 0.025f) * Canvas.UnitsPerWorldUnit;
-            Node.LocalPosition = position with { X = position.X + step };
-            if (Time.Now > starttilttime + 0.3f)
+            if (MotionPolicy.Reduced)
+                Node.GroupAlpha = MotionPolicy.ShakeAlpha(Time.Now, starttilttime);
+            else
+                Node.LocalPosition = position with { X = position.X + step };
+            if (Time.Now > starttilttime + MotionPolicy.Seconds(0.3f))
             {
                 tilt = false;
+                Node.GroupAlpha = 1;
                 Node.LocalPosition = startpos;
             }
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Motion;
 
 namespace Wordgrove.Game.Input;
 
@@ -20,6 +21,24 @@ public sealed partial class GameControl
         foreach (var tile in controlletters)
             tile.StartRotation();
         rotateletters = true;
+        _shuffledAt = Time.Now;
+    }
+
+    /// <summary>When the last shuffle began.</summary>
+    private float _shuffledAt;
+
+    /// <summary>With reduced motion the tiles fade in at their new places instead of travelling there spinning.</summary>
+    private void ShuffleInPlace()
+    {
+        var t = MotionPolicy.Faded(Time.Now, _shuffledAt);
+        for (var j = 0; j < controlletters.Length; j++)
+        {
+            controlletters[j].Node.WorldPosition = controlletterspos[j];
+            controlletters[j].Node.GroupAlpha = t;
+            if (t >= 1)
+                controlletters[j].EndRotation();
+        }
+        rotateletters = t < 1;
     }
 
     private void ControlCircleEmerge()
@@ -48,6 +67,11 @@ public sealed partial class GameControl
 
     private void ControlLettersRotate(float dt)
     {
+        if (MotionPolicy.Reduced)
+        {
+            ShuffleInPlace();
+            return;
+        }
         var moving = false;
         for (var j = 0; j < controlletters.Length; j++)
         {

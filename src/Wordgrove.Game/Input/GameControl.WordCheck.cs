@@ -81,7 +81,7 @@ public sealed partial class GameControl
             // As wide as the glyph size, so that scaling it to the cell's letter width gives the cell's letter size.
             node.Size = new Vector2(text.ChosenSize, text.Node.Size.Y);
             var letter = node.GetComponent<Text>()!;
-            letter.FontSize = text.ChosenSize;
+            letter.FontSize = text.FittedSize;
             letter.Value = value[k].ToString();
             node.SetActive(false);
             curwordobj.Add(node);
@@ -98,7 +98,7 @@ public sealed partial class GameControl
         node.LocalPosition = text.Node.LocalPosition;
         node.Size = text.Node.Size;
         var flying = node.GetComponent<Text>()!;
-        flying.FontSize = text.ChosenSize;
+        flying.FontSize = text.FittedSize;
         flying.Value = word;
         node.SetActive(false);
         curwordobj.Add(node);

@@ -3,6 +3,7 @@ using Wordgrove.Engine.Audio;
 using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Input;
@@ -87,10 +88,11 @@ public sealed class Letter : Behaviour
             Textmesh.MaxSize = 0.7f * s;
     }
 
+    /// <summary>Starts the letter spinning (not with reduced motion, where the shuffle is a fade).</summary>
     public void StartRotation()
     {
         Node.LocalRotation = 0;
-        rotate = true;
+        rotate = !MotionPolicy.Reduced;
     }
 
     public void EndRotation() => stoprotation = true;

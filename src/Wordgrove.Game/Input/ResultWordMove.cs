@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Input;
@@ -43,6 +44,9 @@ public sealed class ResultWordMove : Behaviour
         movetobonus = true;
     }
 
+    /// <summary>Time the letter has faded for, with reduced motion.</summary>
+    private float _faded;
+
     /// <summary>
     /// The cell's letter as it stands now: its place, and its width in this letter's own units, so that a
     /// letter flying between regions of different scales still lands at the cell letter's size.
@@ -60,6 +64,11 @@ public sealed class ResultWordMove : Behaviour
     protected override void FixedUpdate()
     {
         var f = Time.FixedDelta;
+        if (MotionPolicy.Reduced && (movetocell || movetobonus))
+        {
+            FadeWhereItIs(f);
+            return;
+        }
         if (movetocell)
         {
             // The target is read every step: a resized window moves the crossword under a letter in flight.
@@ -94,6 +103,26 @@ public sealed class ResultWordMove : Behaviour
                 bw?.ActivateBonusWordsButton(Level.usedbonuswords.Count);
                 Node.Destroy();
             }
+        }
+    }
+
+    /// <summary>With reduced motion the letter fades out where it is, and arrives as its fade ends.</summary>
+    private void FadeWhereItIs(float f)
+    {
+        _faded += f;
+        Node.GroupAlpha = 1 - Math.Clamp(_faded / MotionPolicy.FadeSeconds, 0, 1);
+        if (_faded < MotionPolicy.FadeSeconds - 1e-4f)
+            return;
+        Node.Destroy();
+        if (movetocell)
+        {
+            movetocell = false;
+            targetcell?.Activate(true);
+        }
+        else
+        {
+            movetobonus = false;
+            bw?.ActivateBonusWordsButton(Level.usedbonuswords.Count);
         }
     }
 

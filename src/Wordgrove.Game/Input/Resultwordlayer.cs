@@ -4,6 +4,7 @@ using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 using Wordgrove.Game.State;
 
@@ -68,9 +69,13 @@ public sealed class Resultwordlayer : Behaviour
         {
             // The shake's world offsets as on the portrait canvas, taken in the strip's own region so that it shakes where it stands.
             var offset = (Wave.PingPong(now, 0.1f) - 0.05f) * Canvas.UnitsPerWorldUnit;
-            Node.LocalPosition = startpos with { X = startpos.X + offset };
-            if (now > starttilttime + 0.3f)
+            if (MotionPolicy.Reduced)
+                Node.GroupAlpha = MotionPolicy.ShakeAlpha(now, starttilttime);
+            else
+                Node.LocalPosition = startpos with { X = startpos.X + offset };
+            if (now > starttilttime + MotionPolicy.Seconds(0.3f))
             {
+                Node.GroupAlpha = 1;
                 tilt = false;
                 Node.LocalPosition = startpos;
                 ClearResultword();
@@ -80,7 +85,7 @@ public sealed class Resultwordlayer : Behaviour
         {
             if (!sizechanged)
             {
-                if (Pulse.Step(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
+                if (MotionPolicy.Pulse(Node, ref endsize, ref changesizeminus, 15 * Time.Delta, 0.01f, 0.01f) == PulseStage.Done)
                 {
                     ClearResultword();
                     sizechanged = true;
@@ -95,6 +100,7 @@ public sealed class Resultwordlayer : Behaviour
         if (tilt && sizechanged)
         {
             Node.LocalPosition = startpos;
+            Node.GroupAlpha = 1;
             tilt = false;
         }
     }

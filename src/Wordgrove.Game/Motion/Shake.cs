@@ -29,10 +29,16 @@ public sealed class Shake : Behaviour
         if (!_shaking)
             return;
         var t = Time.Now - _startedAt;
-        if (t >= Seconds)
+        if (t >= MotionPolicy.Seconds(Seconds))
         {
             Node.LocalPosition = _rest;
+            Node.GroupAlpha = 1;
             _shaking = false;
+            return;
+        }
+        if (MotionPolicy.Reduced)
+        {
+            Node.GroupAlpha = MotionPolicy.ShakeAlpha(Time.Now, _startedAt);
             return;
         }
         var offset = (Wave.PingPong(t * 8, 1) - 0.5f) * 2 * Amplitude * (1 - t / Seconds);

@@ -63,6 +63,11 @@ public abstract class SideSlide : Behaviour
     {
         if (!fly)
             return;
+        if (MotionPolicy.Reduced)
+        {
+            FadeInPlace();
+            return;
+        }
         pos.X = Linear.Slide(startpos, endpos, Linear.Progress(Time.Now, starttime, 2));
         Node.AnchoredPosition = new Vector2(pos.X, pos.Y);
         if (MathF.Abs(Node.AnchoredPosition.X - endpos) <= 0.1f)
@@ -71,6 +76,23 @@ public abstract class SideSlide : Behaviour
             fly = false;
             if (Leaving)
                 Node.SetActive(false);
+        }
+    }
+
+    /// <summary>With reduced motion the element fades in at its place, or out where it stands, and is then done as a slide would be.</summary>
+    private void FadeInPlace()
+    {
+        var t = MotionPolicy.Faded(Time.Now, starttime);
+        Node.AnchoredPosition = new Vector2(Leaving ? Node.AnchoredPosition.X : endpos, 0);
+        Node.GroupAlpha = Leaving ? 1 - t : t;
+        if (t < 1)
+            return;
+        fly = false;
+        Node.GroupAlpha = 1;
+        if (Leaving)
+        {
+            Node.AnchoredPosition = new Vector2(endpos, 0);
+            Node.SetActive(false);
         }
     }
 }

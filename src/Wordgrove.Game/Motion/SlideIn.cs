@@ -33,6 +33,15 @@ public sealed class SlideIn : Behaviour
     {
         if (!_sliding)
             return;
+        if (MotionPolicy.Reduced)
+        {
+            // It fades in at its place instead of sliding to it.
+            var faded = MotionPolicy.Faded(Time.Now, _start);
+            Node.AnchoredPosition = _rest;
+            Node.GroupAlpha = faded;
+            _sliding = faded < 1;
+            return;
+        }
         var t = Linear.Progress(Time.Now, _start, 2);
         Node.AnchoredPosition = _rest + new Vector2(side * SideSlide.Distance * (1 - t), 0);
         if (t >= 1)

@@ -3,6 +3,7 @@ using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
 using Wordgrove.Game.Data;
+using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -40,12 +41,12 @@ public sealed class LevelsPanel : Behaviour
     /// </summary>
     public void SetLevels(string groupname, string[] subgroupsnames, int firstlvl, int[] levelscounter, string[] spritenumbers, string color)
     {
-        var c = Colour.TryParseHtml(color, out var parsed) ? parsed : Colour.White;
+        var c = Palette.Group(Colour.TryParseHtml(color, out var parsed) ? parsed : Colour.White);
         curcolor = c;
         if (gradient is not null)
         {
             gradient.Bottom = c;
-            gradient.Top = new Colour(2 * c.R, 2 * c.G, 2 * c.B, 1);
+            gradient.Top = Comfort.HighContrast ? c : new Colour(2 * c.R, 2 * c.G, 2 * c.B, 1);
         }
         Shown = subgroupsnames.Length;
         var furthest = Settings.curlvl.GetLevels();

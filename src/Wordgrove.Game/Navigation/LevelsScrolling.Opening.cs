@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
@@ -142,6 +143,8 @@ public sealed partial class LevelsScrolling
         curlevelbutposition = curlevelgroup.button!.Node.WorldPosition;
         nextlevelbutposition = nextlevelgroup.button!.Node.WorldPosition;
         var small = new Vector3(deltaSize.X, deltaSize.Y, 0);
+        if (MotionPolicy.Reduced)
+            StepReducedOpening();
         if (newlevel)
         {
             giftsProgresstime += dt;

@@ -19,6 +19,7 @@ public sealed partial class LevelsScrolling
     /// </summary>
     public void OpenLevels(int from, int to, Colour curcolor)
     {
+        _opened = (from, to, curcolor);
         Click();
         ShowList(false);
         levellabel!.Value = content!.SubgroupName(from - 1);

@@ -119,7 +119,9 @@ public sealed partial class LevelsScrolling : Behaviour, IBackHandler
             return;
         }
         RemoveOpening();
-        if (scrollto > 0)
+        if (ComfortRemake.TakeMap() is { } view)
+            Restore(view);
+        else if (scrollto > 0)
             scrollRect?.GlideTo(new Vector2(0, scrollto));
     }
 

@@ -99,7 +99,7 @@ public sealed class MainMenu : Behaviour, IBackHandler
         yield return WaitForEndOfFrame.Instance;
         var a = LargestLabelSize;
         foreach (var label in buttext)
-            a = Math.Min(a, label.ChosenSize);
+            a = Math.Min(a, label.FittedSize);
         foreach (var label in buttext)
             label.MaxSize = a;
     }

@@ -35,6 +35,18 @@ public sealed class SettingsLocal : Behaviour
 
     public void SoundButtClick() => Settings.ChangeSound();
 
+    /// <summary>
+    /// Turns a comfort switch over and stores it. Motions ask for it as they move; for the rest the screen under
+    /// the panel is made again at once, with the panel open on it.
+    /// </summary>
+    public void ComfortClick(ComfortSetting setting)
+    {
+        Comfort.Set(World.Host, setting, !Comfort.IsOn(setting));
+        Click();
+        if (setting != ComfortSetting.ReducedMotion)
+            ComfortRemake.Start(World);
+    }
+
     public void SettingsOpen()
     {
         Node.SetActive(true);
@@ -88,6 +100,7 @@ public sealed class SettingsLocal : Behaviour
         var store = Services.Store();
         store.DeleteAll();
         store.Save();
+        Comfort.Load(World.Host, store);
         Settings.inst?.Node.Destroy();
         World.Screens.LoadNow(GameScreens.MainMenu);
     }

@@ -1,17 +1,21 @@
 using System.Numerics;
 using Wordgrove.Engine.Audio;
+using Wordgrove.Engine.Graphics;
 using Wordgrove.Engine.Input;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
-using Wordgrove.Engine.Graphics;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Play;
 
-/// <summary>One square of the crossword: a letter that opens once, grows in, shakes and fades out.</summary>
-public sealed class Cell : Behaviour, IPointerClickHandler
+/// <summary>
+/// One square of the crossword: a letter that opens once, grows in, shakes and fades out. A click picks it for
+/// the target hint, or else shows the meaning of the solved word it belongs to.
+/// </summary>
+public sealed class Cell : Behaviour, IPointerClickHandler, IHoverCursor
 {
     public Node? Celltext;
     public Image? CellBorder;
@@ -30,6 +34,9 @@ public sealed class Cell : Behaviour, IPointerClickHandler
     public Vector3 startcellpos;
     public Vector3 sizevector;
     public Vector3 tiltvector;
+
+    /// <summary>The mark of a cell a hint opened, shown while colour-blind safe is on and the cell's word is not found.</summary>
+    public Node? hintmark;
 
     /// <summary>The level screen's controller, told when the target hint picks this cell.</summary>
     public LevelControl? Control;
@@ -56,6 +63,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         if (CelltextTMP is not null)
             CelltextTMP.Colour = Colour.White;
         Celltext?.SetActive(true);
+        hintmark?.SetActive(false);
         active = true;
         if (play)
             PlayClip(CellClip.Open);
@@ -65,6 +73,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
     public void ActivateHint(bool play)
     {
         Celltext?.SetActive(true);
+        hintmark?.SetActive(Comfort.ColourBlindSafe && img?.Colour != Level.color);
         active = true;
         if (play)
             PlayClip(CellClip.Open);
@@ -83,6 +92,7 @@ public sealed class Cell : Behaviour, IPointerClickHandler
 
     public void DestroyCell()
     {
+        hintmark?.SetActive(false);
         destroycell = true;
         starttime = Time.Now;
     }
@@ -100,10 +110,12 @@ public sealed class Cell : Behaviour, IPointerClickHandler
         var now = Time.Now;
         if (tilt)
         {
-            // World steps as on the portrait canvas, taken in the crossword's own space so that the cell shakes where it stands.
-            tiltvector.X += (Wave.PingPong(now, 0.05f) - 0.025f) * Canvas.UnitsPerWorldUnit;
+            // World steps as on the portrait canvas, taken in the crossword's own space so that the cell shakes where it stands;
+            // with reduced motion the cell only dims for the moment of the shake.
+            if (!MotionPolicy.Reduced)
+                tiltvector.X += (Wave.PingPong(now, 0.05f) - 0.025f) * Canvas.UnitsPerWorldUnit;
             Node.LocalPosition = tiltvector;
-            if (now > starttime + 0.3f)
+            if (now > starttime + MotionPolicy.Seconds(0.3f))
             {
                 tilt = false;
                 if (img is not null)
@@ -140,11 +152,19 @@ public sealed class Cell : Behaviour, IPointerClickHandler
     public void OnPointerClick(PointerEventData pointer)
     {
         if (!waithint)
+        {
+            if (Control?.MeaningWordAt(this) is { } word)
+                Control.ShowMeaning(word);
             return;
+        }
         PlayClip(CellClip.Pick);
         ActivateHint(false);
         Control?.DeactivateTargetHint(true);
     }
+
+    /// <summary>A hand where a click does something: picking the cell for the hint, or a meaning to show.</summary>
+    public PointerShape CursorAt(Vector2 local) =>
+        waithint || Control?.MeaningWordAt(this) is not null ? PointerShape.Hand : PointerShape.Arrow;
 
     private void PlayClip(int index)
     {

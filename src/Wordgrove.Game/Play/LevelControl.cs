@@ -10,6 +10,7 @@ using Wordgrove.Game.Coins;
 using Wordgrove.Game.Data;
 using Wordgrove.Game.Input;
 using Wordgrove.Game.Navigation;
+using Wordgrove.Game.Screens;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -106,7 +107,7 @@ public sealed partial class LevelControl : Behaviour, IBackHandler
         var label = TopLayer?.Find("LevelLabel")?.GetComponent<Text>();
         if (label is not null)
             label.Value = content.SubgroupName;
-        Level.color = Colour.TryParseHtml(group.color, out var colour) ? colour : Colour.White;
+        Level.color = Palette.Group(Colour.TryParseHtml(group.color, out var colour) ? colour : Colour.White);
         Level.bonuswords = record.bonuswords;
         Level.usedbonuswords = [];
         Level.paidcells.Clear();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Scene;
 using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Motion;
 
 namespace Wordgrove.Game.Play;
 
@@ -64,6 +65,11 @@ public sealed class Salut : Behaviour
     {
         if (!flytopoint)
             return;
+        if (MotionPolicy.Reduced)
+        {
+            FadeAtTarget();
+            return;
+        }
         if (_aim is { IsDestroyed: false } aim)
         {
             var at = aim.WorldPosition;
@@ -84,14 +90,31 @@ public sealed class Salut : Behaviour
             speed = 0.9f;
             return;
         }
+        Node.WorldPosition = pointto;
+        Land();
+    }
+
+    /// <summary>With reduced motion the firework fades where it lands (its cell, or the crossword's middle), and lands as its fade ends.</summary>
+    private void FadeAtTarget()
+    {
+        var target = celltofly?.Node.WorldPosition ?? pointto;
+        Node.WorldPosition = new Vector3(target.X, target.Y, FlightZ);
+        var faded = MotionPolicy.Faded(Time.Now, startTime);
+        Node.GroupAlpha = 1 - faded;
+        if (faded >= 1)
+            Land();
+    }
+
+    /// <summary>Opens the cell it was sent to, if any, and goes away.</summary>
+    private void Land()
+    {
         if (celltofly is not null)
         {
-            Node.WorldPosition = pointto;
             Level.paidcells.Remove(celltofly);
             celltofly.ActivateHint(true);
             Level.TestCells();
         }
-        flytopoint = false;
+        flytopoint = flytocell = false;
         Node.Destroy();
     }
 

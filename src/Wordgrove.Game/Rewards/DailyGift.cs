@@ -54,6 +54,10 @@ public sealed class DailyGift : Behaviour
     [Required]
     public Shine[] shines = [];
 
+    /// <summary>The ink edge of each day, shown for today while colour-blind safe is on.</summary>
+    [Required]
+    public Node[] todayframes = [];
+
     /// <summary>Each day's face, and the colour that lights today's.</summary>
     [Required]
     public Graphic[] dayfaces = [];
@@ -86,7 +90,8 @@ public sealed class DailyGift : Behaviour
             push?.SendGiftNotificationTommorowAt12PM();
             Settings.SetPlayDay(0);
         }
-        if (!Settings.gg)
+        var putAway = Navigation.ComfortRemake.TakeGiftAway();
+        if (!Settings.gg || putAway)
         {
             Node.SetActive(false);
             return;
@@ -105,6 +110,7 @@ public sealed class DailyGift : Behaviour
             effect.Enabled = false;
         if (dayfaces.ElementAtOrDefault(daynum) is { } face)
             face.Colour = todaycolour;
+        todayframes.ElementAtOrDefault(daynum)?.SetActive(Comfort.ColourBlindSafe);
         shine = shines.ElementAtOrDefault(daynum);
         if (shine is not null)
             shine.Enabled = true;

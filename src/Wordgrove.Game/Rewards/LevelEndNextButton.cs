@@ -1,4 +1,5 @@
 using Wordgrove.Engine.Motion;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Rewards;
@@ -11,7 +12,7 @@ internal sealed class LevelEndNextButton(LevelEnd end)
     {
         if (end.levelbutt is not { } button)
             return;
-        if (Pulse.Step(button, ref end.endsize, ref end.changesizeminus, e, 0.015f, 0.15f) != PulseStage.Done)
+        if (MotionPolicy.Pulse(button, ref end.endsize, ref end.changesizeminus, e, 0.015f, 0.15f) != PulseStage.Done)
             return;
         LevelControl.SetInteractable(button, true);
         end.startbutt = false;

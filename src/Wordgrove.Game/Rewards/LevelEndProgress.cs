@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Timing;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Services;
 using Wordgrove.Game.State;
 
@@ -32,7 +33,7 @@ internal sealed class LevelEndProgress(LevelEnd end)
     {
         if (end.levelprogress is not { } label)
             return;
-        var stage = Pulse.Step(label, ref end.endsize, ref end.changesizeminus, e, 0.015f, 0.15f);
+        var stage = MotionPolicy.Pulse(label, ref end.endsize, ref end.changesizeminus, e, 0.015f, 0.15f);
         if (stage == PulseStage.Peaked)
         {
             end.Play(end.clipbut);

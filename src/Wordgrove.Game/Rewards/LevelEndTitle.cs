@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordgrove.Engine.Motion;
 using Wordgrove.Engine.Timing;
 using Wordgrove.Engine.UI;
+using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
 
 namespace Wordgrove.Game.Rewards;
@@ -36,7 +37,7 @@ internal sealed class LevelEndTitle(LevelEnd end)
         var title = end.congrats.Node;
         end.scale = title.LocalScale;
         var factor = end.Time.Delta * 4;
-        var stage = Pulse.Step(title, ref end.endsize, ref end.changesizeminus, factor, 0.015f, 0.15f);
+        var stage = MotionPolicy.Pulse(title, ref end.endsize, ref end.changesizeminus, factor, 0.015f, 0.15f);
         if (end.tree is not null)
             ScaleApproach.Toward(end.tree, end.endtreesize, factor);
         if (end.levelprogress is not null)
@@ -63,6 +64,11 @@ internal sealed class LevelEndTitle(LevelEnd end)
     {
         if (end.image1 is not { } image1 || end.image2 is not { } image2)
             return;
+        if (MotionPolicy.Reduced)
+        {
+            FadeIn(image1, image2, e);
+            return;
+        }
         Swing(image1, end.endpos1, Math.Clamp(e * 0.1f, 0, 1), Math.Clamp(e * 0.05f, 0, 1));
         Swing(image2, end.endpos2, Math.Clamp((e - 0.3f) * 0.1f, 0, 1), Math.Clamp((e - 0.3f) * 0.05f, 0, 1));
         var angle = (image2.Node.LocalRotation % 360 + 360) % 360;
@@ -73,10 +79,24 @@ internal sealed class LevelEndTitle(LevelEnd end)
     /// <summary>The stars' gentle rocking once they are in place.</summary>
     public void Wave()
     {
-        if (end.image1 is null || end.image2 is null)
+        if (end.image1 is null || end.image2 is null || MotionPolicy.Reduced)
             return;
         end.image1.Node.LocalRotation = Engine.Motion.Wave.PingPong(end.Time.Now * 0.5f, 1) - 0.5f;
         end.image2.Node.LocalRotation = 0.3f - Engine.Motion.Wave.PingPong(end.Time.Now * 0.5f, 0.8f);
+    }
+
+    /// <summary>With reduced motion the stars fade in upright at their places, and the pulse starts once they are in.</summary>
+    private void FadeIn(Image image1, Image image2, float e)
+    {
+        var faded = Math.Clamp(e / MotionPolicy.FadeSeconds, 0, 1);
+        foreach (var (image, place) in new[] { (image1, end.endpos1), (image2, end.endpos2) })
+        {
+            image.Node.LocalRotation = 0;
+            image.Node.LocalPosition = place;
+            image.Alpha = faded;
+        }
+        if (faded >= 1)
+            end.changesize = true;
     }
 
     private static void Swing(Image image, Vector3 target, float fraction, float fade)

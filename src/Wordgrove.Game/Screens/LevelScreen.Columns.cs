@@ -14,8 +14,8 @@ public sealed partial class LevelScreen
     private const float ColumnInset = 110;
     private const float FreeCoinsSize = 104;
 
-    /// <summary>From the canvas's right edge to the free-coins button's right edge: past the coin counter and its coin.</summary>
-    private const float FreeCoinsFromRight = 316;
+    /// <summary>From the canvas's right edge to the free-coins button's right edge: past the coin counter (wider for larger text) and its coin.</summary>
+    private static float FreeCoinsFromRight => 316 + CounterRoom;
 
     /// <summary>The side buttons, by what they do.</summary>
     private sealed record Columns(Node Hint1, Node Hint5, Node Target, Node FreeCoins, Node Bonus, Node Shuffle, Node Ask);
@@ -66,7 +66,7 @@ public sealed partial class LevelScreen
 
     private void PriceTag(Node button, int price)
     {
-        var tag = Ui.Child(button, "Price", Anchor.BottomCentre, new Vector2(0, -34), new Vector2(128, 50));
+        var tag = Ui.Child(button, "Price", Anchor.BottomCentre, new Vector2(0, -34), new Vector2(Ui.Room(128), Ui.Room(50)));
         tag.AddComponent<Shake>();
         _art.Picture(tag, "coin_counter", Palette.PriceTag);
         var coin = Ui.Child(tag, "Coin", Anchor.MiddleLeft, new Vector2(6, 0), new Vector2(40, 40));
@@ -83,9 +83,9 @@ public sealed partial class LevelScreen
         node.Place(Anchor.Centre, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
         _art.RoundButton(node, "icon_bonus", handlers.ShowBonusWords);
         var button = node.AddComponent<BonusWordButton>();
-        var badge = Ui.Child(node, "Count", Anchor.TopRight, new Vector2(14, 14), new Vector2(64, 64));
+        var badge = Ui.Child(node, "Count", Anchor.TopRight, new Vector2(14, 14), new Vector2(Ui.Room(64), Ui.Room(64)));
         var dot = badge.AddComponent<RoundedRect>();
-        dot.Radius = 32;
+        dot.Radius = Ui.Room(32);
         dot.Colour = Palette.Badge;
         var count = badge.AddChild("Text").Stretch(8, 10, 8, 8);
         button.bwText = Ui.Label(count, "0", 40);

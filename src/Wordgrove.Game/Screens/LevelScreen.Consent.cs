@@ -10,7 +10,7 @@ namespace Wordgrove.Game.Screens;
 
 public sealed partial class LevelScreen
 {
-    private static readonly Vector2 ConsentPanelSize = new(900, 1200);
+    private static Vector2 ConsentPanelSize => new(Ui.Room(900, 1000), Ui.Room(1200, 1350));
     private static readonly Vector2 ConsentButtonSize = new(760, 150);
 
     /// <summary>
@@ -27,7 +27,7 @@ public sealed partial class LevelScreen
         var badge = Ui.Child(panel, "Badge", Anchor.TopCentre, new Vector2(0, 70), new Vector2(170, 170));
         Badge(badge, "icon_video");
 
-        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -140), new Vector2(780, 480));
+        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -140), new Vector2(Ui.Room(780, 880), Ui.Room(480, 600)));
         Ui.Translated(text, Translate.ItemType.consent_text, 46, Palette.PanelInk).Bold = false;
 
         var personalised = Ui.Child(panel, "Personalised", Anchor.BottomCentre, new Vector2(0, 380), ConsentButtonSize);

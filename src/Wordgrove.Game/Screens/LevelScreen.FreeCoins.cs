@@ -69,7 +69,10 @@ public sealed partial class LevelScreen
         var pills = panel.AddChild("Pills").Stretch();
         var coins = panel.AddChild("Coins").Stretch();
         var texts = panel.AddChild("Texts").Stretch();
-        var text = Ui.Child(texts, "Text", Anchor.TopCentre, new Vector2(0, -150), new Vector2(760, 150));
+        // Larger text: the words take a line more upward, and the amounts' pills widen toward the captions.
+        var textRoom = Ui.Room(150) - 150;
+        var amountRoom = Ui.Room(98) - 98;
+        var text = Ui.Child(texts, "Text", Anchor.TopCentre, new Vector2(0, -150 + textRoom / 2), new Vector2(Ui.Room(760, 820), 150 + textRoom));
         Ui.Translated(text, Translate.ItemType.free_coins_text, 42, Palette.PanelInk).Bold = false;
         var parts = new Dictionary<Node, List<Node>>();
         foreach (var (face, y, icon, caption, reward) in rows)
@@ -77,19 +80,19 @@ public sealed partial class LevelScreen
             var tag = reward.ToString(CultureInfo.InvariantCulture);
             var iconNode = Ui.Child(icons, "Icon" + tag, Anchor.Centre, new Vector2(-282, y + 4), new Vector2(96, 96));
             _art.Picture(iconNode, icon);
-            var pillNode = Ui.Child(pills, "Reward" + tag, Anchor.Centre, new Vector2(246, y + 2), new Vector2(200, 96));
+            var pillNode = Ui.Child(pills, "Reward" + tag, Anchor.Centre, new Vector2(246 - amountRoom / 2, y + 2), new Vector2(200 + amountRoom, 96));
             var pill = pillNode.AddComponent<RoundedRect>();
             pill.Colour = Palette.RewardPill;
             pill.Radius = 48;
             pill.RaycastTarget = false;
-            var coinNode = Ui.Child(coins, "Coin" + tag, Anchor.Centre, new Vector2(192, y + 2), new Vector2(80, 80));
+            var coinNode = Ui.Child(coins, "Coin" + tag, Anchor.Centre, new Vector2(192 - amountRoom, y + 2), new Vector2(80, 80));
             _art.Picture(coinNode, "coin");
             var label = Ui.Child(texts, "Caption" + tag, Anchor.Centre, new Vector2(-40, y + 3), new Vector2(360, 114));
             Ui.Translated(label, caption, 52);
             var shadow = label.AddComponent<Shadow>();
             shadow.Offset = new Vector2(0, -3);
             shadow.Colour = Palette.CaptionShadow;
-            var amount = Ui.Child(texts, "Amount" + tag, Anchor.Centre, new Vector2(283, y + 2), new Vector2(98, 72));
+            var amount = Ui.Child(texts, "Amount" + tag, Anchor.Centre, new Vector2(283 - amountRoom / 2, y + 2), new Vector2(98 + amountRoom, 72));
             Ui.Label(amount, tag, 52).Wrap = false;
             parts[face] = [iconNode, pillNode, coinNode, label, amount];
         }
@@ -103,6 +106,9 @@ public sealed partial class LevelScreen
         shadeFace.Colour = Palette.DayShade;
         shadeFace.Radius = FreeCoinsRowSize.Y / 2;
         shade.AddComponent<Button>().Clicked += free.ShareRefused;
+        // Colour-blind safe: the share used up for today is ticked, not only shaded.
+        if (Comfort.ColourBlindSafe)
+            Ui.DoneMark(Ui.Child(shade, "Done", Anchor.MiddleLeft, new Vector2(40, 0), new Vector2(76, 76)));
         shade.SetActive(false);
         arranged.rows = [new(video, parts[video]), new(share, parts[share], [shade]), new(rate, parts[rate])];
 

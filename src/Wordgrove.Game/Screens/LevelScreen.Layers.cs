@@ -53,17 +53,21 @@ public sealed partial class LevelScreen
     {
         var layer = Blocker(root, "BonusWordsLayer");
         var panels = layer.AddComponent<BonusWordsLayer>();
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, 40), new Vector2(920, 1000));
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, 40), new Vector2(Ui.Room(920, 1000), 1000));
         _art.Picture(panel, "panel", raycast: true);
+        // Larger text takes the description's extra lines from the list's height.
+        var descriptionHeight = Ui.Room(190);
+        var listTop = 140 + descriptionHeight;
+        var listHeight = 560 - (descriptionHeight - 190);
         var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(640, 130));
         _art.Picture(header, "panel_header");
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.bonuswords_title, 60, upper: true);
-        var description = Ui.Child(panel, "Description", Anchor.TopCentre, new Vector2(0, -120), new Vector2(800, 190));
+        var description = Ui.Child(panel, "Description", Anchor.TopCentre, new Vector2(0, -120), new Vector2(Ui.Room(800, 900), descriptionHeight));
         var descr = Ui.Translated(description, Translate.ItemType.bonuswords_descr, 40, Palette.PanelInk);
         descr.Bold = false;
         // The list scrolls inside the panel: late levels have hundreds of possible bonus words.
-        var list = Ui.Child(panel, "List", Anchor.TopCentre, new Vector2(0, -330), new Vector2(840, 560));
+        var list = Ui.Child(panel, "List", Anchor.TopCentre, new Vector2(0, -listTop), new Vector2(Ui.Room(840, 920), listHeight));
         var viewport = list.AddComponent<Image>();
         viewport.Colour = Colour.Clear;
         var scroll = list.AddComponent<ScrollView>();
@@ -71,7 +75,7 @@ public sealed partial class LevelScreen
         words.AnchorMin = Anchor.TopLeft;
         words.AnchorMax = Anchor.TopRight;
         words.Pivot = Anchor.TopCentre;
-        words.SizeDelta = new Vector2(0, 560);
+        words.SizeDelta = new Vector2(0, listHeight);
         scroll.Content = words;
         var columns = new Text[3];
         for (var i = 0; i < 3; i++)
@@ -86,11 +90,12 @@ public sealed partial class LevelScreen
             text.Colour = Palette.PanelInk;
             text.LineSpacing = 1.3f;
             text.Wrap = false;
+            column.AddComponent<BonusListMeanings>();
             columns[i] = text;
         }
         var empty = Ui.Child(list, "Empty", Anchor.TopCentre, new Vector2(0, -40), new Vector2(760, 100));
         Ui.Label(empty, "", 46, Palette.PanelInk.WithAlpha(0.85f)).Bold = false;
-        var bar = Ui.Child(panel, "ScrollBar", Anchor.TopRight, new Vector2(-22, -340), new Vector2(12, 540));
+        var bar = Ui.Child(panel, "ScrollBar", Anchor.TopRight, new Vector2(-22, -listTop - 10), new Vector2(12, listHeight - 20));
         var thumb = bar.AddChild("Thumb").AddComponent<RoundedRect>();
         thumb.Colour = Palette.PanelInk.WithAlpha(0.35f);
         thumb.Radius = 6;
@@ -101,6 +106,8 @@ public sealed partial class LevelScreen
         panels.bonuswords = columns;
         var close = Ui.Child(panel, "Close", Anchor.BottomCentre, new Vector2(0, -60), new Vector2(150, 150));
         _art.RoundButton(close, "icon_close", handlers.CloseBonusWords);
+        // The list's only button: Enter closes it (Space is the level's own key, the shuffle).
+        close.AddComponent<DefaultButton>();
         panels.coloredobjects = [header, close];
         layer.SetActive(false);
         return panels;
@@ -109,11 +116,11 @@ public sealed partial class LevelScreen
     private Node BuildGameOver(Node root, Buttons handlers)
     {
         var layer = Blocker(root, "GameOverLayer");
-        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(880, 860));
+        var panel = Ui.Child(layer, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(Ui.Room(880, 1000), Ui.Room(860, 980)));
         _art.Picture(panel, "panel", raycast: true);
-        var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -70), new Vector2(760, 150));
+        var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -70), new Vector2(Ui.Room(760, 900), 150));
         Ui.Translated(title, Translate.ItemType.congrats, 80, Palette.PanelInk);
-        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 40), new Vector2(740, 330));
+        var message = Ui.Child(panel, "Message", Anchor.Centre, new Vector2(0, 40), new Vector2(Ui.Room(740, 880), Ui.Room(330, 400)));
         var words = Ui.Translated(message, Translate.ItemType.game_done_text, 52, Palette.PanelInk);
         words.Bold = false;
         var ok = Ui.Child(panel, "Ok", Anchor.BottomCentre, new Vector2(0, 80), new Vector2(420, 150));

@@ -60,12 +60,15 @@ public sealed partial class LevelScreen
         end.levelprogresstext.Wrap = false;
         end.levelprogress = progress;
 
-        var next = Ui.Child(layer, "LevelButton", Anchor.BottomCentre, new Vector2(0, 300), new Vector2(600, 220));
+        // The caption over the number; larger text makes the button taller by what both need.
+        var (captionRoom, numberRoom) = (Ui.Room(76) - 76, Ui.Room(90) - 90);
+        var buttonHeight = 220 + captionRoom + numberRoom;
+        var next = Ui.Child(layer, "LevelButton", Anchor.BottomCentre, new Vector2(0, 300), new Vector2(600, buttonHeight));
         var (_, caption) = _art.WideButton(next, Colour.White, handlers.Next, 56);
         next.AddComponent<DefaultButton>().Space = true;
-        caption.Node.Stretch(60, 110, 60, 34);
+        caption.Node.Stretch(60, buttonHeight - 34 - Ui.Room(76), 60, 34);
         end.levelbutttext = caption;
-        var number = next.AddChild("Number").Stretch(60, 44, 60, 86);
+        var number = next.AddChild("Number").Stretch(60, 44, 60, 86 + captionRoom);
         var numberText = Ui.Label(number, "", 110);
         number.AddComponent<NextLevelNumber>().label = numberText;
         end.levelnumber = number;

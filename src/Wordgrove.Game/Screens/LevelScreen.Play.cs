@@ -17,12 +17,12 @@ public sealed partial class LevelScreen
 
     /// <summary>
     /// The band between the wheel's disc and the crossword that holds the word being formed and the first
-    /// lesson's bubble, so that neither covers a cell.
+    /// lesson's bubble, so that neither covers a cell; taller for larger text (the crossword gives up the room).
     /// </summary>
     private const float WordBandBottom = WheelCentreFromBottom + DiscSide / 2 + 10;
-    private const float WordBandHeight = 124;
-    private const float StripHeight = 120;
-    private const float StripBottom = WordBandBottom + (WordBandHeight - StripHeight) / 2;
+    private static float WordBandHeight => Ui.Room(124);
+    private static float StripHeight => Ui.Room(120);
+    private static float StripBottom => WordBandBottom + (WordBandHeight - StripHeight) / 2;
 
     /// <summary>The letter's box within its cell: inset from the sides and the bottom, a little less from the top.</summary>
     private static readonly Vector2 CellLetterMin = new(0.16f, 0.16f);
@@ -70,6 +70,14 @@ public sealed partial class LevelScreen
         letter.AnchorMax = CellLetterMax;
         Glyph(letter, 8, Palette.CellInk);
         cell.Celltext = letter;
+        // Colour-blind safe: a cell a hint opened carries a corner mark, not only its colours.
+        var mark = node.AddChild("HintMark");
+        mark.AnchorMin = new Vector2(0.64f, 0.64f);
+        mark.AnchorMax = new Vector2(0.94f, 0.94f);
+        mark.SizeDelta = Vector2.Zero;
+        mark.AddComponent<CornerMark>().Colour = Palette.CellInk.WithAlpha(0.75f);
+        mark.SetActive(false);
+        cell.hintmark = mark;
         return node;
     }
 

@@ -4,12 +4,17 @@ using Wordgrove.Engine.UI;
 using Wordgrove.Game.Coins;
 using Wordgrove.Game.Motion;
 using Wordgrove.Game.Play;
+using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Screens;
 
 public sealed partial class LevelScreen
 {
-    private const float TopBarHeight = 170;
+    /// <summary>The top bar's height: taller for larger text, so that a level label that no longer fits on one line takes two.</summary>
+    private static float TopBarHeight => Ui.Room(170);
+
+    /// <summary>How much wider the coin counter is for larger text, taken from the level label beside it.</summary>
+    private static float CounterRoom => Ui.Room(250) - 250;
 
     /// <summary>The subgroup's name, between the back button and the free-coins button, with room for its plate on both sides.</summary>
     private const float LevelLabelLeft = 190;
@@ -34,13 +39,16 @@ public sealed partial class LevelScreen
         back.AddComponent<FlyFromLeft>();
 
         // Between the back button and the free-coins button, so that long names shrink instead of touching either.
-        // The subgroup's name lies over the level's picture, on a plate of dark glass.
-        var plate = TextPlate.Add(top, "LevelLabelPlate", Anchor.MiddleLeft, new Vector2(LevelLabelLeft + LevelLabelSize.X / 2, 0), LabelPlateHeight, LabelPlateHeight / 2);
+        // The subgroup's name lies over the level's picture, on a plate of dark glass. Larger text gives up width to
+        // the balance and takes a second line in a taller bar, the plate following the lines.
+        var labelSize = new Vector2(LevelLabelSize.X - CounterRoom, Comfort.LargerText ? TopBarHeight - 24 : LevelLabelSize.Y);
+        var plate = TextPlate.Add(top, "LevelLabelPlate", Anchor.MiddleLeft, new Vector2(LevelLabelLeft + labelSize.X / 2, 0), LabelPlateHeight, LabelPlateHeight / 2);
         plate.Node.Pivot = Anchor.Centre;
-        plate.Padding = new Vector2(26, 0);
-        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(LevelLabelLeft, 0), LevelLabelSize);
+        plate.Padding = new Vector2(26, Comfort.LargerText ? 8 : 0);
+        plate.FitHeight = Comfort.LargerText;
+        var label = Ui.Child(top, "LevelLabel", Anchor.MiddleLeft, new Vector2(LevelLabelLeft, 0), labelSize);
         var text = Ui.Label(label, "", 64);
-        text.Wrap = false;
+        text.Wrap = Comfort.LargerText;
         plate.Texts = [text];
 
         var coins = Ui.Child(top, "CoinCounter", Anchor.MiddleRight, new Vector2(-30, 0), new Vector2(250, 100));

@@ -36,7 +36,8 @@ public sealed partial class LevelScreen
         collect.AddComponent<DefaultButton>().Space = true;
         var sum = amount.AddChild("Text").Stretch(160, 0, 30, 0);
         Ui.Label(sum, WelcomeCoins.Reward.ToString(CultureInfo.InvariantCulture), 86, Palette.PanelInk).Align = TextAlign.Left;
-        var words = Ui.Child(panel, "Text", Anchor.Centre, new Vector2(0, 20), new Vector2(740, 220));
+        // Larger text takes a line more, downward, between the gift and the amount.
+        var words = Ui.Child(panel, "Text", Anchor.Centre, new Vector2(0, 20 - (Ui.Room(220) - 220) / 2), new Vector2(740, Ui.Room(220)));
         Ui.Translated(words, Translate.ItemType.welcome, 54, Palette.PanelInk);
         welcome.panel = panel;
         layer.SetActive(false);

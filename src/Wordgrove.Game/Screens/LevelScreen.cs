@@ -61,6 +61,7 @@ public sealed partial class LevelScreen : IScreenFactory
         var chooser = BuildTargetHint(root, handlers);
         var end = BuildLevelEnd(root, handlers, columns.Bonus, top.Counter);
         var bonusPanel = BuildBonusPanel(root, handlers);
+        var meaning = BuildMeaning(root);
         var freeCoins = BuildFreeCoins(root, top.Counter);
         var gameOver = BuildGameOver(root, handlers);
         var welcome = BuildWelcomeGift(root, top.Counter);
@@ -90,6 +91,7 @@ public sealed partial class LevelScreen : IScreenFactory
         control.TargetHintLayer = chooser;
         control.LevelEndLayer = end;
         control.BonusWordsLayer = bonusPanel;
+        control.MeaningPanel = meaning;
         control.GameOverLayer = gameOver;
         control.teachPanel = teach;
         control.WelcomeGiftLayer = welcome.Node;

@@ -18,16 +18,17 @@ namespace Wordgrove.Game.Screens;
 /// </summary>
 public static class MainMenuDailyGift
 {
-    private static readonly Vector2 PanelSize = new(1000, 1200);
+    private static Vector2 PanelSize => new(Ui.Room(1000, 1040), 1200);
     private static readonly Vector2 DaySize = new(220, 360);
     private static readonly Vector2 LastDaySize = new(340, 360);
-    private static readonly Vector2 ButtonSize = new(420, 150);
+    private static Vector2 ButtonSize => new(Ui.Room(420, 480), 150);
     private const float DayGap = 12;
     private const float FirstRowY = 320;
     private const float SecondRowY = -55;
     private const float PictureSide = 200;
     private const float LastPictureSide = 260;
     private const float ShineWidth = 0.4f;
+    private const float TodayEdgeWidth = 8;
 
     /// <summary>Builds the layer under <paramref name="root"/>; the caller wires the counter, the logo and the menu's parts.</summary>
     public static DailyGift Build(Node root, Art art)
@@ -43,7 +44,7 @@ public static class MainMenuDailyGift
 
         var panel = Ui.Child(layer, "Panel", Anchor.Centre, new Vector2(0, -40), PanelSize);
         art.Picture(panel, "panel", raycast: true);
-        var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(660, 130));
+        var header = Ui.Child(panel, "Header", Anchor.TopCentre, new Vector2(0, 50), new Vector2(Ui.Room(660, 900), 130));
         art.Picture(header, "panel_header", Palette.Gift);
         var title = header.AddChild("Title").Stretch(40, 24, 40, 18);
         Ui.Translated(title, Translate.ItemType.dailygift, 60, upper: true);
@@ -58,6 +59,7 @@ public static class MainMenuDailyGift
         var marks = new Node[DailyGift.Days];
         var shines = new Shine[DailyGift.Days];
         var faces = new Graphic[DailyGift.Days];
+        var frames = new Node[DailyGift.Days];
         for (var i = 0; i < DailyGift.Days; i++)
         {
             var last = i == DailyGift.Days - 1;
@@ -92,10 +94,12 @@ public static class MainMenuDailyGift
             amounts[i] = Ui.Label(amount, gift.dailyreward[i].ToString(CultureInfo.InvariantCulture), 44, Palette.PanelInk);
             art.Picture(At(4, "Coin" + day, new Vector2(-52, -DaySize.Y / 2 + 41), new Vector2(54, 54)), "coin");
             marks[i] = TakenMark(At(5, "Taken" + day, new Vector2(62, -44), new Vector2(76, 76)));
+            // Colour-blind safe: today is edged in ink around its face, not only lit in gold.
+            frames[i] = TodayEdge(At(5, "Today" + day, Vector2.Zero, last ? LastDaySize : DaySize), 36);
             days[i] = picture;
         }
 
-        var row = Ui.Child(panel, "Buttons", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(880, 150));
+        var row = Ui.Child(panel, "Buttons", Anchor.BottomCentre, new Vector2(0, 90), new Vector2(Ui.Room(880, 1000), 150));
         row.AddComponent<RowLayout>().Spacing = 40;
         var take = Ui.Child(row, "TakeButton", Anchor.Centre, Vector2.Zero, ButtonSize);
         var (_, takeCaption) = art.WideButton(take, Palette.Go, gift.TakeCoins, 54);
@@ -118,6 +122,7 @@ public static class MainMenuDailyGift
         gift.taked = marks;
         gift.shines = shines;
         gift.dayfaces = faces;
+        gift.todayframes = frames;
         gift.todaycolour = Palette.TodayCell;
         gift.loaderImage = loader;
         gift.takebutton1 = take;
@@ -143,16 +148,31 @@ public static class MainMenuDailyGift
         };
     }
 
+    /// <summary>A hidden ink line around a day's rounded face, just outside it.</summary>
+    private static Node TodayEdge(Node node, float radius)
+    {
+        var line = node.AddComponent<Line>();
+        line.Width = TodayEdgeWidth;
+        line.Colour = Palette.PanelInk;
+        var half = node.Size / 2 + new Vector2(TodayEdgeWidth / 2);
+        var r = radius + TodayEdgeWidth / 2;
+        var points = new List<Vector2>();
+        foreach (var (corner, start) in new[] { (new Vector2(1, 1), 0f), (new Vector2(-1, 1), 90f), (new Vector2(-1, -1), 180f), (new Vector2(1, -1), 270f) })
+            for (var step = 0; step <= 6; step++)
+            {
+                var angle = (start + 15 * step) * MathF.PI / 180;
+                points.Add(corner * (half - new Vector2(r)) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r);
+            }
+        points.Add(points[0]);
+        line.SetPoints([.. points]);
+        node.SetActive(false);
+        return node;
+    }
+
     /// <summary>A green disc with a white tick (over the lower right of a day's picture).</summary>
     private static Node TakenMark(Node mark)
     {
-        var disc = mark.AddComponent<RoundedRect>();
-        disc.Colour = Palette.Go;
-        disc.Radius = 38;
-        disc.RaycastTarget = false;
-        var tick = mark.AddChild("Tick").Stretch().AddComponent<Line>();
-        tick.Width = 10;
-        tick.SetPoints(new Vector2(-18, 0), new Vector2(-5, -14), new Vector2(20, 14));
+        Ui.DoneMark(mark);
         mark.SetActive(false);
         return mark;
     }

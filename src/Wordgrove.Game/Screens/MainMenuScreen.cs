@@ -68,7 +68,7 @@ public sealed class MainMenuScreen : IScreenFactory
         var coinIcon = Ui.Child(coins, "CoinIcon", Anchor.MiddleLeft, new Vector2(-16, 0), new Vector2(116, 116));
         art.Picture(coinIcon, "coin");
         counter.coin = coinIcon;
-        var coinText = Ui.Child(coins, "CoinCount", Anchor.MiddleRight, new Vector2(-20, 0), new Vector2(150, 80));
+        var coinText = Ui.Child(coins, "CoinCount", Anchor.MiddleRight, new Vector2(-20, 0), new Vector2(Ui.Room(150), 80));
         counter.cointext = Ui.Label(coinText, "", 64);
         counter.cointext.Align = TextAlign.Right;
         counter.cointext.Wrap = false;
@@ -84,6 +84,7 @@ public sealed class MainMenuScreen : IScreenFactory
         map.Button.Node.AddComponent<Intro>();
         var settingsButton = Ui.Child(root, "SettingsButton", Anchor.TopLeft, new Vector2(40, -40), new Vector2(120, 120));
         art.RoundButton(settingsButton, "icon_settings", menu.OpenSettings).Target!.Colour = Palette.Map;
+        var statisticsButton = StatisticsPanelDesign.Opener(root, art, new Vector2(180, -40));
         menu.buttext = [play.Label, map.Label];
         menu.playbutton = play.Button.Node;
         menu.mapbutton = map.Button.Node;
@@ -93,16 +94,17 @@ public sealed class MainMenuScreen : IScreenFactory
         menu.alldone = done;
         menu.notice = Ui.Notice(root, Anchor.BottomCentre, new Vector2(0, 320), new Vector2(860, 120));
 
-        var languages = Ui.Child(root, "Languages", Anchor.BottomCentre, new Vector2(0, 140), new Vector2(700, 120));
+        var languages = Ui.Child(root, "Languages", Anchor.BottomCentre, new Vector2(0, 140), new Vector2(Ui.Room(700), 120));
         var group = languages.AddComponent<ToggleGroup>();
-        menu.toggleEn = LanguageToggle(languages, "ToggleEn", "English", -180, group);
-        menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", 180, group);
+        menu.toggleEn = LanguageToggle(languages, "ToggleEn", "English", -Ui.Room(180), group);
+        menu.toggleRu = LanguageToggle(languages, "ToggleRu", "Русский", Ui.Room(180), group);
 
         // Layers in drawing order: each one covers everything it may be opened over.
         var gift = MainMenuDailyGift.Build(root, art);
         gift.coinbutcomp = counter;
         gift.logo = title;
-        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton];
+        statisticsButton.Clicked += StatisticsPanelDesign.Build(root, art).Open;
+        gift.mainmenu = [play.Button.Node, map.Button.Node, done, languages, shade, settingsButton, statisticsButton.Node];
         menu.settings = SettingsPanelDesign.Build(root, art, null);
         menu.vote = VotePanelDesign.Build(root, art);
         var progress = ProgressNoticeDesign.Build(root, art);
@@ -137,7 +139,7 @@ public sealed class MainMenuScreen : IScreenFactory
 
     private static Toggle LanguageToggle(Node parent, string name, string caption, float x, ToggleGroup group)
     {
-        var node = Ui.Child(parent, name, Anchor.Centre, new Vector2(x, 0), new Vector2(320, 110));
+        var node = Ui.Child(parent, name, Anchor.Centre, new Vector2(x, 0), new Vector2(Ui.Room(320), 110));
         var face = node.AddComponent<RoundedRect>();
         face.Colour = Palette.ToggleOff;
         face.Radius = 55;

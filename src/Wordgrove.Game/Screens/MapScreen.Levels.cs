@@ -26,7 +26,7 @@ public sealed partial class MapScreen
         current.Place(Anchor.Centre, Vector2.Zero, new Vector2(LevelButtonSide + 22, LevelButtonSide + 22));
         _art.Picture(current, "loader_ring", Palette.Gold);
         current.SetActive(false);
-        var number = Ui.Child(node, "Number", Anchor.Centre, new Vector2(0, 2), new Vector2(70, 44));
+        var number = Ui.Child(node, "Number", Anchor.Centre, new Vector2(0, 2), new Vector2(Ui.Room(70), Ui.Room(44)));
         Ui.Label(number, "", 40, Palette.LevelInk).Wrap = false;
         return node;
     }
@@ -45,6 +45,8 @@ public sealed partial class MapScreen
         text.MaxSize = 200;
         text.Colour = Palette.LevelInk;
         text.Wrap = false;
+        // The ring's letters fill their places on the button; larger text leaves them so, for the number between them.
+        text.FollowsTextScale = false;
         box.Lettertext = letterNode.AddComponent<Letter>();
         return node;
     }

@@ -80,7 +80,7 @@ public sealed partial class MapScreen
         var plate = TextPlate.Add(node, "NamePlate", Anchor.TopCentre, new Vector2(0, -SlotPicture.Y - 12 + NamePlatePadding.Y), 0, 18);
         plate.Padding = NamePlatePadding;
         plate.FitHeight = true;
-        var name = Ui.Child(node, "Name", Anchor.TopCentre, new Vector2(0, -SlotPicture.Y - 12), new Vector2(SlotStep - 8, 84));
+        var name = Ui.Child(node, "Name", Anchor.TopCentre, new Vector2(0, -SlotPicture.Y - 12), new Vector2(SlotStep - 8, Ui.Room(84)));
         slot.text = Ui.Label(name, "", 34, Palette.PanelText, bold: false);
         slot.text.Align = TextAlign.Top;
         plate.Texts = [slot.text];

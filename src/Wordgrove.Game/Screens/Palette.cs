@@ -1,120 +1,128 @@
 using Wordgrove.Engine.Graphics;
+using Wordgrove.Game.State;
 
 namespace Wordgrove.Game.Screens;
 
-/// <summary>The game's colours, by what they are for. The level's group colour comes from the group file.</summary>
+/// <summary>
+/// The game's colours, by what they are for, from the scheme the comfort switches choose (<see cref="PaletteScheme"/>):
+/// the screens read them as they are made. The level's group colour comes from the group file (<see cref="Group"/>).
+/// </summary>
 public static class Palette
 {
+    /// <summary>The scheme in use: strong contrast while the player asks for it.</summary>
+    public static PaletteScheme Current => Comfort.HighContrast ? PaletteScheme.Contrast : PaletteScheme.Normal;
+
+    /// <summary>A group's colour as faces carrying white letters show it: darkened in strong contrast until white reads at 7 : 1.</summary>
+    public static Colour Group(Colour colour) => Comfort.HighContrast ? PaletteScheme.Deepened(colour, 7) : colour;
+
     /// <summary>Dark text on light faces (a chosen toggle).</summary>
-    public static readonly Colour Ink = new(0.12f, 0.14f, 0.2f);
+    public static Colour Ink => Current.Ink;
 
     /// <summary>Text on the cream panels.</summary>
-    public static readonly Colour PanelInk = new(0.2f, 0.24f, 0.33f);
+    public static Colour PanelInk => Current.PanelInk;
 
-    public static readonly Colour CellFace = new(1, 1, 1, 0.93f);
-    public static readonly Colour CellInk = new(0.16f, 0.2f, 0.3f);
-    public static readonly Colour CellBorder = new(1, 1, 1, 0.55f);
-    public static readonly Colour WheelDisc = new(1, 1, 1, 0.82f);
-
-    // Faces that carry white captions are deep enough for 4.5 : 1 against white.
+    public static Colour CellFace => Current.CellFace;
+    public static Colour CellInk => Current.CellInk;
+    public static Colour CellBorder => Current.CellBorder;
+    public static Colour WheelDisc => Current.WheelDisc;
 
     /// <summary>Buttons that go on: play, collect, copy, OK.</summary>
-    public static readonly Colour Go = Colour.FromBytes(0x1E, 0x7A, 0x52);
+    public static Colour Go => Current.Go;
 
     /// <summary>The level map's button.</summary>
-    public static readonly Colour Map = Colour.FromBytes(0x2F, 0x63, 0xB8);
+    public static Colour Map => Current.Map;
 
     /// <summary>Gifts and videos.</summary>
-    public static readonly Colour Gift = Colour.FromBytes(0xB4, 0x5A, 0x10);
+    public static Colour Gift => Current.Gift;
 
     /// <summary>Buttons that cancel.</summary>
-    public static readonly Colour Cancel = Colour.FromBytes(0x5E, 0x66, 0x77);
+    public static Colour Cancel => Current.Cancel;
 
     /// <summary>The count badge of the bonus-words button.</summary>
-    public static readonly Colour Badge = Colour.FromBytes(0xC0, 0x39, 0x2B);
+    public static Colour Badge => Current.Badge;
 
-    public static readonly Colour Link = Colour.FromBytes(0x24, 0x59, 0xA8);
+    public static Colour Link => Current.Link;
 
     /// <summary>The level end's stars.</summary>
-    public static readonly Colour Gold = Colour.FromBytes(0xFF, 0xD5, 0x6A);
+    public static Colour Gold => Current.Gold;
 
     /// <summary>The dark veil behind a panel that takes every press below it.</summary>
-    public static readonly Colour Veil = new(0.03f, 0.05f, 0.1f, 0.62f);
+    public static Colour Veil => Current.Veil;
 
     /// <summary>The lighter veil behind the subgroup gift, over the level end.</summary>
-    public static readonly Colour LightVeil = new(0.03f, 0.05f, 0.1f, 0.5f);
+    public static Colour LightVeil => Current.LightVeil;
 
     /// <summary>The veil behind the share dialog.</summary>
-    public static readonly Colour DialogVeil = new(0.03f, 0.05f, 0.1f, 0.7f);
+    public static Colour DialogVeil => Current.DialogVeil;
 
     /// <summary>The target-hint chooser's cover over the wheel and the buttons.</summary>
-    public static readonly Colour ChooserCover = new(0.03f, 0.05f, 0.1f, 0.95f);
+    public static Colour ChooserCover => Current.ChooserCover;
 
     /// <summary>Dark translucent pills: the menu's coin counter and the level end's progress label.</summary>
-    public static readonly Colour Pill = new(0.08f, 0.1f, 0.16f, 0.7f);
+    public static Colour Pill => Current.Pill;
 
-    public static readonly Colour PriceTag = new(0.1f, 0.12f, 0.18f, 0.75f);
-    public static readonly Colour NoticeFace = new(0.06f, 0.08f, 0.13f, 0.88f);
+    public static Colour PriceTag => Current.PriceTag;
+    public static Colour NoticeFace => Current.NoticeFace;
 
     /// <summary>The language toggles: off (dark glass, for white text over any sky), and the face that shows when on.</summary>
-    public static readonly Colour ToggleOff = new(0.05f, 0.07f, 0.12f, 0.6f);
-    public static readonly Colour ToggleOn = new(1, 1, 1, 0.95f);
+    public static Colour ToggleOff => Current.ToggleOff;
+    public static Colour ToggleOn => Current.ToggleOn;
 
-    public static readonly Colour TextShadow = new(0, 0, 0, 0.45f);
+    public static Colour TextShadow => Current.TextShadow;
 
     /// <summary>Under the big names of the level map's opening sequence.</summary>
-    public static readonly Colour NameShadow = new(0.05f, 0.08f, 0.16f, 0.75f);
-    public static readonly Colour ButtonShadow = new(0, 0, 0, 0.25f);
-    public static readonly Colour CaptionShadow = new(0, 0, 0, 0.3f);
-    public static readonly Colour LetterShadow = new(0, 0, 0, 0.35f);
+    public static Colour NameShadow => Current.NameShadow;
+    public static Colour ButtonShadow => Current.ButtonShadow;
+    public static Colour CaptionShadow => Current.CaptionShadow;
+    public static Colour LetterShadow => Current.LetterShadow;
 
     /// <summary>The level screen's shade: darker at the top, behind the top bar.</summary>
-    public static readonly Colour ShadeTop = new(0, 0, 0, 0.28f);
-    public static readonly Colour ShadeBottom = new(0, 0, 0, 0.05f);
+    public static Colour ShadeTop => Current.ShadeTop;
+    public static Colour ShadeBottom => Current.ShadeBottom;
 
     /// <summary>The main menu's dusk: darker at the bottom, behind the buttons.</summary>
-    public static readonly Colour DuskTop = new(0.05f, 0.08f, 0.16f, 0.15f);
-    public static readonly Colour DuskBottom = new(0.05f, 0.08f, 0.16f, 0.55f);
+    public static Colour DuskTop => Current.DuskTop;
+    public static Colour DuskBottom => Current.DuskBottom;
 
     /// <summary>The level map's backdrop behind its list: a deep evening sky.</summary>
-    public static readonly Colour MapTop = Colour.FromBytes(0x2A, 0x3B, 0x5E);
-    public static readonly Colour MapBottom = Colour.FromBytes(0x14, 0x1C, 0x2E);
+    public static Colour MapTop => Current.MapTop;
+    public static Colour MapBottom => Current.MapBottom;
 
     /// <summary>The frame around the current subgroup's button on the level map.</summary>
-    public static readonly Colour SlotHighlight = new(1, 1, 1, 0.92f);
+    public static Colour SlotHighlight => Current.SlotHighlight;
 
     /// <summary>Subgroup names and range texts on a group panel.</summary>
-    public static readonly Colour PanelText = new(1, 1, 1, 0.92f);
+    public static Colour PanelText => Current.PanelText;
 
     /// <summary>Numbers and letters on the level map's level buttons, in full ink.</summary>
-    public static readonly Colour LevelInk = new(0.08f, 0.1f, 0.16f);
+    public static Colour LevelInk => Current.LevelInk;
 
     /// <summary>Buttons that delete something for good.</summary>
-    public static readonly Colour Danger = Colour.FromBytes(0xB7, 0x3A, 0x32);
+    public static Colour Danger => Current.Danger;
 
     /// <summary>The dark glass behind a white text over a picture or a bright group colour.</summary>
-    public static readonly Colour Plate = new(0.04f, 0.06f, 0.11f, 0.6f);
+    public static Colour Plate => Current.Plate;
 
     /// <summary>The tutorial's traced path over the wheel, and its bubble.</summary>
-    public static readonly Colour TeachLine = new(1, 1, 1, 0.42f);
-    public static readonly Colour Bubble = new(1, 1, 1, 0.95f);
+    public static Colour TeachLine => Current.TeachLine;
+    public static Colour Bubble => Current.Bubble;
 
     /// <summary>The tutorial's dimming behind its explanation panels.</summary>
-    public static readonly Colour TeachVeil = new(0.03f, 0.05f, 0.1f, 0.55f);
+    public static Colour TeachVeil => Current.TeachVeil;
 
     /// <summary>A day of the daily gift on the cream panel, and today's, lit.</summary>
-    public static readonly Colour DayCell = new(0.2f, 0.24f, 0.33f, 0.08f);
-    public static readonly Colour TodayCell = Gold.WithAlpha(0.55f);
+    public static Colour DayCell => Current.DayCell;
+    public static Colour TodayCell => Current.TodayCell;
 
     /// <summary>The light that sweeps over today's gift.</summary>
-    public static readonly Colour Shine = new(1, 1, 0.9f, 0.95f);
+    public static Colour Shine => Current.Shine;
 
     /// <summary>The shade over a day still to come, and over a share button used up for today.</summary>
-    public static readonly Colour DayShade = new(0.93f, 0.91f, 0.86f, 0.72f);
+    public static Colour DayShade => Current.DayShade;
 
     /// <summary>The reward amount pill on a free-coins button.</summary>
-    public static readonly Colour RewardPill = new(0, 0, 0, 0.22f);
+    public static Colour RewardPill => Current.RewardPill;
 
     /// <summary>A background to stand in when there is no picture to show.</summary>
-    public static readonly Colour NoPicture = new(0.2f, 0.3f, 0.4f);
+    public static Colour NoPicture => Current.NoPicture;
 }

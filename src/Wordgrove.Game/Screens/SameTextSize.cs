@@ -40,7 +40,7 @@ public sealed class SameTextSize : Behaviour
             _shown[i] = Texts[i].Shown;
             _boxes[i] = Texts[i].Node.Size;
             Texts[i].MaxSize = _designed[i];
-            size = MathF.Min(size, Texts[i].ChosenSize);
+            size = MathF.Min(size, Texts[i].FittedSize);
         }
         foreach (var text in Texts)
             text.MaxSize = size;

@@ -17,11 +17,19 @@ namespace Wordgrove.Game.Screens;
 /// </summary>
 public static class SettingsPanelDesign
 {
-    private const float PanelWidth = 880;
-    private const float RowsWidth = 720;
+    private static float PanelWidth => Ui.Room(880, 1000);
+    private static float RowsWidth => Ui.Room(720, 880);
     private const float RowsTop = 170;
     private const float WideButtonHeight = 130;
     private const float ButtonGap = 26;
+
+    private static readonly (ComfortSetting Setting, Translate.ItemType Label)[] ComfortRows =
+    [
+        (ComfortSetting.HighContrast, Translate.ItemType.settings_contrast),
+        (ComfortSetting.LargerText, Translate.ItemType.settings_largetext),
+        (ComfortSetting.ColourBlindSafe, Translate.ItemType.settings_colourblind),
+        (ComfortSetting.ReducedMotion, Translate.ItemType.settings_reducedmotion),
+    ];
 
     /// <summary>Builds the hidden panel as the last layer of <paramref name="root"/>; <paramref name="music"/> is the screen's own music, if it has one.</summary>
     public static SettingsLocal Build(Node root, Art art, MusicPlayer? music)
@@ -50,6 +58,8 @@ public static class SettingsPanelDesign
         rows.Add("PersonalisedVideos", Translate.ItemType.personalised_videos,
             () => ConsentAnswer.Personalised(settings.Services.Store()),
             () => ConsentAnswer.Answer(settings.Services, !ConsentAnswer.Personalised(settings.Services.Store())));
+        foreach (var (setting, label) in ComfortRows)
+            rows.Add(setting.ToString(), label, () => Comfort.IsOn(setting), () => settings.ComfortClick(setting));
         // Each label on one line, all at one size.
         rowsNode.AddComponent<SameTextSize>().Texts = [.. rows.Labels];
 
@@ -69,6 +79,7 @@ public static class SettingsPanelDesign
         panel.SizeDelta = new Vector2(PanelWidth, y + 40);
 
         settings.resetconfirm = BuildResetConfirm(layer, art, settings);
+        root.AddComponent<SettingsReopen>().settings = settings;
         layer.SetActive(false);
         return settings;
     }
@@ -88,16 +99,16 @@ public static class SettingsPanelDesign
     {
         var confirm = Veil(layer, "ResetConfirm");
         confirm.AddComponent<BackKeyLayer>().Close = settings.CancelReset;
-        var panel = Ui.Child(confirm, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(PanelWidth, 760));
+        var panel = Ui.Child(confirm, "Panel", Anchor.Centre, Vector2.Zero, new Vector2(PanelWidth, Ui.Room(760, 900)));
         art.Picture(panel, "panel", raycast: true);
         var title = Ui.Child(panel, "Title", Anchor.TopCentre, new Vector2(0, -60), new Vector2(760, 110));
         Ui.Translated(title, Translate.ItemType.reset_title, 72, Palette.PanelInk);
-        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -190), new Vector2(740, 300));
+        var text = Ui.Child(panel, "Text", Anchor.TopCentre, new Vector2(0, -190), new Vector2(Ui.Room(740, 900), Ui.Room(300, 420)));
         Ui.Translated(text, Translate.ItemType.reset_text, 48, Palette.PanelInk).Bold = false;
-        var cancel = Ui.Child(panel, "Cancel", Anchor.BottomLeft, new Vector2(50, 60), new Vector2(370, WideButtonHeight));
+        var cancel = Ui.Child(panel, "Cancel", Anchor.BottomLeft, new Vector2(50, 60), new Vector2(Ui.Room(370, 440), WideButtonHeight));
         art.WideButton(cancel, Palette.Go, settings.CancelReset, 56).Caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.reset_keep;
         cancel.AddComponent<DefaultButton>().Space = true;
-        var delete = Ui.Child(panel, "Delete", Anchor.BottomRight, new Vector2(-50, 60), new Vector2(370, WideButtonHeight));
+        var delete = Ui.Child(panel, "Delete", Anchor.BottomRight, new Vector2(-50, 60), new Vector2(Ui.Room(370, 440), WideButtonHeight));
         art.WideButton(delete, Palette.Danger, settings.ConfirmReset, 56).Caption.Node.AddComponent<Translate>().Texttype = Translate.ItemType.reset_confirm;
         confirm.SetActive(false);
         return confirm;

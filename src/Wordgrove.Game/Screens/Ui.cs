@@ -10,6 +10,12 @@ namespace Wordgrove.Game.Screens;
 /// <summary>Small builders the screen designs share: labels, pills and buttons.</summary>
 public static class Ui
 {
+    /// <summary>A length that holds text, times the text scale the player chose, so that larger text has the room it is drawn at.</summary>
+    public static float Room(float length) => length * Comfort.TextScale;
+
+    /// <summary><see cref="Room(float)"/>, but no more than <paramref name="most"/> (what the canvas or the panel around leaves).</summary>
+    public static float Room(float length, float most) => MathF.Min(most, Room(length));
+
     /// <summary>A child placed by one anchor (its pivot at the same fraction), at a position and size.</summary>
     public static Node Child(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -76,5 +82,17 @@ public static class Ui
         notice.label.Wrap = false;
         node.SetActive(false);
         return notice;
+    }
+
+    /// <summary>A green disc with a white tick across a node of 76 units: something taken or used up for today.</summary>
+    public static void DoneMark(Node mark)
+    {
+        var disc = mark.AddComponent<RoundedRect>();
+        disc.Colour = Palette.Go;
+        disc.Radius = 38;
+        disc.RaycastTarget = false;
+        var tick = mark.AddChild("Tick").Stretch().AddComponent<Line>();
+        tick.Width = 10;
+        tick.SetPoints(new Vector2(-18, 0), new Vector2(-5, -14), new Vector2(20, 14));
     }
 }

@@ -25,6 +25,7 @@ public static class GameInstaller
         // Screens being prepared read the window's shape from it, to decode the background they will show.
         services.Add(host.World.Camera);
         GameState.Reset(services);
+        Comfort.Load(host, services.Store());
         // Over every screen and kept layer: the mark of the button that Enter presses.
         host.World.KeptRoot.AddChild("EnterRing").AddComponent<Input.EnterRing>();
     }

@@ -53,5 +53,6 @@ public static class GameState
         AdsManager.videofinished = AdsManager.videoskipped = AdsManager.videoshowing = false;
         MultiLanguage.lng = new Lang();
         LevelFiles.Clear();
+        Navigation.ComfortRemake.Forget();
     }
 }

@@ -71,4 +71,24 @@ public sealed class Lang
     public string progress_unreadable = "";
     public string progress_partly_read = "";
     public string progress_not_read = "";
+    public string stats_title = "";
+    public string stats_levels = "";
+    public string stats_words = "";
+    public string stats_bonus = "";
+    public string stats_hints = "";
+    public string stats_hint1 = "";
+    public string stats_hint5 = "";
+    public string stats_hinttarget = "";
+    public string stats_earned = "";
+    public string stats_spent = "";
+    public string stats_days = "";
+    public string stats_run = "";
+    public string stats_bestrun = "";
+    public string stats_time = "";
+    public string stats_hours_minutes = "";
+    public string stats_minutes = "";
+    public string settings_contrast = "";
+    public string settings_largetext = "";
+    public string settings_colourblind = "";
+    public string settings_reducedmotion = "";
 }

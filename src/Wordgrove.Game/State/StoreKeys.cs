@@ -33,6 +33,16 @@ public static class StoreKeys
     /// <summary>The level completions counted when the rating prompt last asked (an integer).</summary>
     public const string VoteAsked = "vote_asked";
 
+    /// <summary>Integer 1 while a comfort switch is on, 0 once turned off; the same in every language.</summary>
+    public static string Comfort(ComfortSetting setting) => setting switch
+    {
+        ComfortSetting.HighContrast => "comfort_contrast",
+        ComfortSetting.LargerText => "comfort_largetext",
+        ComfortSetting.ColourBlindSafe => "comfort_colourblind",
+        ComfortSetting.ReducedMotion => "comfort_reducedmotion",
+        _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, null),
+    };
+
     /// <summary>The encoded progress record of a language.</summary>
     public static string Progress(string language) => language + "_lvlstate";
 

@@ -207,11 +207,11 @@ public sealed class GameWindow : IDisposable
     /// without letters, and names the texts below the bar of <see cref="TextAudit"/> (their size too when
     /// the window is 540 × 960); its report lies beside the picture as "….texts.txt".
     /// </summary>
-    public List<TextAudit.Finding> CaptureTexts(string path)
+    public List<TextAudit.Finding> CaptureTexts(string path, TextAudit.Bar? bar = null)
     {
         SendCapture("capture-texts " + path, path);
         var png = new Png(path);
-        return TextAudit.Read(path, checkSize: png.Width == 540 && png.Height == 960);
+        return TextAudit.Read(path, checkSize: png.Width == 540 && png.Height == 960, bar);
     }
 
     private string SendCapture(string command, string path)

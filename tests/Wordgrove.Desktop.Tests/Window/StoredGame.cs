@@ -64,14 +64,14 @@ internal static class StoredGame
     public static JsonElement Level(int level, string language = Language) =>
         JsonDocument.Parse(File.ReadLines(LevelFile(language)).ElementAt(level)).RootElement.Clone();
 
-    /// <summary>The index of the first shipped English level that <paramref name="fits"/>.</summary>
-    public static int FirstLevel(Func<JsonElement, bool> fits)
+    /// <summary>The index of the first shipped English level from index <paramref name="from"/> on that <paramref name="fits"/>.</summary>
+    public static int FirstLevel(Func<JsonElement, bool> fits, int from = 0)
     {
         var index = 0;
         foreach (var line in File.ReadLines(LevelFile()))
         {
             using var record = JsonDocument.Parse(line);
-            if (fits(record.RootElement))
+            if (index >= from && fits(record.RootElement))
                 return index;
             index++;
         }

@@ -27,9 +27,16 @@ public static class TextAudit
         public override string ToString() => $"{Path} \"{Text}\": {Why}";
     }
 
-    /// <summary>The findings of one capture, written beside it as "….texts.txt" with every text read.</summary>
-    public static List<Finding> Read(string capture, bool checkSize)
+    /// <summary>The bar a text is held to: its smallest size at 540 × 960, its contrast, and the contrast of large bold text.</summary>
+    public sealed record Bar(float MinimumSize, float Contrast, float LargeContrast)
     {
+        public static readonly Bar Normal = new(TextAudit.MinimumSize, TextAudit.Contrast, TextAudit.LargeContrast);
+    }
+
+    /// <summary>The findings of one capture against <paramref name="bar"/> (the normal one unless given), written beside it as "….texts.txt" with every text read.</summary>
+    public static List<Finding> Read(string capture, bool checkSize, Bar? bar = null)
+    {
+        var (minimum, plain, large) = bar ?? Bar.Normal;
         var shown = new Png(capture);
         var bare = new Png(capture + ".noletters.png");
         using var json = JsonDocument.Parse(File.ReadAllText(capture + ".texts.json"));
@@ -55,12 +62,12 @@ public static class TextAudit
                 lines.Add(F($"{path} \"{text}\": no letters in the window"));
                 continue;
             }
-            var bar = bold && size >= LargeSize ? LargeContrast : Contrast;
+            var needed = bold && size >= LargeSize ? large : plain;
             lines.Add(F($"{path} \"{text}\": {size:0.0} px{(bold ? " bold" : "")}, contrast {contrast:0.00} : 1"));
-            if (checkSize && size < MinimumSize - 0.05f)
-                findings.Add(new Finding(path, text, F($"{size:0.0} px, under {MinimumSize} px")));
-            if (contrast < bar)
-                findings.Add(new Finding(path, text, F($"contrast {contrast:0.00} : 1, under {bar} : 1")));
+            if (checkSize && size < minimum - 0.05f)
+                findings.Add(new Finding(path, text, F($"{size:0.0} px, under {minimum} px")));
+            if (contrast < needed)
+                findings.Add(new Finding(path, text, F($"contrast {contrast:0.00} : 1, under {needed} : 1")));
         }
         lines.Add("");
         lines.Add(F($"{findings.Count} below the bar"));

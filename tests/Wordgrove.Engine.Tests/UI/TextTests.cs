@@ -76,4 +76,34 @@ public sealed class TextTests : IDisposable
         Assert.Equal(0, text.Layout.CursorX[4]);
         Assert.Equal(2, text.Layout.LineOf[8]);
     }
+
+    [Fact]
+    public void The_host_text_scale_multiplies_every_size_and_best_fit_still_keeps_the_text_in_its_box()
+    {
+        var roomy = Make("WORD", new Vector2(600, 200), t =>
+        {
+            t.BestFit = true;
+            t.MaxSize = 60;
+            t.Wrap = false;
+        });
+        var root = _host!.World.ScreenRoot;
+        var tight = root.AddChild("Tight").Place(Anchor.Centre, Vector2.Zero, new Vector2(300, 200)).AddComponent<Text>();
+        (tight.Value, tight.BestFit, tight.MaxSize, tight.Wrap) = ("WORDGROVE", true, 400, false);
+        var paragraph = root.AddChild("Paragraph").Place(Anchor.Centre, Vector2.Zero, new Vector2(500, 100)).AddComponent<Text>();
+        (paragraph.Value, paragraph.FontSize) = ("one two three four five six seven", 50);
+        var tile = root.AddChild("Tile").Place(Anchor.Centre, Vector2.Zero, new Vector2(100, 100)).AddComponent<Text>();
+        (tile.Value, tile.FontSize, tile.FollowsTextScale) = ("A", 40, false);
+        var (tightSize, lines) = (tight.ChosenSize, paragraph.Layout.LineWidths.Count);
+
+        _host.Host.TextScale = 1.25f;
+
+        Assert.Equal(40, tile.ChosenSize);
+        Assert.Equal(75, roomy.ChosenSize);
+        Assert.Equal(60, roomy.FittedSize);
+        Assert.InRange(tight.ChosenSize, tightSize - 1, tightSize + 1);
+        Assert.True(tight.Layout.Width <= 300);
+        Assert.Equal(62.5f, paragraph.ChosenSize, 3);
+        Assert.All(paragraph.Layout.LineWidths, w => Assert.True(w <= 500));
+        Assert.True(paragraph.Layout.LineWidths.Count > lines);
+    }
 }

@@ -89,6 +89,28 @@ public sealed class OpeningSequenceTests : IDisposable
         Assert.Equal(5, _map.Host.Get("Level").GetComponent<Wordgrove.Game.Play.LevelControl>()!.lvlnum);
     }
 
+    [Fact]
+    public void With_reduced_motion_the_next_picture_takes_the_place_at_once_its_names_fade_in_where_they_rest_and_the_level_loads_after_the_pause()
+    {
+        _map.Game.Store.SetInt(StoreKeys.Comfort(ComfortSetting.ReducedMotion), 1);
+        _map.Open(5, newGroup: true);
+        var map = _map.Map;
+        var start = Now;
+        var home = map.startbigfotoposition;
+        _map.Host.Frame();
+        Assert.Equal("levelsbg/fixture#1", map.bigphoto!.Sprite!.Name);
+        Assert.True(_map.Slot(0, 1).Highlighted && !_map.Slot(0, 0).Highlighted);
+        var (group, subgroup) = (map.photogrouplabel!.Node.WorldPosition, map.photolevellabel!.Node.WorldPosition);
+        _map.Host.StepUntil(() => map.photolevellabel.Alpha >= 1);
+        Assert.InRange(Now - start, 0.15, 0.25 + _map.Host.FrameSeconds);
+        Assert.Equal((group, subgroup), (map.photogrouplabel.Node.WorldPosition, map.photolevellabel.Node.WorldPosition));
+        Assert.Equal(Vector3.One, Photo.LocalScale);
+        Assert.True(Vector3.Distance(home, Photo.WorldPosition) < 1e-4f);
+        _map.Host.StepUntil(() => _map.Loaded.Count > 0);
+        Assert.InRange(Now - start, 1.5, 1.6 + _map.Host.FrameSeconds);
+        Assert.Equal([GameScreens.Level], _map.Loaded);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -39,6 +39,23 @@ public sealed class BonusListTests : IDisposable
     }
 
     [Fact]
+    public void Enter_presses_the_close_button_that_its_ring_marks_and_the_back_key_closes_the_list_only()
+    {
+        _level.Open(8, bonus: ["0"]);
+        _level.Click("BonusWords");
+        _level.Settle();
+        var close = _level.Host.Get("BonusWordsLayer/Fit/Panel/Close").GetComponent<Wordgrove.Engine.UI.Button>();
+        Assert.Same(close, Wordgrove.Engine.Input.ActionRouter.ConfirmTarget(_level.Host.World));
+        _level.Host.PressKey(Wordgrove.Engine.Input.Key.Enter);
+        Assert.False(_level.Host.Get("BonusWordsLayer").ActiveSelf);
+
+        _level.Click("BonusWords");
+        _level.Host.PressKey(Wordgrove.Engine.Input.Key.Escape);
+        Assert.False(_level.Host.Get("BonusWordsLayer").ActiveSelf);
+        Assert.Equal(Wordgrove.Game.Screens.GameScreens.Level, _level.Host.World.Screens.Current);
+    }
+
+    [Fact]
     public void Opening_the_list_again_after_another_find_rebuilds_every_column()
     {
         _level.Open(8, bonus: ["6", "0", "5", "1", "4", "2", "3"]);

@@ -75,6 +75,11 @@ public sealed class HeadlessBackend : IBackend
 
     public void SetClipboardText(string text) => Clipboard = text;
 
+    /// <summary>The pointer's shape as the game last set it.</summary>
+    public PointerShape PointerShape { get; private set; }
+
+    public void SetPointerShape(PointerShape shape) => PointerShape = shape;
+
     public void Dispose()
     {
     }

@@ -147,6 +147,9 @@ public sealed partial class RaylibBackend : IBackend
 
     public void SetClipboardText(string text) => Rl.SetClipboardText(text);
 
+    public void SetPointerShape(PointerShape shape) =>
+        Rl.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+
     public void Dispose()
     {
         _watch?.Dispose();
