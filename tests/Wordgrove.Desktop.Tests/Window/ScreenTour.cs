@@ -100,24 +100,12 @@ internal sealed class ScreenTour(GameWindow game, string folder, TextAudit.Bar? 
 
     /// <summary>
     /// Clicks the button at <paramref name="path"/> once it is steady (a tab, once it shows) and returns the first report in which
-    /// <paramref name="opened"/> holds. The tour is after pictures and texts, not the pointer: on a machine so busy
-    /// that a click goes unseen, it clicks again (a second click lands on what opened, which ignores it), and notes
-    /// the button in clicked-again.txt beside the pictures.
+    /// <paramref name="opened"/> holds.
     /// </summary>
     private JsonElement Open(string path, Func<JsonElement, bool> opened, bool steady = true)
     {
-        for (var attempt = 1; ; attempt++)
-        {
-            Click(steady ? Steady(path) : game.WaitForReport(r => Shows(r, path), Long), path);
-            try
-            {
-                return game.WaitForReport(opened, attempt < 3 ? TimeSpan.FromSeconds(8) : Long);
-            }
-            catch (TimeoutException) when (attempt < 3)
-            {
-                File.AppendAllText(Path.Combine(folder, "clicked-again.txt"), path + "\n");
-            }
-        }
+        Click(steady ? Steady(path) : game.WaitForReport(r => Shows(r, path), Long), path);
+        return game.WaitForReport(opened, Long);
     }
 
     /// <summary>The back key puts the daily gift off; the menu under it takes clicks once it has gone.</summary>
