@@ -114,6 +114,7 @@ public sealed class MeaningsFileTests : IDisposable
         { "(usually followed by `to') having the necessary means", "(usually followed by 'to') having the necessary means" },
         { "\"an example and nothing else\"", null },
         { "a definition with an example left open; \"it never closes", "a definition with an example left open" },
+        { "one or some or every or all without specification; \"give me any peaches you don't want\"", "one or some or every or all, whichever is meant" },
     };
 
     [Theory]

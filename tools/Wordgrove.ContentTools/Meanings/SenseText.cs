@@ -17,6 +17,13 @@ public static partial class SenseText
     /// <summary>The shortest piece worth keeping when a long definition is cut at a comma or a colon.</summary>
     private const int MinCut = 24;
 
+    /// <summary>Stiff phrasings of a few definitions, in the plain words a player reads more easily.</summary>
+    private static readonly (string Stiff, string Plain)[] PlainWords =
+    [
+        (" without specification", ", whichever is meant"),
+        ("certain specifications", "certain requirements"),
+    ];
+
     /// <summary>Nouns whose synsets WordNet's usage-domain pointers name for slurs and offensive words.</summary>
     public static readonly string[] OffensiveDomains = ["ethnic_slur", "obscenity", "vulgarism", "profanity", "disparagement", "derogation"];
 
@@ -33,6 +40,8 @@ public static partial class SenseText
         if (text.IndexOf('"') is var open and >= 0)
             text = text[..open];
         text = Spaces().Replace(text.Replace('`', '\'').Replace('|', '/'), " ");
+        foreach (var (stiff, plain) in PlainWords)
+            text = text.Replace(stiff, plain, StringComparison.Ordinal);
         var clauses = text.Split(';').Select(c => c.Trim().TrimEnd(':', ',', '-').Trim()).Where(c => c.Any(char.IsLetter)).ToList();
         if (clauses.Count == 0)
             return null;
