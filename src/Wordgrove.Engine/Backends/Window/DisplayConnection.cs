@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using static Wordgrove.Engine.Backends.Window.Xlib;
 
 namespace Wordgrove.Engine.Backends.Window;
 
@@ -10,7 +10,7 @@ namespace Wordgrove.Engine.Backends.Window;
 /// and crashes). Holding a connection keeps the server from resetting under the library's feet,
 /// and opening it first lets the game report a missing display instead of crashing.
 /// </summary>
-internal sealed partial class DisplayConnection : IDisposable
+internal sealed class DisplayConnection : IDisposable
 {
     /// <summary>How long a display that drops connections (one that is resetting) is tried again.</summary>
     private static readonly TimeSpan RetryFor = TimeSpan.FromSeconds(3);
@@ -18,15 +18,6 @@ internal sealed partial class DisplayConnection : IDisposable
     private nint _display;
 
     private DisplayConnection(nint display) => _display = display;
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     /// <summary>Connects to the display that a window will open on; <paramref name="problem"/> says why not when it returns null.</summary>
     public static DisplayConnection? Open(out string? problem)

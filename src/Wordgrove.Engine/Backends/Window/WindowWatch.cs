@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using static Wordgrove.Engine.Backends.Window.Xlib;
 
 namespace Wordgrove.Engine.Backends.Window;
 
@@ -8,7 +9,7 @@ namespace Wordgrove.Engine.Backends.Window;
 /// or unmapped (minimised), wholly covered or not, exposed, resized. The window library reports none of
 /// these, and a window that cannot be seen need not be drawn, while one that lost its content must be.
 /// </summary>
-internal sealed unsafe partial class WindowWatch : IDisposable
+internal sealed unsafe class WindowWatch : IDisposable
 {
     private const int Expose = 12;
     private const int VisibilityNotify = 15;
@@ -20,7 +21,6 @@ internal sealed unsafe partial class WindowWatch : IDisposable
     private const nint ExposureMask = 1 << 15;
     private const nint VisibilityChangeMask = 1 << 16;
     private const nint StructureNotifyMask = 1 << 17;
-    private const nint AnyPropertyType = 0;
 
     /// <summary>An X event is a union of 24 longs.</summary>
     private const int EventSize = 24 * 8;
@@ -191,47 +191,4 @@ internal sealed unsafe partial class WindowWatch : IDisposable
         XCloseDisplay(_display);
         _display = 0;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFetchName(nint display, nint window, out nint name);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, int delete,
-        nint type, out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowAttributes(nint display, nint window, byte* attributes);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSelectInput(nint display, nint window, nint mask);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPending(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XNextEvent(nint display, byte* xevent);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, int discard);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XSetErrorHandler(nint handler);
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Wordgrove.Engine.Backends.Window.Xlib;
 
 namespace Wordgrove.Engine.Backends.Window;
 
@@ -6,29 +7,8 @@ namespace Wordgrove.Engine.Backends.Window;
 /// Reads the desktop's work area, the part left to windows by panels and docks, as the window
 /// manager publishes it (the root window's <c>_NET_WORKAREA</c>); null without a window manager that does.
 /// </summary>
-internal static partial class WorkArea
+internal static class WorkArea
 {
-    private const nint AnyPropertyType = 0;
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length,
-        [MarshalAs(UnmanagedType.Bool)] bool delete, nint type, out nint actualType, out int actualFormat, out nuint items,
-        out nuint bytesAfter, out nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
 
     /// <summary>The work area of the first virtual desktop, or null when none is published or X11 is not there.</summary>
     public static PixelRect? Read()
@@ -57,10 +37,10 @@ internal static partial class WorkArea
 
     private static PixelRect? Read(nint display)
     {
-        var atom = XInternAtom(display, "_NET_WORKAREA", true);
+        var atom = XInternAtom(display, "_NET_WORKAREA", onlyIfExists: 1);
         if (atom == 0)
             return null;
-        if (XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, false, AnyPropertyType,
+        if (XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, delete: 0, AnyPropertyType,
                 out _, out var format, out var items, out _, out var data) != 0 || data == 0)
             return null;
         try
